@@ -1,0 +1,33 @@
+namespace Vistrel.Tests;
+
+/// <summary>A test with a headless host of its own. It fails if an error is logged that it has not taken.</summary>
+public abstract class HostTest : IDisposable
+{
+    private readonly List<LogEntry> errors = [];
+
+    protected HostTest() => Host.Logger.Written += entry =>
+    {
+        if (entry.Level == LogLevel.Error)
+            errors.Add(entry);
+    };
+
+    protected HeadlessHost Host { get; } = new();
+
+    public virtual void Dispose()
+    {
+        Host.Dispose();
+        GC.SuppressFinalize(this);
+        Assert.True(errors.Count == 0, $"Errors were logged:\n{string.Join('\n', errors)}");
+    }
+
+    /// <summary>Brings an object to life in the host.</summary>
+    protected T Add<T>(T created) where T : SceneObject => Host.Root.Add(created);
+
+    /// <summary>The texts of the errors logged so far, which thereby count as expected.</summary>
+    protected List<string> TakeErrors()
+    {
+        List<string> texts = errors.ConvertAll(entry => entry.Text);
+        errors.Clear();
+        return texts;
+    }
+}
