@@ -1,0 +1,66 @@
+using System.Globalization;
+using NGettext;
+
+namespace Orvanta;
+
+/// <summary>Translates visible texts. The English text is the key, and stands where the catalogue has no entry.</summary>
+public static class L
+{
+    /// <summary>The locale of the loaded catalogue; null while there is none.</summary>
+    public static IReadOnlyReactiveProperty<string?> Loaded => Current.loaded;
+
+    private static Catalog Catalog => Current.catalog;
+
+    private static Translation Current
+    {
+        get
+        {
+            if (Host.Current.TryGetService(out Translation? translation))
+                return translation;
+            translation = Host.Current.Provide(new Translation());
+            LoadCatalog(Settings.Locale);
+            return translation;
+        }
+    }
+
+    // The empty key names a catalogue's header.
+    public static string _(string text) => text == "" ? text : Catalog.GetString(text);
+
+    public static string _(string text, params object?[] args) => Format(_(text), args);
+
+    public static string _n(string text, string pluralText, long n) => Catalog.GetPluralString(text, pluralText, n);
+
+    public static string _n(string text, string pluralText, long n, params object?[] args) => Format(_n(text, pluralText, n), args);
+
+    public static string _p(string context, string text) => Catalog.GetParticularString(context, text);
+
+    public static string _p(string context, string text, params object?[] args) => Format(_p(context, text), args);
+
+    public static string _pn(string context, string text, string pluralText, long n) =>
+        Catalog.GetParticularPluralString(context, text, pluralText, n);
+
+    public static string _pn(string context, string text, string pluralText, long n, params object?[] args) =>
+        Format(_pn(context, text, pluralText, n), args);
+
+    public static void LoadCatalog(string language)
+    {
+        var translation = Current;
+        language = language.Replace('_', '-');
+        Log.Message($"LoadCatalog {language}");
+        if (Bundles.Read($"i18n/{language}.mo") is not { } bytes)
+            return;
+        Log.Guard(() =>
+        {
+            translation.catalog = new Catalog(new MemoryStream(bytes), CultureInfo.GetCultureInfo(language));
+            translation.loaded.Value = language;
+        });
+    }
+
+    private static string Format(string text, object?[] args) => string.Format(Catalog.CultureInfo, text, args);
+
+    private sealed class Translation
+    {
+        public readonly ReactiveProperty<string?> loaded = new();
+        public Catalog catalog = new(CultureInfo.InvariantCulture);
+    }
+}

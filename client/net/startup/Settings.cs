@@ -1,0 +1,149 @@
+using System.Globalization;
+
+namespace Orvanta;
+
+/// <summary>
+/// The player's preferences: one JSON object that lives on the server. Setters change only the local copy, until
+/// <see cref="SaveSettings"/> sends it whole.
+/// </summary>
+public sealed partial class Settings : MonoSingleton<Settings>
+{
+    public const string AIM_SENSITIVITY = "AimSensitivity";
+    public const string FULLSCREEN = "Fullscreen";
+    public const string MASTER_VOLUME = "MasterVolume";
+    public const string MUSIC_VOLUME = "MusicVolume";
+    public const string MUTE = "Mute";
+    public const string LIMIT_FPS = "LimitFPS";
+    public const string USER_CHANGED_QUALITY = "UserChangedQuality";
+
+    private readonly BuildInfo build = BuildInfo.Read();
+    private JsonTable preferences = Defaults();
+
+    public static string Version => GetInstance.build.Text;
+
+    public static string AssetBundlesPath => GetInstance.build.BundlesPath;
+
+    public static string APP_LINK => Configuration.Current.Links.Invite;
+
+    public static string Locale => Configuration.Current.SystemLanguage switch
+    {
+        "de" => "de-DE",
+        "fr" => "fr-FR",
+        "es" => "es-ES",
+        "it" => "it-IT",
+        _ => "en-US",
+    };
+
+    public static CultureInfo Culture => CultureInfo.GetCultureInfo(Locale);
+
+    public static float AimSensitivity
+    {
+        get => GetFloat(AIM_SENSITIVITY, 0);
+        set => SetFloat(AIM_SENSITIVITY, value);
+    }
+
+    public static bool Fullscreen
+    {
+        get => GetBool(FULLSCREEN, false);
+        set { }
+    }
+
+    public static float MasterVolume
+    {
+        get => GetFloat(MASTER_VOLUME, 0);
+        set
+        {
+            SetFloat(MASTER_VOLUME, value);
+        }
+    }
+
+    public static float MusicVolume
+    {
+        get => GetFloat(MUSIC_VOLUME, 0);
+        set
+        {
+            SetFloat(MUSIC_VOLUME, value);
+        }
+    }
+
+    public static bool Mute
+    {
+        get => GetBool(MUTE, false);
+        set
+        {
+            SetBool(MUTE, value);
+        }
+    }
+
+    /// <summary>The low-quality switch for slow machines.</summary>
+    public static bool LimitFPS
+    {
+        get => GetBool(LIMIT_FPS, false);
+        set
+        {
+            SetBool(LIMIT_FPS, value);
+        }
+    }
+
+    public static bool UserChangedQuality => GetBool(USER_CHANGED_QUALITY, false);
+
+    private static JsonTable Preferences => GetInstance.preferences;
+
+    public static bool GetBool(string key, bool def = false) => JsonHelper.SafeBool(Preferences.GetValueOrDefault(key), def);
+
+    public static int GetInt(string key, int def = 0) => JsonHelper.SafeInt(Preferences.GetValueOrDefault(key), def);
+
+    public static float GetFloat(string key, float def = 0) => JsonHelper.SafeFloat(Preferences.GetValueOrDefault(key), def);
+
+    public static void SetBool(string key, bool value) => Preferences[key] = value;
+
+    public static void SetInt(string key, int value) => Preferences[key] = value;
+
+    public static void SetFloat(string key, float value) => Preferences[key] = value;
+
+    /// <summary>Replaces the preferences with those of the account just signed in. What they lack takes its default.</summary>
+    public static void LoadSettings(string? json)
+    {
+        var loaded = JSON.JsonDecode(json) as JsonTable ?? [];
+        foreach (var (key, fallback) in Defaults())
+        {
+            if (!IsSameKind(loaded.GetValueOrDefault(key), fallback))
+                loaded[key] = fallback;
+        }
+
+        GetInstance.preferences = loaded;
+        ApplySettings();
+        GetInstance.StartFrameRateGuard();
+    }
+
+    public static void SaveSettings(bool userChangedQuality = false)
+    {
+        if (userChangedQuality)
+            SetBool(USER_CHANGED_QUALITY, true);
+        API.GetInstance.SavePreferences(JSON.JsonEncode(Preferences)!).Listen(
+            _ => Log.Message("Preferences saved."),
+            _ => Log.Warning("Cannot save preferences."));
+    }
+
+    protected override void Init()
+    {
+        Log.Message($"Super Tromlet {build.Text}");
+        Log.Message($"Local bundle path: {build.BundlesPath}");
+    }
+
+    private static JsonTable Defaults() => new()
+    {
+        [AIM_SENSITIVITY] = 0.5f,
+        [FULLSCREEN] = false,
+        [MASTER_VOLUME] = 1f,
+        [MUSIC_VOLUME] = 0.5f,
+        [MUTE] = false,
+        [LIMIT_FPS] = false,
+    };
+
+    private static bool IsSameKind(object? value, object? fallback) =>
+        fallback is bool ? value is bool : float.IsFinite(JsonHelper.SafeFloat(value, float.NaN));
+
+    /// <summary>The setters pass their values on to the mixer and the renderer.</summary>
+    private static void ApplySettings() => (MasterVolume, MusicVolume, Mute, LimitFPS) = (MasterVolume, MusicVolume, Mute, LimitFPS);
+}

@@ -1,0 +1,28 @@
+namespace Orvanta;
+
+/// <summary>What differs from one installation or run to the next. Whoever makes a host provides it before the first scene.</summary>
+public sealed record Configuration
+{
+    public static Configuration Current => Host.Current.Service<Configuration>();
+
+    /// <summary>The per-user folder of the log, the caches and the stored credential.</summary>
+    public string DataFolder { get; init; } = Path.Combine(
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+        "BilliardVistrel");
+
+    /// <summary>The base of both endpoints, such as "wss://example.org/api".</summary>
+    public string ServerAddress { get; init; } = "";
+
+    /// <summary>Whose credential is stored: the address, unless that changes between runs as the embedded server's does.</summary>
+    public string ServerIdentity { get => field ?? ServerAddress; init; }
+
+    /// <summary>Where ready-made table previews are served; empty if nowhere.</summary>
+    public string MediaHost { get; init; } = "";
+
+    public string AdAppKey { get; init; } = "";
+
+    /// <summary>The two-letter code of the language that the player's system speaks.</summary>
+    public string SystemLanguage { get; init; } = "en";
+
+    public Links Links { get; init; } = new();
+}

@@ -1,0 +1,74 @@
+using System.Security.Cryptography;
+using System.Text;
+using Microsoft.AspNetCore.DataProtection;
+
+namespace Orvanta;
+
+/// <summary>Keeps each value encrypted in a file that only its owner can read. Every server has values of its own.</summary>
+public sealed class EncryptedStore(string dataFolder, string server) : IKeyValueStore
+{
+    private const string ApplicationName = "BilliardVistrel";
+    private const int ServerTagLength = 16;
+    private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
+    private readonly string folder = Path.Combine(dataFolder, "credentials");
+
+    private IDataProtectionProvider Protection => field ??= DataProtectionProvider.Create(
+        CreatePrivateFolder(Path.Combine(folder, "keys")), setup =>
+        {
+            setup.SetApplicationName(ApplicationName);
+            if (OperatingSystem.IsWindows())
+                setup.ProtectKeysWithDpapi();
+        });
+
+    public string? Get(string key)
+    {
+        var file = FileOf(key);
+        if (!File.Exists(file))
+            return null;
+        try
+        {
+            return Encoding.UTF8.GetString(ProtectorOf(key).Unprotect(File.ReadAllBytes(file)));
+        }
+        catch (CryptographicException)
+        {
+            // Set aside rather than overwritten: a backup of the keys may bring it back.
+            var aside = $"{file}.{DateTime.UtcNow.Ticks}.unreadable";
+            File.Move(file, aside);
+            Log.Error($"The stored \"{key}\" cannot be decrypted and was moved to {aside}.");
+            return null;
+        }
+    }
+
+    public void Set(string key, string value)
+    {
+        CreatePrivateFolder(folder);
+        var secret = ProtectorOf(key).Protect(Encoding.UTF8.GetBytes(value));
+        var draft = $"{FileOf(key)}.new";
+        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
+        if (!OperatingSystem.IsWindows())
+            options.UnixCreateMode = OwnerOnly;
+        using (var stream = new FileStream(draft, options))
+        {
+            stream.Write(secret);
+            stream.Flush(flushToDisk: true);
+        }
+
+        File.Move(draft, FileOf(key), overwrite: true);
+    }
+
+    public void Delete(string key)
+    {
+        if (File.Exists(FileOf(key)))
+            File.Delete(FileOf(key));
+    }
+
+    private IDataProtector ProtectorOf(string key) => Protection.CreateProtector(server, key);
+
+    private string FileOf(string key) =>
+        Path.Combine(folder, $"{Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(server)))[..ServerTagLength]}.{key}");
+
+    private static DirectoryInfo CreatePrivateFolder(string path) => OperatingSystem.IsWindows()
+        ? Directory.CreateDirectory(path)
+        : Directory.CreateDirectory(path, OwnerOnly | UnixFileMode.UserExecute);
+}

@@ -1,0 +1,12 @@
+namespace Orvanta;
+
+public interface IShareService
+{
+    void Share(string subject, string title, string text);
+}
+
+/// <summary>A desktop has no share sheet, so the text goes to the clipboard.</summary>
+public sealed class ClipboardShare : IShareService
+{
+    public void Share(string subject, string title, string text) => Clipboard.Copy(text);
+}
