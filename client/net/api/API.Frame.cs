@@ -17,6 +17,8 @@ public sealed partial class API
 
     public static string MatchTopic(long matchId) => $"match:{matchId}";
 
+    public bool HasChannel(string topic) => channels.ContainsKey(topic);
+
     /// <summary>Sends a request and yields its one reply.</summary>
     public IObservable<T> PushOnChannel<T>(string topic, IMessage message, Event @event) where T : class =>
         Observable.Defer(() => channels.TryGetValue(topic, out var channel)

@@ -53,6 +53,7 @@ public sealed partial class Settings : MonoSingleton<Settings>
         get => GetFloat(MASTER_VOLUME, 0);
         set
         {
+            AudioController.GetInstance.LinearMasterVolume = value;
             SetFloat(MASTER_VOLUME, value);
         }
     }
@@ -62,6 +63,7 @@ public sealed partial class Settings : MonoSingleton<Settings>
         get => GetFloat(MUSIC_VOLUME, 0);
         set
         {
+            AudioController.GetInstance.LinearMusicVolume = value;
             SetFloat(MUSIC_VOLUME, value);
         }
     }
@@ -71,6 +73,7 @@ public sealed partial class Settings : MonoSingleton<Settings>
         get => GetBool(MUTE, false);
         set
         {
+            AudioController.GetInstance.IsMute = value;
             SetBool(MUTE, value);
         }
     }
