@@ -1,0 +1,62 @@
+using System.Globalization;
+
+namespace Vistrel.Desktop;
+
+/// <summary>What the command line asks for.</summary>
+internal sealed record Options
+{
+    public const string Usage = """
+        Billiard Vistrel
+
+        Usage: BilliardVistrel [options]
+
+          --data-dir DIR   keep the account, caches and log in DIR
+          --size WxH       open the window at this size (default 1280x720)
+          --help           show this text
+
+        F11 switches to the full screen and back.
+        """;
+
+    private const int SmallestSide = 320, LargestSide = 8192;
+
+    public string DataDirectory { get; init; } = Path.Combine(
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+        "BilliardVistrel");
+
+    public (int Width, int Height) Size { get; init; } = (1280, 720);
+
+    public bool Help { get; init; }
+
+    /// <exception cref="FormatException">An argument is wrong; the message says which, in one line.</exception>
+    public static Options Parse(IEnumerable<string> arguments)
+    {
+        var options = new Options();
+        var rest = new Queue<string>(arguments);
+        while (rest.TryDequeue(out var argument))
+        {
+            options = argument switch
+            {
+                "--data-dir" => options with { DataDirectory = Path.GetFullPath(ValueOf(argument)) },
+                "--size" => options with { Size = ParseSize(ValueOf(argument)) },
+                "--help" or "-h" => options with { Help = true },
+                _ => throw new FormatException($"Unknown option \"{argument}\". Try --help."),
+            };
+        }
+        return options;
+
+        string ValueOf(string option) =>
+            rest.TryDequeue(out var value) && value.Length > 0 && !value.StartsWith("--", StringComparison.Ordinal)
+                ? value
+                : throw new FormatException($"{option} needs a value. Try --help.");
+    }
+
+    private static (int, int) ParseSize(string text) =>
+        text.Split('x', 'X') is [var width, var height] && Side(width) is { } across && Side(height) is { } down
+            ? (across, down)
+            : throw new FormatException($"--size needs WxH with sides from {SmallestSide} to {LargestSide}, not \"{text}\".");
+
+    private static int? Side(string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var side) && side is >= SmallestSide and <= LargestSide
+            ? side
+            : null;
+}

@@ -1,0 +1,123 @@
+using System.Text;
+
+namespace Engine.Backend;
+
+/// <summary>A compiled shader. It remembers its uniforms' values, since setting one costs more than comparing it.</summary>
+internal sealed unsafe class GpuProgram(Gl gl, uint id)
+{
+    private const int LongestLog = 2048;
+
+    private readonly Dictionary<string, Uniform> uniforms = [];
+    private readonly List<Uniform> materialUniforms = [];
+    private int application;
+
+    public uint Id => id;
+
+    /// <summary>Null, with the compiler's complaint in the log, when the shader is faulty.</summary>
+    public static GpuProgram? Compile(Gl gl, Shader shader)
+    {
+        var id = gl.CreateProgram();
+        foreach (var (kind, source) in new[] { (Gl.VertexShader, Shader.VertexSource), (Gl.FragmentShader, shader.FragmentSource) })
+        {
+            var stage = gl.CreateShader(kind);
+            fixed (byte* text = Gl.CString(source))
+                gl.ShaderSource(stage, 1, &text, null);
+            gl.CompileShader(stage);
+            if (!Succeeded(shader, stage, Gl.CompileStatus, gl.GetShaderiv, gl.GetShaderInfoLog))
+                return null;
+            gl.AttachShader(id, stage);
+            gl.DeleteShader(stage);
+        }
+        gl.LinkProgram(id);
+        return Succeeded(shader, id, Gl.LinkStatus, gl.GetProgramiv, gl.GetProgramInfoLog) ? new(gl, id) : null;
+    }
+
+    public bool Has(string name) => Find(name).Location >= 0;
+
+    public void Set(string name, float value) => Write(Find(name), new(value), isVector: false);
+
+    public void Set(string name, Vector4 value) => Write(Find(name), value, isVector: true);
+
+    public void Set(string name, Color value) => Set(name, value.ToVector4());
+
+    public void Set(string name, Matrix4x4 value)
+    {
+        var uniform = Find(name);
+        if (uniform.Location >= 0 && uniform.Matrix != value)
+            gl.UniformMatrix4fv(uniform.Location, 1, 0, &value.M11);
+        uniform.Matrix = value;
+    }
+
+    public void SetSampler(string name, int unit)
+    {
+        var uniform = Find(name);
+        if (uniform.Value.X != unit)
+            gl.Uniform1i(uniform.Location, unit);
+        uniform.Value.X = unit;
+    }
+
+    /// <summary>Sets a material's numbers, and zeroes those that only earlier materials had.</summary>
+    public void Apply(Material material)
+    {
+        application++;
+        foreach (var (name, value) in material.Floats)
+            Write(Claim(name), new(value), isVector: false);
+        foreach (var (name, value) in material.Vectors)
+            Write(Claim(name), value, isVector: true);
+        foreach (var uniform in materialUniforms)
+        {
+            if (uniform.Application != application)
+                Write(uniform, default, uniform.IsVector);
+        }
+    }
+
+    private Uniform Claim(string name)
+    {
+        var uniform = Find(name);
+        if (uniform.Application == 0)
+            materialUniforms.Add(uniform);
+        uniform.Application = application;
+        return uniform;
+    }
+
+    private void Write(Uniform uniform, Vector4 value, bool isVector)
+    {
+        if (uniform.Location < 0 || uniform.Value == value)
+            return;
+        (uniform.Value, uniform.IsVector) = (value, isVector);
+        if (isVector)
+            gl.Uniform4f(uniform.Location, value.X, value.Y, value.Z, value.W);
+        else
+            gl.Uniform1f(uniform.Location, value.X);
+    }
+
+    private Uniform Find(string name)
+    {
+        if (uniforms.TryGetValue(name, out var uniform))
+            return uniform;
+        fixed (byte* text = Gl.CString(name))
+            return uniforms[name] = new() { Location = gl.GetUniformLocation(id, text) };
+    }
+
+    private static bool Succeeded(Shader shader, uint subject, uint step,
+        delegate* unmanaged<uint, uint, int*, void> query, delegate* unmanaged<uint, int, int*, byte*, void> readLog)
+    {
+        int status, length;
+        query(subject, step, &status);
+        if (status != 0)
+            return true;
+
+        var log = stackalloc byte[LongestLog];
+        readLog(subject, LongestLog, &length, log);
+        Log.Error($"Cannot compile shader {shader.Name}: {Encoding.UTF8.GetString(log, length)}");
+        return false;
+    }
+
+    private sealed class Uniform
+    {
+        public int Location, Application;
+        public bool IsVector;
+        public Vector4 Value;
+        public Matrix4x4 Matrix;
+    }
+}

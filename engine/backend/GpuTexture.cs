@@ -1,0 +1,100 @@
+namespace Engine.Backend;
+
+/// <summary>A texture on the graphics card, with the frame buffers that draw into it if it is a render texture.</summary>
+internal sealed unsafe class GpuTexture : GpuObject
+{
+    private readonly uint id, plainFramebuffer, sampledFramebuffer, sampledColor, depth;
+    private bool unresolved;
+
+    public GpuTexture(GpuDevice device, Texture texture) : base(device)
+    {
+        var gl = device.Gl;
+        id = Gl.New(gl.GenTextures);
+        gl.BindTexture(Gl.Texture2D, id);
+        var (filter, wrap) = (texture.Smooth ? Gl.Linear : Gl.Nearest, texture.Repeat ? Gl.Repeat : Gl.ClampToEdge);
+        gl.TexParameteri(Gl.Texture2D, Gl.MagFilter, filter);
+        gl.TexParameteri(Gl.Texture2D, Gl.MinFilter, texture.Mipmaps ? Gl.LinearMipmapLinear : filter);
+        gl.TexParameteri(Gl.Texture2D, Gl.WrapS, wrap);
+        gl.TexParameteri(Gl.Texture2D, Gl.WrapT, wrap);
+        gl.TexImage2D(Gl.Texture2D, 0, Gl.Rgba8, texture.Width, texture.Height, 0, Gl.Rgba, Gl.UnsignedByte, null);
+        if (texture is not RenderTexture { Format: var format })
+            return;
+
+        plainFramebuffer = NewFramebuffer(gl);
+        gl.FramebufferTexture2D(Gl.Framebuffer, Gl.ColorAttachment, Gl.Texture2D, id, 0);
+        if (format.Samples > 1)
+        {
+            sampledFramebuffer = NewFramebuffer(gl);
+            sampledColor = Attach(gl, Gl.ColorAttachment, Gl.Rgba8, format);
+        }
+        if (format.Depth)
+            depth = Attach(gl, Gl.DepthAttachment, Gl.Depth24, format);
+        device.RebindTarget();
+    }
+
+    /// <summary>The frame buffer to draw into.</summary>
+    public uint BeginDrawing()
+    {
+        unresolved = sampledFramebuffer != 0;
+        return unresolved ? sampledFramebuffer : plainFramebuffer;
+    }
+
+    /// <summary>Makes this the frame buffer that copies and read-backs take their pixels from.</summary>
+    public void BindForReading(GpuDevice device, Texture texture)
+    {
+        Resolve(device, texture);
+        device.Gl.BindFramebuffer(Gl.ReadFramebuffer, plainFramebuffer);
+    }
+
+    /// <summary>Binds the texture to the active unit, up to date.</summary>
+    public void Bind(GpuDevice device, Texture texture)
+    {
+        var gl = device.Gl;
+        Resolve(device, texture);
+        gl.BindTexture(Gl.Texture2D, id);
+        var (from, to) = texture.ChangedRows;
+        if (from == to || texture is RenderTexture)
+            return;
+
+        fixed (byte* rows = texture.Pixels[(from * texture.Width * Texture.BytesPerPixel)..])
+            gl.TexSubImage2D(Gl.Texture2D, 0, 0, from, texture.Width, to - from, Gl.Rgba, Gl.UnsignedByte, rows);
+        if (texture.Mipmaps)
+            gl.GenerateMipmap(Gl.Texture2D);
+        texture.ChangedRows = default;
+    }
+
+    public override void Delete(Gl gl)
+    {
+        Gl.Delete(gl.DeleteTextures, id);
+        Gl.Delete(gl.DeleteFramebuffers, plainFramebuffer, sampledFramebuffer);
+        Gl.Delete(gl.DeleteRenderbuffers, sampledColor, depth);
+    }
+
+    private void Resolve(GpuDevice device, Texture texture)
+    {
+        if (!unresolved)
+            return;
+        unresolved = false;
+        var (gl, width, height) = (device.Gl, texture.Width, texture.Height);
+        gl.BindFramebuffer(Gl.ReadFramebuffer, sampledFramebuffer);
+        gl.BindFramebuffer(Gl.DrawFramebuffer, plainFramebuffer);
+        gl.BlitFramebuffer(0, 0, width, height, 0, 0, width, height, Gl.ColorBit, Gl.Nearest);
+        device.RebindTarget();
+    }
+
+    private static uint NewFramebuffer(Gl gl)
+    {
+        var framebuffer = Gl.New(gl.GenFramebuffers);
+        gl.BindFramebuffer(Gl.Framebuffer, framebuffer);
+        return framebuffer;
+    }
+
+    private static uint Attach(Gl gl, uint attachment, uint storage, RenderTextureFormat format)
+    {
+        var buffer = Gl.New(gl.GenRenderbuffers);
+        gl.BindRenderbuffer(Gl.Renderbuffer, buffer);
+        gl.RenderbufferStorageMultisample(Gl.Renderbuffer, format.Samples > 1 ? format.Samples : 0, storage, format.Width, format.Height);
+        gl.FramebufferRenderbuffer(Gl.Framebuffer, attachment, Gl.Renderbuffer, buffer);
+        return buffer;
+    }
+}

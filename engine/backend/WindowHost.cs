@@ -1,0 +1,71 @@
+using System.Diagnostics;
+using Engine.Backend;
+
+namespace Engine;
+
+/// <summary>Runs scenes in a resizable window, in real time. F11 switches to the full screen and back.</summary>
+public sealed class WindowHost : Host
+{
+    private readonly NativeWindow window;
+    private readonly bool ownsWindow;
+    private readonly Stopwatch watch = new();
+    private double lastFrame, nextFrame;
+
+    /// <exception cref="DisplayException">There is no display.</exception>
+    public WindowHost(string title, int width, int height) : this(new NativeWindow(title, width, height)) => ownsWindow = true;
+
+    internal WindowHost(NativeWindow window) : base((int)window.PixelSize.X, (int)window.PixelSize.Y)
+    {
+        this.window = window;
+        Graphics.Display = window;
+    }
+
+    public void SetIcon(Texture icon) => window.SetIcon(icon);
+
+    /// <summary>Runs frames until the game quits or the window is closed, and gives the exit code.</summary>
+    public int Run()
+    {
+        while (ExitCode is null)
+        {
+            Step();
+            WaitForNextFrame();
+        }
+        return ExitCode.Value;
+    }
+
+    /// <summary>Takes the player's input, runs one frame and draws it.</summary>
+    public void Step()
+    {
+        watch.Start();
+        window.Input.Poll(Input);
+        if (window.CloseRequested)
+            Quit();
+        ScreenSize.Value = window.PixelSize;
+
+        var now = watch.Elapsed.TotalSeconds;
+        RunFrame(now - lastFrame);
+        lastFrame = now;
+
+        if (Engine.Input.KeyPressed(ConsoleKey.F11))
+            AppWindow.Fullscreen = !AppWindow.Fullscreen;
+        window.ApplyRequests();
+        if (!window.Minimized)
+            window.DrawFrame();
+    }
+
+    public override void Dispose()
+    {
+        var open = !Root.IsDestroyed;
+        base.Dispose();
+        if (open && ownsWindow)
+            window.Dispose();
+    }
+
+    private void WaitForNextFrame()
+    {
+        // Frames are due on a fixed beat, so that sleeping a little long does not lower the rate.
+        var now = watch.Elapsed.TotalSeconds;
+        nextFrame = Math.Max(nextFrame + 1.0 / Math.Max(1, AppWindow.FrameLimit), now);
+        Thread.Sleep(TimeSpan.FromSeconds(nextFrame - now));
+    }
+}

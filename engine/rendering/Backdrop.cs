@@ -1,0 +1,13 @@
+namespace Engine;
+
+/// <summary>Fills whatever the opaque objects leave free of the picture; its material's uv spans the screen.</summary>
+public sealed class Backdrop : Drawable
+{
+    private readonly Material material;
+
+    public Backdrop(Material material) => (this.material, Layer) = (material, Layer.Backdrop);
+
+    public override int RenderQueue => RenderQueues.LastOpaque;
+
+    public override void Draw(DrawContext context) => context.DrawFullScreen(material);
+}

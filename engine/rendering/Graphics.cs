@@ -1,0 +1,61 @@
+namespace Engine;
+
+/// <summary>What the current host has to draw, and how well.</summary>
+public static class Graphics
+{
+    /// <summary>Turns cameras into pictures. Nothing is drawn until the game has set one.</summary>
+    public static Renderer? Renderer
+    {
+        get => Current.Renderer;
+        set => Current.Renderer = value;
+    }
+
+    /// <summary>Low quality has coarser shadows and no post-processing.</summary>
+    public static Quality Quality
+    {
+        get => Current.Quality;
+        set => Current.Quality = value;
+    }
+
+    public static Bloom Bloom
+    {
+        get => Current.Bloom;
+        set => Current.Bloom = value;
+    }
+
+    internal static IDisplay? Display
+    {
+        get => Current.Display;
+        set => Current.Display = value;
+    }
+
+    internal static List<IDrawable> Drawables => Current.Drawables;
+    internal static List<Camera> Cameras => Current.Cameras;
+    internal static List<Light> Lights => Current.Lights;
+    internal static Light MainLight => Lights.Count > 0 ? Lights[^1] : Current.DefaultLight;
+
+    /// <summary>A scene without a camera still shows its UI.</summary>
+    internal static Camera ScreenCamera => Camera.Main ?? Current.UICamera;
+
+    private static State Current => Host.Current.Service<State>();
+
+    public static void Add(IDrawable drawable) => Drawables.Add(drawable);
+
+    public static void Remove(IDrawable drawable) => Drawables.Remove(drawable);
+
+    internal static void Render(Camera camera, RenderTexture target) =>
+        Display?.Run(context => Renderer?.Render(context, camera, target));
+
+    private sealed class State
+    {
+        public readonly List<IDrawable> Drawables = [];
+        public readonly List<Camera> Cameras = [];
+        public readonly List<Light> Lights = [];
+        public readonly Light DefaultLight = new();
+        public readonly Camera UICamera = new() { CullingMask = Layer.UI | Layer.UIOverlay, PostProcessing = false };
+        public Renderer? Renderer;
+        public IDisplay? Display;
+        public Quality Quality = Quality.High;
+        public Bloom Bloom = new(0.8f, 0.3f);
+    }
+}

@@ -1,0 +1,53 @@
+namespace Engine;
+
+/// <summary>Draws a mesh, with one material for each sub-mesh.</summary>
+public class MeshNode : Drawable
+{
+    public MeshNode()
+    {
+    }
+
+    public MeshNode(Mesh mesh, params Material[] materials) => (Mesh, Materials) = (mesh, materials);
+
+    public Mesh? Mesh { get; set; }
+    public Material[] Materials { get; set; } = [];
+
+    /// <summary>Whether its parts in lit materials darken what lies beneath them.</summary>
+    public bool CastShadows { get; set; } = true;
+
+    /// <summary>Hides this mesh alone, leaving the node and its children active.</summary>
+    public bool Visible { get; set; } = true;
+
+    /// <summary>The first material. It may be shared: see <see cref="OwnMaterial"/>.</summary>
+    public Material Material
+    {
+        get => Materials[0];
+        set => Materials = [value, .. Materials.Skip(1)];
+    }
+
+    public override int RenderQueue => Materials.Length > 0 ? Material.RenderQueue : RenderQueues.Opaque;
+
+    /// <summary>Replaces the first material with a copy that only this node uses.</summary>
+    public Material OwnMaterial() => Material = Material.Clone();
+
+    public override void Draw(DrawContext context)
+    {
+        if (!Visible || Mesh is null)
+            return;
+        for (var i = 0; i < Math.Min(Materials.Length, Mesh.SubMeshes.Length); i++)
+            context.DrawMesh(Mesh, i, Materials[i], LocalToWorld);
+    }
+
+    internal void DrawShadow(DrawContext context, Material shadow)
+    {
+        if (!CastShadows || !Visible || Mesh is null)
+            return;
+        for (var i = 0; i < Math.Min(Materials.Length, Mesh.SubMeshes.Length); i++)
+        {
+            // Only lit materials have this property, so glows and decals cast nothing.
+            var opacity = Materials[i].GetFloat(Material.AlphaProperty) * Materials[i].Color.A;
+            if (opacity > 0)
+                context.DrawMesh(Mesh, i, shadow.SetFloat(Material.AlphaProperty, opacity), LocalToWorld);
+        }
+    }
+}

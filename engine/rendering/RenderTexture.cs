@@ -1,0 +1,25 @@
+namespace Engine;
+
+/// <summary>A texture that is drawn into. Its picture exists on the graphics card only, until <see cref="ReadBack"/>.</summary>
+public sealed class RenderTexture(RenderTextureFormat format) : Texture(format.Width, format.Height)
+{
+    public RenderTexture(int width, int height) : this(new RenderTextureFormat(width, height, Depth: true))
+    {
+    }
+
+    public RenderTextureFormat Format => format;
+
+    /// <summary>A copy of the picture in memory; transparent in a host that draws nothing.</summary>
+    public Texture ReadBack()
+    {
+        var rgba = new byte[Width * Height * BytesPerPixel];
+        Graphics.Display?.Run(context => context.Device.ReadPixels(this, rgba));
+        return new(Width, Height, rgba) { Mipmaps = true };
+    }
+}
+
+public readonly record struct RenderTextureFormat(int Width, int Height, bool Depth = false, int Samples = 1)
+{
+    /// <summary>A plain colour target of this size times <paramref name="scale"/>.</summary>
+    public RenderTextureFormat Scaled(float scale) => new(Math.Max(1, (int)(Width * scale)), Math.Max(1, (int)(Height * scale)));
+}

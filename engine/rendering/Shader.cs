@@ -1,0 +1,41 @@
+using System.Collections.Concurrent;
+using System.Text.RegularExpressions;
+
+namespace Engine;
+
+/// <summary>
+/// A GLSL fragment shader from <c>content/shaders/NAME.frag</c>. The file holds the body only: <c>prelude.glsl</c> declares
+/// its inputs, and <c>#include "name"</c> pulls in <c>name.glsl</c>. All shaders share one vertex stage.
+/// </summary>
+public sealed partial class Shader
+{
+    private const string Version = "#version 330 core\n";
+
+    private static readonly ConcurrentDictionary<string, Shader> Loaded = new();
+
+    private Shader(string name)
+    {
+        Name = name;
+        FragmentSource = Version + Read("prelude.glsl") + Read(name + ".frag");
+    }
+
+    public string Name { get; }
+
+    internal static string VertexSource => Version + Read("standard.vert");
+
+    internal string FragmentSource { get; }
+
+    /// <exception cref="FileNotFoundException">There is no such shader.</exception>
+    public static Shader Load(string name) => Loaded.GetOrAdd(name, static name => new(name));
+
+    private static string Read(string file)
+    {
+        using var stream = typeof(Shader).Assembly.GetManifestResourceStream("shaders/" + file)
+            ?? throw new FileNotFoundException($"Shader {file} not found!");
+        using var reader = new StreamReader(stream);
+        return Include().Replace(reader.ReadToEnd(), match => Read(match.Groups[1].Value + ".glsl"));
+    }
+
+    [GeneratedRegex("#include \"(.+)\"")]
+    private static partial Regex Include();
+}

@@ -1,0 +1,106 @@
+using Engine.Backend;
+using SkiaSharp;
+
+namespace Engine;
+
+/// <summary>
+/// A picture of premultiplied 8-bit RGBA pixels whose first row is the top one, at v = 0. It lives in memory and reaches
+/// the graphics card when first drawn, so it needs no window.
+/// </summary>
+public class Texture
+{
+    public const int BytesPerPixel = 4;
+
+    private byte[]? pixels;
+
+    public Texture(int width, int height, byte[]? rgba = null)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        if (rgba is not null && rgba.Length != width * height * BytesPerPixel)
+            throw new ArgumentException($"{rgba.Length} bytes do not make {width} x {height} pixels.", nameof(rgba));
+        (Width, Height, pixels) = (width, height, rgba);
+        ChangedRows = (0, height);
+    }
+
+    public static Texture White { get; } = new(1, 1, [255, 255, 255, 255]) { Smooth = false };
+
+    public int Width { get; }
+    public int Height { get; }
+    public Vector2 Size => new(Width, Height);
+    public bool Smooth { get; init; } = true;
+    public bool Repeat { get; init; }
+    public bool Mipmaps { get; init; }
+
+    public ReadOnlySpan<byte> Pixels => Storage;
+
+    internal GpuTexture? Gpu { get; set; }
+
+    /// <summary>The rows that the graphics card has not seen yet.</summary>
+    internal (int From, int To) ChangedRows { get; set; }
+
+    private byte[] Storage => pixels ??= new byte[Width * Height * BytesPerPixel];
+
+    /// <summary>Makes a texture from the colour (with straight alpha) at each pixel's centre, given as uv.</summary>
+    public static Texture Paint(int width, int height, Func<Vector2, Color> colorAt, bool repeat = false, bool mipmaps = false)
+    {
+        var rgba = new byte[width * height * BytesPerPixel];
+        for (var i = 0; i < width * height; i++)
+        {
+            var color = colorAt(new((i % width + 0.5f) / width, (i / width + 0.5f) / height));
+            var alpha = Math.Clamp(color.A, 0, 1);
+            ReadOnlySpan<byte> pixel = [ToByte(color.R * alpha), ToByte(color.G * alpha), ToByte(color.B * alpha), ToByte(alpha)];
+            pixel.CopyTo(rgba.AsSpan(i * BytesPerPixel));
+        }
+        return new(width, height, rgba) { Repeat = repeat, Mipmaps = mipmaps };
+
+        static byte ToByte(float value) => (byte)(Math.Clamp(value, 0, 1) * 255 + 0.5f);
+    }
+
+    /// <summary>Reads a PNG or JPEG file's bytes; null when they are no picture.</summary>
+    public static Texture? Decode(ReadOnlySpan<byte> file)
+    {
+        using var data = SKData.CreateCopy(file);
+        using var codec = SKCodec.Create(data);
+        if (codec is null || codec.GetPixels(Format(codec.Info.Width, codec.Info.Height), out var rgba) != SKCodecResult.Success)
+            return null;
+        return new(codec.Info.Width, codec.Info.Height, rgba) { Mipmaps = true };
+    }
+
+    public byte[] EncodePng()
+    {
+        using var image = SKImage.FromPixelCopy(Format(Width, Height), Pixels);
+        using var png = image.Encode(SKEncodedImageFormat.Png, 100);
+        return png.ToArray();
+    }
+
+    /// <summary>The premultiplied colour of a pixel, counted from the top left.</summary>
+    public Color GetPixel(int x, int y)
+    {
+        var pixel = Pixels.Slice((y * Width + x) * BytesPerPixel, BytesPerPixel);
+        return new(pixel[0] / 255f, pixel[1] / 255f, pixel[2] / 255f, pixel[3] / 255f);
+    }
+
+    /// <summary>Replaces a rectangle of pixels, counted from the top left.</summary>
+    public void Write(int x, int y, int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        if (x < 0 || y < 0 || x + width > Width || y + height > Height)
+            throw new ArgumentException($"{width} x {height} pixels at ({x}, {y}) do not fit into {Width} x {Height}.");
+
+        var stride = width * BytesPerPixel;
+        for (var row = 0; row < height; row++)
+            rgba.Slice(row * stride, stride).CopyTo(Storage.AsSpan(((y + row) * Width + x) * BytesPerPixel));
+        var (from, to) = ChangedRows;
+        ChangedRows = from == to ? (y, y + height) : (Math.Min(from, y), Math.Max(to, y + height));
+    }
+
+    /// <summary>Frees the graphics card's copy now rather than at the next garbage collection.</summary>
+    public void Release()
+    {
+        Gpu?.Dispose();
+        Gpu = null;
+        ChangedRows = (0, Height);
+    }
+
+    private static SKImageInfo Format(int width, int height) => new(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+}

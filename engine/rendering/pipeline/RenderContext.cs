@@ -1,0 +1,100 @@
+using Engine.Backend;
+
+namespace Engine;
+
+/// <summary>What passes work with: targets, copies between them, and the drawables that the camera sees.</summary>
+public sealed class RenderContext : DrawContext
+{
+    private const float ScreenDepth = 10000;
+
+    private readonly List<(int Queue, float Distance, int Index, IDrawable Drawable)> sorted = [];
+    private RenderTargets targets = null!;
+
+    internal RenderContext(GpuDevice device) : base(device)
+    {
+    }
+
+    public RenderTargets Targets => targets;
+
+    public void SetTarget(RenderTarget target) => Device.SetTarget(targets[target], Size);
+
+    /// <summary>Clears the current target's depth, and its colour if one is given.</summary>
+    public void Clear(Color? color) => Device.Clear(color);
+
+    /// <summary>Covers the destination with the source, through a material or as a plain copy.</summary>
+    public void Blit(RenderTarget source, RenderTarget destination, Material? material = null)
+    {
+        var picture = targets[source] ?? throw new InvalidOperationException("The window cannot be read as a texture.");
+        SetTarget(destination);
+        if (material is null)
+            Device.Copy(picture);
+        else
+            DrawFullScreen(material.SetVector("_TexelSize", new(Vector2.One / picture.Size, picture.Width, picture.Height)), picture);
+    }
+
+    /// <summary>Draws what lies on the given layers and in the given queues, as the camera sees it.</summary>
+    public void DrawWorld(Layer layers, int firstQueue, int lastQueue)
+    {
+        InScreenSpace = false;
+        Device.View = Device.View with { ViewProjection = Camera.ViewProjection, IgnoreDepth = false };
+        Draw(layers & Layer.World, firstQueue, lastQueue);
+    }
+
+    /// <summary>Draws what lies on the given layers in screen pixels.</summary>
+    public void DrawScreen(Layer layers)
+    {
+        InScreenSpace = true;
+        var projection = Matrix4x4.CreateOrthographicOffCenterLeftHanded(0, Size.X, 0, Size.Y, -ScreenDepth, ScreenDepth);
+        Device.View = Device.View with { ViewProjection = projection, IgnoreDepth = true };
+        Draw(layers, int.MinValue, int.MaxValue);
+    }
+
+    internal void Begin(Camera camera, RenderTargets cameraTargets)
+    {
+        (Camera, targets, InScreenSpace) = (camera, cameraTargets, false);
+        var light = Graphics.MainLight;
+        Device.Reset();
+        Device.View = new()
+        {
+            Eye = camera.Orthographic ? new(-camera.Forward, 0) : new(camera.WorldPosition, 1),
+            ToLight = Vector3.Normalize(-light.Direction),
+            LightColor = light.Color,
+            Ambient = light.Ambient,
+            Time = Clock.Time,
+        };
+    }
+
+    private void Draw(Layer layers, int firstQueue, int lastQueue)
+    {
+        Collect(layers & Camera.CullingMask, firstQueue, lastQueue);
+        foreach (var entry in sorted)
+        {
+            try
+            {
+                entry.Drawable.Draw(this);
+            }
+            catch (Exception error)
+            {
+                Log.Exception(error);
+            }
+            if (Scissor is not null)
+                Scissor = null;
+        }
+        sorted.Clear();
+    }
+
+    private void Collect(Layer layers, int firstQueue, int lastQueue)
+    {
+        var (eye, forward) = (Camera.WorldPosition, Camera.Forward);
+        foreach (var drawable in Graphics.Drawables)
+        {
+            if ((drawable.Layer & layers) == 0 || drawable.RenderQueue is var queue && (queue < firstQueue || queue > lastQueue))
+                continue;
+
+            // Opaque things go near to far, so that hidden pixels are never shaded.
+            var distance = InScreenSpace ? 0 : Vector3.Dot(drawable.SortPosition - eye, forward);
+            sorted.Add((queue, queue > RenderQueues.LastOpaque ? -distance : distance, sorted.Count, drawable));
+        }
+        sorted.Sort(static (a, b) => (a.Queue, a.Distance, a.Index).CompareTo((b.Queue, b.Distance, b.Index)));
+    }
+}

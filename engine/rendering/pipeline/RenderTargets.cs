@@ -1,0 +1,55 @@
+namespace Engine;
+
+/// <summary>The name of a temporary texture; without a name, the window or texture that the camera draws to.</summary>
+public readonly record struct RenderTarget(string? Name)
+{
+    public static RenderTarget Camera => default;
+}
+
+/// <summary>Lends textures under names for the length of a frame, and reuses them in the next.</summary>
+public sealed class RenderTargets
+{
+    private readonly Dictionary<RenderTarget, RenderTexture> lent = [];
+    private readonly List<RenderTexture> returned = [];
+    private readonly List<RenderTexture> idle = [];
+
+    internal RenderTexture? CameraTexture { get; set; }
+
+    /// <summary>The texture behind a target; null for the window.</summary>
+    public RenderTexture? this[RenderTarget target] => target == RenderTarget.Camera ? CameraTexture : lent[target];
+
+    public bool Has(RenderTarget target) => lent.ContainsKey(target);
+
+    /// <summary>Puts a texture under the name, unless it has one already.</summary>
+    public void Acquire(RenderTarget target, RenderTextureFormat format)
+    {
+        if (target != RenderTarget.Camera && !Has(target))
+            lent[target] = Take(returned, format) ?? Take(idle, format) ?? new(format);
+    }
+
+    public void Release(RenderTarget target)
+    {
+        if (lent.Remove(target, out var texture))
+            returned.Add(texture);
+    }
+
+    /// <summary>Frees the textures that a whole frame did without, such as those of an earlier window size.</summary>
+    internal void EndFrame()
+    {
+        foreach (var texture in idle)
+            texture.Release();
+        idle.Clear();
+        idle.AddRange(returned);
+        returned.Clear();
+    }
+
+    private static RenderTexture? Take(List<RenderTexture> pool, RenderTextureFormat format)
+    {
+        foreach (var texture in pool)
+        {
+            if (texture.Format == format && pool.Remove(texture))
+                return texture;
+        }
+        return null;
+    }
+}

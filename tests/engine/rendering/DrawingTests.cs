@@ -1,0 +1,134 @@
+namespace Vistrel.Tests;
+
+public sealed class DrawingTests : HostTest
+{
+    private static readonly Color Red = new(1, 0, 0), Green = new(0, 1, 0), Blue = new(0, 0, 1);
+
+    private readonly Camera camera;
+
+    public DrawingTests()
+    {
+        Host.ScreenSize.Value = new(640, 360);
+        camera = Add(new Camera { Orthographic = true, LocalPosition = new(0, 20, 0), LocalRotation = Rotations.Euler(90, 0, 0) });
+    }
+
+    public static TheoryData<Quality, float> Pipelines => new() { { Quality.Low, 1 }, { Quality.Low, 0.5f }, { Quality.High, 1 } };
+
+    [Theory, MemberData(nameof(Pipelines))]
+    public void The_scene_is_upright_under_a_clipped_UI_and_its_overlay(Quality quality, float renderScale)
+    {
+        Host.EnableDrawing();
+        (Graphics.Quality, Graphics.Renderer!.RenderScale) = (quality, renderScale);
+        var corners = Texture.Paint(64, 64, uv => uv is { X: < 0.5f, Y: < 0.5f } ? Green : Color.Black);
+        Add(new MeshNode(Meshes.Quad(8, 8), Material.Unlit(Color.White, corners)));
+        Add(new Patch(new(0, 0, 40, 40), Blue) { Layer = Layer.UIOverlay });
+        Add(new Patch(new(0, 0, 640, 360), Red, clip: new(0, 0, 320, 100)) { Layer = Layer.UI });
+
+        var picture = Host.Picture();
+
+        AssertNear(Green, Seen(picture, new(-2, 0, 2)));
+        AssertNear(Color.Black, Seen(picture, new(2, 0, 2)));
+        AssertNear(Color.Black, Seen(picture, new(-2, 0, -1)));
+        AssertNear(Red, picture.At(new(319, 99)));
+        AssertNear(Color.Black, picture.At(new(320, 100)));
+        AssertNear(Blue, picture.At(new(20, 20)));
+    }
+
+    [Fact]
+    public void A_ball_is_lit_and_shades_the_ground_away_from_the_light()
+    {
+        Add(new Light { Direction = new(1, -1, 0) });
+        Add(new MeshNode(Meshes.Quad(20, 20), Material.Lit(Color.Hex(0x1478B4), gloss: 0)));
+        Add(new MeshNode(Meshes.Sphere(1), Material.Sphere(Red)) { LocalPosition = Vector3.UnitY });
+
+        var picture = Host.Picture();
+
+        Assert.True(Seen(picture, new(-0.7f, 0, 0)).R > Seen(picture, new(0.7f, 0, 0)).R + 0.2f);
+        Assert.True(Seen(picture, new(1.6f, 0, 0)).B < Seen(picture, new(-1.6f, 0, 0)).B * 0.7f);
+    }
+
+    [Fact]
+    public void Bloom_spreads_bright_things_at_high_quality_only()
+    {
+        Graphics.Bloom = new(0.5f, 1);
+        Add(new MeshNode(Meshes.Quad(2, 2), Material.Unlit(Green)));
+        var beside = new Vector3(1.08f, 0, 0);
+
+        Assert.True(Seen(Host.Picture(), beside).G > 0.15f);
+        Graphics.Quality = Quality.Low;
+        AssertNear(camera.Background, Seen(Host.Picture(), beside));
+    }
+
+    [Fact]
+    public void A_camera_renders_on_request_into_a_texture_that_survives_PNG()
+    {
+        Host.EnableDrawing();
+        Add(new LineNode { Points = [new(-4, 0, 4), new(4, 0, 4)], Width = 1, StartColor = Red, EndColor = Red });
+        (camera.TargetTexture, camera.Background, camera.PostProcessing) = (new(100, 100), Color.Clear, false);
+
+        camera.Render();
+        var picture = Texture.Decode(camera.TargetTexture.ReadBack().EncodePng())!;
+
+        Assert.Equal(Red, picture.GetPixel(50, 10));
+        Assert.Equal(Color.Clear, picture.GetPixel(50, 90));
+        Assert.Null(Texture.Decode("no picture"u8));
+    }
+
+    [Fact]
+    public void A_changed_texture_is_shown_and_a_material_does_not_inherit_properties()
+    {
+        var texture = new Texture(1, 2) { Smooth = false };
+        Add(new MeshNode(Meshes.Quad(2, 2), Material.Unlit(Color.White, texture)));
+        Add(new MeshNode(Meshes.Quad(), Material.Lit(Color.Black, 0).SetColor(Material.EmissionProperty, Red))).LocalPosition = new(3, 1, 0);
+        Add(new MeshNode(Meshes.Quad(), Material.Lit(Color.Black, 0))).LocalPosition = new(-3, 0, 0);
+        Host.Picture();
+
+        texture.Write(0, 1, 1, 1, [0, 0, 255, 255]);
+        var picture = Host.Picture();
+
+        AssertNear(Blue, Seen(picture, new(0, 0, -0.5f)));
+        AssertNear(Red, Seen(picture, new(3, 0, 0)));
+        AssertNear(Color.Black, Seen(picture, new(-3, 0, 0)));
+    }
+
+    [Fact]
+    public void A_trail_follows_its_node_and_runs_out()
+    {
+        var trail = Add(new TrailNode { Width = 1, Lifetime = 0.5f, StartColor = Green, EndColor = Green });
+        Host.Step();
+        trail.LocalPosition = new(4, 0, 0);
+        Host.Step();
+        AssertNear(Green, Seen(Host.Picture(), new(2, 0, 0)));
+
+        Host.Advance(1);
+        AssertNear(camera.Background, Seen(Host.Picture(), new(2, 0, 0)));
+    }
+
+    [Theory, InlineData(true), InlineData(false)]
+    public void Rays_screen_points_and_the_picture_agree(bool orthographic)
+    {
+        (camera.Orthographic, camera.LocalPosition, camera.LocalRotation) = (orthographic, new(1, 9, -6), Rotations.Euler(55, 10, 0));
+        var spot = Add(new MeshNode(Meshes.Disc(0.3f), Material.Unlit(Red)) { LocalPosition = new(4, 0, 2) }).WorldPosition;
+
+        var hit = camera.ScreenPointToRay(camera.WorldToScreenPoint(spot).AsVector2()).HitGround();
+
+        Assert.True(Vector3.Distance(spot, hit!.Value) < 1e-3f);
+        AssertNear(Red, Seen(Host.Picture(), spot));
+    }
+
+    private Color Seen(Texture picture, Vector3 point) => picture.At(camera.WorldToScreenPoint(point).AsVector2());
+
+    private static void AssertNear(Color expected, Color actual) =>
+        Assert.True(Vector4.Distance(expected.ToVector4(), actual.ToVector4()) < 0.05f, $"Expected {expected}, saw {actual}.");
+
+    private sealed class Patch(Rect area, Color color, Rect? clip = null) : Drawable
+    {
+        public override void Draw(DrawContext context)
+        {
+            context.Scissor = clip;
+            context.DrawTriangles([Corner(0, 0), Corner(1, 0), Corner(1, 1), Corner(0, 1)], [0, 1, 2, 0, 2, 3], Material.Unlit(color));
+        }
+
+        private Vertex Corner(float x, float y) => new(new(area.Min + area.Size * new Vector2(x, y), 0), Vector2.Zero, Color.White);
+    }
+}

@@ -1,0 +1,51 @@
+using Orvanta.Rendering;
+
+namespace Vistrel.Tests;
+
+/// <summary>Pictures of a test's host, drawn by the game's renderer in the real window's context and only when asked for.</summary>
+public static class Screenshots
+{
+    // The tests run from artifacts/bin/PROJECT/CONFIGURATION.
+    private static readonly string Folder = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../screens"));
+
+    /// <summary>Lets the host's cameras render on request, as they do in the window.</summary>
+    public static void EnableDrawing(this Host host)
+    {
+        host.MakeCurrent();
+        Graphics.Display ??= TestWindow.Shared;
+        Graphics.Renderer ??= new OrvantaRendererData().Create();
+    }
+
+    /// <summary>The screen as it is now, at the host's size.</summary>
+    public static Texture Picture(this Host host)
+    {
+        host.EnableDrawing();
+        var screen = new RenderTexture(Screen.Width, Screen.Height);
+        Graphics.Render(Graphics.ScreenCamera, screen);
+        var picture = screen.ReadBack();
+        screen.Release();
+        return picture;
+    }
+
+    /// <summary>Saves the screen as <c>artifacts/screens/NAME.png</c>.</summary>
+    public static Texture Screenshot(this Host host, string name) => host.Picture().Save(name);
+
+    /// <summary>Resizes the host's screen, lets it be laid out again, and saves it.</summary>
+    public static Texture Screenshot(this HeadlessHost host, string name, int width, int height)
+    {
+        host.MakeCurrent();
+        host.ScreenSize.Value = new(width, height);
+        host.Step(3);
+        return host.Screenshot(name);
+    }
+
+    public static Texture Save(this Texture picture, string name)
+    {
+        Directory.CreateDirectory(Folder);
+        File.WriteAllBytes(Path.Combine(Folder, name + ".png"), picture.EncodePng());
+        return picture;
+    }
+
+    /// <summary>The colour at a screen point, counted like the pointer from the bottom left.</summary>
+    public static Color At(this Texture picture, Vector2 point) => picture.GetPixel((int)point.X, picture.Height - 1 - (int)point.Y);
+}
