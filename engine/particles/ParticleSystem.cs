@@ -4,7 +4,7 @@ namespace Engine;
 /// Emits, moves and draws particles, in the world or (on a UI layer) in screen pixels. Lengths are in the node's own units.
 /// Systems among a system's children form one effect with it: they play, stop and clear together.
 /// </summary>
-public sealed partial class ParticleSystem(string? name = null) : Drawable(name)
+public sealed partial class ParticleSystem : Drawable
 {
     private readonly Rng random = Rng.Shared;
     private bool emitting;

@@ -17,7 +17,6 @@ public sealed partial class AudioController : MonoSingleton<AudioController>
     private int activeEffectsTrack;
     private float muteFactor = 1;
     private IDisposable? bounce;
-    private float storedMaster = 1, storedMusic = 0.5f;
 
     public AudioMixer Mixer { get; }
 
@@ -29,8 +28,8 @@ public sealed partial class AudioController : MonoSingleton<AudioController>
 
     public float LinearMasterVolume
     {
-        get => storedMaster;
-        set => Mixer.SetFloat(MasterVolumeParameter, Decibels.FromLinear(muteFactor * (storedMaster = value)));
+        get => Settings.MasterVolume;
+        set => Mixer.SetFloat(MasterVolumeParameter, Decibels.FromLinear(muteFactor * value));
     }
 
     public bool IsMute
@@ -44,7 +43,7 @@ public sealed partial class AudioController : MonoSingleton<AudioController>
     public void SetMute(bool mute)
     {
         muteFactor = mute ? 0 : 1;
-        LinearMasterVolume = storedMaster;
+        LinearMasterVolume = Settings.MasterVolume;
     }
 
     /// <summary>Dips the music to silence and back over <paramref name="time"/> seconds.</summary>
@@ -53,7 +52,7 @@ public sealed partial class AudioController : MonoSingleton<AudioController>
         var audio = GetInstance;
         audio.bounce?.Dispose();
         audio.bounce = Tween.Play(0, 1, time)
-            .Listen(audio, t => audio.LinearMusicVolume = (1 - MathF.Sin(MathF.PI * t)) * audio.storedMusic);
+            .Listen(audio, t => audio.LinearMusicVolume = (1 - MathF.Sin(MathF.PI * t)) * Settings.MusicVolume);
     }
 
     /// <returns>The sound's channel, for <see cref="StopSound"/> and <see cref="SetPitch"/>; none for a delayed sound.</returns>

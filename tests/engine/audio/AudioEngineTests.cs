@@ -45,7 +45,7 @@ public sealed class AudioEngineTests : HostTest
     {
         var source = Start(new AudioSource { Clip = Sine(90, 0.8f) });
         List<Vector2> mix = [];
-        foreach (Action change in new[] { source.Play, source.Pause, source.Resume, () => source.Volume = 0.2f, source.Stop })
+        foreach (var change in new Action[] { source.Play, source.Pause, source.Resume, () => source.Volume = 0.2f, source.Stop })
         {
             mix.AddRange(Listen(0.024f));
             change();

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Orvanta;
 
 namespace Vistrel.Tests;
@@ -13,7 +12,6 @@ public sealed class SoundCatalogueTests
     [Fact]
     public void EveryClipIsAudibleAndStaysUnderFullScale() => Assert.All(Sounds.All.Concat(Pieces), clip =>
     {
-        if (Environment.GetEnvironmentVariable("DUMP") is { } dump) { var sw = System.Diagnostics.Stopwatch.StartNew(); clip.Load(); File.AppendAllText($"{dump}/times", $"{sw.ElapsedMilliseconds} {clip.Name}\n"); File.WriteAllBytes($"{dump}/{clip.Name}.{clip.Channels}.raw", MemoryMarshal.AsBytes(clip.Samples)); }
         Assert.Equal(clip.Frames * clip.Channels, clip.Samples.Length);
         Assert.InRange(Peak(clip.Samples), 0.03f, 0.9f);
     });
