@@ -1,0 +1,9 @@
+namespace Engine;
+
+public enum FontWeight
+{
+    Regular,
+    Medium,
+    Bold,
+    Black,
+}

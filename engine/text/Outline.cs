@@ -1,0 +1,4 @@
+namespace Engine;
+
+/// <summary>A line around every letter, at most a fifth of the font size wide.</summary>
+public readonly record struct Outline(Color Color, float Width);
