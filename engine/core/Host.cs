@@ -101,10 +101,12 @@ public abstract class Host : IDisposable
 
         Lifecycle.RunStarts();
         Input.BeginFrame();
+        Service<PointerDispatcher>().Dispatch();
         Lifecycle.Run(Hook.Update);
         Scheduler.ResumeRoutines();
         Lifecycle.Run(Hook.LateUpdate);
         Lifecycle.RunStarts();
         Lifecycle.RunDestructions();
+        Service<CanvasStack>().UpdateLayout();
     }
 }

@@ -92,6 +92,7 @@ public partial class Node : SceneObject
         children.Add(node);
         node.InheritActivity();
         node.InvalidateTransform();
+        node.OnParentChanged();
         OnChildrenChanged();
         if (IsLive)
             node.ComeAlive();
@@ -117,6 +118,9 @@ public partial class Node : SceneObject
     public bool IsWithin(Node ancestor) => this == ancestor || (Parent?.IsWithin(ancestor) ?? false);
 
     public override string ToString() => Parent?.Parent is null ? Name : $"{Parent}/{Name}";
+
+    /// <summary>Called when the node has been added to a parent, alive or not.</summary>
+    protected virtual void OnParentChanged() { }
 
     /// <summary>Called when a child has been added, removed or moved among its siblings.</summary>
     protected virtual void OnChildrenChanged() { }

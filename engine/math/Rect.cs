@@ -21,6 +21,13 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
     /// <summary>Grown by the margin on every side; a negative margin shrinks it.</summary>
     public Rect Inflated(float margin) => new(X - margin, Y - margin, Width + 2 * margin, Height + 2 * margin);
 
+    /// <summary>The upright rectangle around this one after a transform.</summary>
+    public Rect BoundsIn(Matrix3x2 transform)
+    {
+        Vector2 extent = Vector2.Abs(transform.X * Width) + Vector2.Abs(transform.Y * Height);
+        return new Rect(Vector2.Transform(Center, transform) - extent / 2, extent);
+    }
+
     /// <summary>The common area, empty if there is none.</summary>
     public Rect Intersect(Rect other)
     {

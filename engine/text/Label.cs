@@ -48,7 +48,7 @@ public partial class Label : Graphic
     public float LineSpacing { get; set; } = 1;
 
     /// <summary>Runs over each letter from top to bottom and is multiplied by the colour.</summary>
-    public Gradient? Gradient { get; set; }
+    public Paint? Gradient { get; set; }
 
     public Shadow? Shadow { get; set; }
 

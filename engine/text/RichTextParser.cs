@@ -90,7 +90,7 @@ internal sealed class RichTextParser
         Tag.Rise when Length(value, style.Size, style.Size) is { } rise => style with { Rise = rise },
         Tag.Pitch when Length(value, style.Size, style.Size) is { } pitch => style with { Pitch = pitch },
         Tag.Indent when Length(value, style.Size, lineWidth) is { } indent => style with { Indent = indent },
-        Tag.Color when HexColor(value) is { } color => style with { Color = color },
+        Tag.Color when Color.TryParse(value, out var color) => style with { Color = color },
         Tag.Align when value is "left" => style with { Alignment = 0 },
         Tag.Align when value is "center" => style with { Alignment = 0.5f },
         Tag.Align when value is "right" => style with { Alignment = 1 },
@@ -155,16 +155,5 @@ internal sealed class RichTextParser
         };
         return float.TryParse(value[..^suffix], NumberStyles.Float, CultureInfo.InvariantCulture, out var number)
             && float.IsFinite(number * unit) ? number * unit : null;
-    }
-
-    private static Color? HexColor(ReadOnlySpan<char> value)
-    {
-        if (value is not ['#', .. { Length: 6 or 8 } digits] || !uint.TryParse(digits, NumberStyles.HexNumber, null, out var rgba))
-            return null;
-        if (digits.Length == 6)
-            rgba = rgba << 8 | 0xFF;
-        return new Color(Channel(24), Channel(16), Channel(8), Channel(0));
-
-        float Channel(int shift) => (rgba >> shift & 0xFF) / 255f;
     }
 }

@@ -1,0 +1,71 @@
+namespace Engine;
+
+/// <summary>
+/// The root of a tree of widgets. It covers the screen, wherever it lies in the scene, and is scaled so that the
+/// reference size just fits: one of its sides is that of the reference, and the other is at least as long.
+/// </summary>
+public partial class Canvas : Widget
+{
+    public static readonly Vector2 ReferenceSize = new(1920, 1080);
+
+    private readonly List<PlacedWidget> placed = [];
+
+    public Canvas(string? name = null) : base(name) => FitScreen();
+
+    private protected override Rect ParentRect => default;
+
+    protected override Matrix4x4 LocalToParent => Parent is not null && Matrix4x4.Invert(Parent.LocalToWorld, out var inverse)
+        ? base.LocalToParent * inverse
+        : base.LocalToParent;
+
+    public override void UpdateLayout()
+    {
+        FitScreen();
+        base.UpdateLayout();
+    }
+
+    /// <summary>The widgets that show, in drawing order. The list is reused by the next call.</summary>
+    internal List<PlacedWidget> Flatten()
+    {
+        placed.Clear();
+        Collect(this, new PlacedWidget(this, Alpha: 1, new Rect(Vector2.Zero, Screen.Size), MaskOwner: null, true, SortOrder));
+        if (placed.Exists(static entry => entry.Widget.OverrideSorting))
+            placed.Sort(static (a, b) => (a.Order, a.Sequence).CompareTo((b.Order, b.Sequence)));
+        return placed;
+    }
+
+    protected override void OnEnable() => Host.Current.Service<CanvasStack>().Add(this);
+
+    protected override void OnDisable() => Host.Current.Service<CanvasStack>().Remove(this);
+
+    private void FitScreen()
+    {
+        var screen = Vector2.Max(Screen.Size, Vector2.One);
+        var scale = MathF.Min(screen.X / ReferenceSize.X, screen.Y / ReferenceSize.Y);
+        if (Scale != scale)
+            Scale = scale;
+        (Size, AnchoredPosition) = (screen / scale, screen / 2);
+    }
+
+    private void Collect(Node node, PlacedWidget state)
+    {
+        if (node is Widget widget)
+        {
+            if (widget.OverrideSorting)
+                state = state with { Order = widget.SortOrder, Clip = new Rect(Vector2.Zero, Screen.Size), MaskOwner = null };
+            var masks = widget.Mask is not null || widget.ClipRadius > 0;
+            state = new PlacedWidget(
+                widget, state.Alpha * widget.Alpha, widget.Clip || masks ? state.Clip.Intersect(widget.ScreenRect) : state.Clip,
+                masks ? widget : state.MaskOwner, state.BlocksPointer && widget.BlocksPointer, state.Order, placed.Count);
+            if (state.Alpha <= 0)
+                return;
+            placed.Add(state);
+        }
+
+        for (var i = 0; i < node.ChildNodes.Count; i++)
+        {
+            if (node.ChildNodes[i] is { Active: true } child and not Canvas)
+                Collect(child, state);
+        }
+    }
+}

@@ -1,0 +1,51 @@
+namespace Engine;
+
+/// <summary>Shows a sprite or a texture; with neither it shows nothing.</summary>
+public class Image : Graphic
+{
+    public Image(Sprite? sprite = null) => Sprite = sprite;
+
+    public Image(Texture texture) => Texture = texture;
+
+    public Sprite? Sprite { get; set; }
+
+    /// <summary>Shown in place of the sprite.</summary>
+    public Texture? Texture { get; set; }
+
+    /// <summary>The part of the texture to show, with (0, 0) at its top left and (1, 1) at its bottom right.</summary>
+    public Rect TextureArea { get; set; } = new(0, 0, 1, 1);
+
+    /// <summary>The sprite's borders, which keep their size while its middle stretches.</summary>
+    public Insets Slice { get; set; }
+
+    /// <summary>Fits the picture into the rectangle without distorting it.</summary>
+    public bool KeepAspect { get; set; }
+
+    private Vector2 NaturalSize =>
+        Texture is { } texture ? new Vector2(texture.Width, texture.Height) * Vector2.Abs(TextureArea.Size) : Sprite?.Size ?? default;
+
+    public override void UpdateLayout()
+    {
+        // A bar whose width runs down to zero must not jump to its picture's width.
+        ContentSize = FitsContent(0) && FitsContent(1) ? NaturalSize : Vector2.Zero;
+        base.UpdateLayout();
+    }
+
+    protected override void Draw(DrawList list)
+    {
+        if (Width <= 0 || Height <= 0)
+            return;
+
+        var area = Rect;
+        if (KeepAspect && NaturalSize is { X: > 0, Y: > 0 } natural)
+        {
+            var fitted = natural * MathF.Min(Width / natural.X, Height / natural.Y);
+            area = new Rect(area.Center - fitted / 2, fitted);
+        }
+
+        if (Texture is { } texture)
+            list.Texture(texture, list.Snap(area), TextureArea, Color);
+        else if (Sprite is { } sprite)
+            list.Sprite(sprite, area, Color, Slice);
+    }
+}

@@ -1,0 +1,16 @@
+using System.Runtime.InteropServices;
+
+namespace Engine;
+
+/// <summary>A smooth line with round ends through points given from the widget's pivot.</summary>
+public class Polyline : Graphic
+{
+    public List<Vector2> Points { get; set; } = [];
+
+    public float Thickness { get; set; } = 4;
+
+    /// <summary>How far the line fades out to either side of its edges.</summary>
+    public float Blur { get; set; }
+
+    protected override void Draw(DrawList list) => list.Line(CollectionsMarshal.AsSpan(Points), Thickness, Color, Blur);
+}

@@ -1,0 +1,69 @@
+using System.Globalization;
+using System.Xml;
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Engine;
+
+/// <summary>An SVG picture, rasterised at the size at which it is shown. A name converts to its sprite.</summary>
+public sealed class Sprite
+{
+    private readonly byte[] source;
+    private SKSvg? drawing;
+
+    /// <exception cref="XmlException">The file is no SVG picture with a size.</exception>
+    internal Sprite(string name, byte[] source)
+    {
+        (Name, this.source) = (name, source);
+        using var reader = XmlReader.Create(new MemoryStream(source), new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore });
+        reader.MoveToContent();
+        var viewBox = reader["viewBox"]?.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries);
+        Size = new Vector2(Side(reader["width"], viewBox?.ElementAtOrDefault(2)), Side(reader["height"], viewBox?.ElementAtOrDefault(3)));
+
+        static float Side(params string?[] candidates) =>
+            candidates.Select(text => float.TryParse(text, CultureInfo.InvariantCulture, out var side) ? side : 0)
+                .FirstOrDefault(side => side > 0) is var found and > 0 ? found : throw new XmlException("It has no size.");
+    }
+
+    public string Name { get; }
+
+    /// <summary>The size that the file gives.</summary>
+    public Vector2 Size { get; }
+
+    public float Aspect => Size.X / Size.Y;
+
+    public static implicit operator Sprite?(string? name) => name is null ? null : Sprites.Load(name);
+
+    /// <summary>The picture at a fixed size, for a material or a mask.</summary>
+    public Texture ToTexture(int width, int height) => new(width, height, Rasterise(width, height));
+
+    public override string ToString() => Name;
+
+    /// <summary>Premultiplied RGBA rows, from the top.</summary>
+    internal byte[] Rasterise(int width, int height)
+    {
+        using var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear();
+        if ((drawing ??= Parse()).Picture is { } picture)
+        {
+            canvas.Scale(width / picture.CullRect.Width, height / picture.CullRect.Height);
+            canvas.DrawPicture(picture);
+        }
+        return bitmap.Bytes;
+    }
+
+    private SKSvg Parse()
+    {
+        var svg = new SKSvg();
+        try
+        {
+            svg.Load(new MemoryStream(source));
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception, $"Cannot draw sprite \"{Name}\"");
+        }
+        return svg;
+    }
+}

@@ -1,0 +1,54 @@
+using System.Xml;
+
+namespace Engine;
+
+/// <summary>
+/// Finds sprites by name. "icons/back" is short for "ui_scene/icons/back.svg"; a name that ends in ".svg" is a full
+/// asset path and may lie in any bundle.
+/// </summary>
+public static class Sprites
+{
+    private const string DefaultBundle = "ui_scene";
+
+    private static Shelf State => Host.Current.Service<Shelf>();
+
+    /// <summary>The sprite. A missing or broken one is logged and gives null.</summary>
+    public static Sprite? Load(string name) => Bundles.Read(PathOf(name)) is null ? null : Find(name);
+
+    /// <summary>The sprite, or null, for one that may well be absent.</summary>
+    public static Sprite? Find(string name)
+    {
+        var path = PathOf(name);
+        if (State.Sprites.TryGetValue(path, out var known))
+            return known;
+        try
+        {
+            return State.Sprites[path] = Bundles.Find(path) is { } source ? new Sprite(name, source) : null;
+        }
+        catch (XmlException exception)
+        {
+            Log.Error($"Cannot read sprite \"{path}\": {exception.Message}");
+            return State.Sprites[path] = null;
+        }
+    }
+
+    /// <summary>A sheet is a folder of sprites whose "index.txt" lists their names in order.</summary>
+    internal static Sprite? FindInSheet(string sheet, int index)
+    {
+        if (!State.Sheets.TryGetValue(sheet, out var names))
+        {
+            var list = Bundles.ReadText($"{DefaultBundle}/{sheet}/index.txt") ?? "";
+            State.Sheets[sheet] = names = list.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+        }
+        return names.ElementAtOrDefault(index) is { } name ? Find($"{sheet}/{name}") : null;
+    }
+
+    private static string PathOf(string name) => name.EndsWith(".svg", StringComparison.Ordinal) ? name : $"{DefaultBundle}/{name}.svg";
+
+    private sealed class Shelf
+    {
+        public Dictionary<string, Sprite?> Sprites { get; } = [];
+
+        public Dictionary<string, string[]> Sheets { get; } = [];
+    }
+}
