@@ -34,9 +34,17 @@ public partial class Canvas : Widget
         return placed;
     }
 
-    protected override void OnEnable() => Host.Current.Service<CanvasStack>().Add(this);
+    protected override void OnEnable()
+    {
+        Host.Current.Service<CanvasStack>().Add(this);
+        Graphics.Add(this);
+    }
 
-    protected override void OnDisable() => Host.Current.Service<CanvasStack>().Remove(this);
+    protected override void OnDisable()
+    {
+        Host.Current.Service<CanvasStack>().Remove(this);
+        Graphics.Remove(this);
+    }
 
     private void FitScreen()
     {

@@ -25,25 +25,31 @@ public abstract class Graphic : Widget
 
     public FillMode FillMode { get; set; }
 
-    internal void DrawInto(DrawList list, float alpha, Matrix3x2 transform, float canvasScale)
+    /// <param name="scale">Pixels per unit along the graphic's own axes.</param>
+    /// <param name="canvasScale">Pixels per unit on its canvas; null for a graphic that lies in the world.</param>
+    internal void DrawInto(DrawList list, float alpha, Matrix3x2 transform, Vector2 scale, float? canvasScale)
     {
-        var scale = new Vector2(new Vector2(transform.M11, transform.M12).Length(), new Vector2(transform.M21, transform.M22).Length());
         if (!Visible || FillAmount <= 0 || Color.A <= 0 || !(scale.X * scale.Y > 0))
             return;
 
-        var (frame, pixelSize) = (Clock.Frame, Size * scale);
-        var appears = lastDrawn < frame - 1;
-        var zoomed = MathF.Abs(scale.X / canvasScale - 1) + MathF.Abs(scale.Y / canvasScale - 1) > 0.001f;
-        if (appears ? zoomed : Vector2.Distance(pixelSize, lastPixelSize) > 0.01f)
-            settlesAt = frame + FramesToSettle;
-        var standsStill = appears || transform == lastTransform;
-        (lastDrawn, lastTransform, lastPixelSize) = (frame, transform, pixelSize);
-
-        list.Begin(new DrawState(transform, scale, canvasScale, alpha, Additive, standsStill, frame >= settlesAt));
+        var (standsStill, isSettled) = canvasScale is { } unzoomed ? WatchMotion(transform, scale, unzoomed) : (false, false);
+        list.Begin(new DrawState(transform, scale, canvasScale ?? 1, alpha, Additive, standsStill, isSettled));
         list.CutToFill(Rect, FillMode, FillAmount);
         Draw(list);
     }
 
     /// <summary>Adds the graphic's shapes, in the space of <see cref="Widget.Rect"/>.</summary>
     protected abstract void Draw(DrawList list);
+
+    private (bool StandsStill, bool IsSettled) WatchMotion(Matrix3x2 transform, Vector2 scale, float canvasScale)
+    {
+        var (frame, pixelSize) = (Clock.Frame, Size * scale);
+        var appears = lastDrawn < frame - 1;
+        var zoomed = Vector2.Distance(scale / canvasScale, Vector2.One) > 0.001f;
+        if (appears ? zoomed : Vector2.Distance(pixelSize, lastPixelSize) > 0.01f)
+            settlesAt = frame + FramesToSettle;
+        var standsStill = appears || transform == lastTransform;
+        (lastDrawn, lastTransform, lastPixelSize) = (frame, transform, pixelSize);
+        return (standsStill, frame >= settlesAt);
+    }
 }

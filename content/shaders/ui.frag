@@ -1,0 +1,3 @@
+#include "ui"
+
+void main() { fragColor = cover(texture(_MainTex, vUv)); }

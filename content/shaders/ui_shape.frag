@@ -1,0 +1,3 @@
+#include "ui"
+
+void main() { fragColor = cover(vec4(1.0)); }

@@ -1,0 +1,38 @@
+namespace Engine;
+
+public partial class Canvas : IDrawable
+{
+    /// <summary>How far shadows and overflowing text are expected to reach beyond a graphic's rectangle, in units.</summary>
+    private const float Overhang = 100;
+
+    /// <summary><see cref="Layer.UI"/>, or <see cref="Layer.UIOverlay"/>, which lies above all of it.</summary>
+    public Layer Layer { get; set; } = Layer.UI;
+
+    int IDrawable.RenderQueue => RenderQueues.Transparent + SortOrder;
+
+    Vector3 IDrawable.SortPosition => Vector3.Zero;
+
+    internal (Layer, int) Depth => (Layer, SortOrder);
+
+    void IDrawable.Draw(DrawContext context) => BuildDrawList().Submit(context);
+
+    internal DrawList BuildDrawList()
+    {
+        var list = Host.Current.Service<DrawList>();
+        list.Clear();
+        foreach (var entry in Flatten())
+        {
+            if (entry.Widget is not Graphic graphic || IsOutside(graphic, entry.Clip))
+                continue;
+            var transform = graphic.LocalToScreen;
+            list.Confine(entry.Clip, entry.MaskOwner);
+            graphic.DrawInto(list, entry.Alpha, transform, new Vector2(transform.X.Length(), transform.Y.Length()), Scale);
+        }
+        return list;
+    }
+
+    /// <summary>Spares the rows of a long list that are scrolled away. Other graphics may draw anywhere.</summary>
+    private bool IsOutside(Graphic graphic, Rect clip) =>
+        clip.Width * clip.Height <= 0 || graphic is Box or Image or Label
+        && graphic.ScreenRect.Inflated(Overhang * Scale).Intersect(clip) is { Width: 0 } or { Height: 0 };
+}

@@ -1,0 +1,100 @@
+namespace Engine;
+
+/// <summary>
+/// The one 2D batcher. Graphics add shapes in their own space; the list turns them into triangles and joins all that
+/// share a texture and a clip into one draw call. It is plain data until it is submitted, and reuses its memory.
+/// </summary>
+public sealed partial class DrawList
+{
+    private readonly List<Vertex> vertices = [];
+    private readonly List<int> indices = [];
+    private readonly List<Batch> batches = [];
+    private Atlas atlas = new();
+    private DrawState state;
+    private Rect? clip;
+    private Widget? maskOwner;
+
+    public DrawList() => SpriteCache = new SpriteCache(atlas);
+
+    private enum Shading
+    {
+        /// <summary>Letters, sprites and shapes alike.</summary>
+        General,
+
+        /// <summary>Shapes alone. Without a graphics card, reading a texture costs more than all the rest.</summary>
+        Shape,
+    }
+
+    internal SpriteCache SpriteCache { get; private set; }
+
+    internal int DrawCalls => batches.Count;
+
+    /// <summary>Moves a point onto a whole pixel, unless the graphic is moving or turned.</summary>
+    public Vector2 Snap(Vector2 point)
+    {
+        if (!state.Snaps)
+            return point;
+        var (scale, origin) = (new Vector2(state.Transform.M11, state.Transform.M22), state.Transform.Translation);
+        return (Vector2.Round(point * scale + origin + new Vector2(0.01f)) - origin) / scale;
+    }
+
+    /// <summary>Moves a rectangle onto whole pixels, keeping at least one, unless the graphic is moving or turned.</summary>
+    public Rect Snap(Rect area)
+    {
+        if (!state.Snaps)
+            return area;
+        var size = Vector2.Max(Vector2.Round(area.Size * state.Scale), Vector2.One) / state.Scale;
+        return new Rect(Snap(area.Center - size / 2), size);
+    }
+
+    internal void Clear()
+    {
+        vertices.Clear();
+        indices.Clear();
+        batches.Clear();
+        (clip, maskOwner) = (null, null);
+        if (!atlas.IsOvergrown)
+            return;
+        atlas.Release();
+        atlas = new Atlas();
+        SpriteCache = new SpriteCache(atlas);
+    }
+
+    /// <summary>Confines what follows to a rectangle of pixels and to a widget's mask.</summary>
+    internal void Confine(Rect area, Widget? mask) => (clip, maskOwner) = (area, mask);
+
+    internal void Begin(DrawState graphic) => state = graphic;
+
+    /// <summary>Makes a batch for that texture and shading the current one.</summary>
+    private void Use(Texture texture, Shading shading = Shading.General)
+    {
+        var key = new BatchKey(texture, maskOwner is null ? shading : Shading.General, state.Additive, clip, maskOwner);
+        if (batches.Count == 0 || batches[^1].Key != key)
+            batches.Add(new Batch(key, vertices.Count, indices.Count));
+    }
+
+    /// <summary>For untextured shapes: a small one joins the batch before it, and a large one is worth a batch of its own.</summary>
+    private void UseWhite(float squareUnits = 0)
+    {
+        const float LargeShapePixels = 40_000;
+        var last = batches.Count > 0 ? batches[^1].Key : default;
+        var page = last.Texture is not null && atlas.Owns(last.Texture) ? last.Texture : atlas.FirstPage;
+        Use(page, squareUnits * state.Scale.X * state.Scale.Y > LargeShapePixels ? Shading.Shape : last.Shading);
+    }
+
+    private void AddConvex(ReadOnlySpan<Vertex> polygon)
+    {
+        var first = vertices.Count - batches[^1].FirstVertex;
+        foreach (var corner in polygon)
+        {
+            var point = Vector2.Transform(corner.Position.AsVector2(), state.Transform);
+            vertices.Add(corner with { Position = new Vector3(point, 0), Color = corner.Color.WithAlpha(corner.Color.A * state.Alpha) });
+        }
+        for (var i = 2; i < polygon.Length; i++)
+            indices.AddRange([first, first + i - 1, first + i]);
+    }
+
+    private readonly record struct BatchKey(Texture Texture, Shading Shading, bool Additive, Rect? Clip, Widget? MaskOwner);
+
+    private readonly record struct Batch(BatchKey Key, int FirstVertex, int FirstIndex);
+}

@@ -1,0 +1,75 @@
+namespace Engine;
+
+/// <summary>
+/// Keeps the rasterised sizes of each sprite. One that has settled gets a picture of exactly its size; while it grows or
+/// shrinks it borrows the nearest picture there is, so that an animation does not rasterise frame after frame.
+/// </summary>
+internal sealed class SpriteCache(Atlas atlas)
+{
+    private const float LargestSide = 4096;
+
+    /// <summary>How far a borrowed picture may be enlarged.</summary>
+    private const float MostEnlargement = 1.3f;
+
+    /// <summary>How many frames a picture with a texture of its own is kept unused.</summary>
+    private const int IdleFrames = 600;
+
+    private readonly Dictionary<Sprite, List<Raster>> rasters = [];
+
+    /// <summary>How many pictures have been made so far.</summary>
+    public int Rasterisations { get; private set; }
+
+    /// <param name="shown">The size on screen, in pixels.</param>
+    /// <param name="unzoomed">The size on screen that the sprite has when no animation scales it.</param>
+    public Atlas.Region Get(Sprite sprite, Vector2 shown, Vector2 unzoomed, bool isSettled)
+    {
+        if (!rasters.TryGetValue(sprite, out var sizes))
+            rasters[sprite] = sizes = [];
+
+        var wanted = WholePixels(shown);
+        Raster? best = null;
+        foreach (var raster in sizes)
+        {
+            var suits = isSettled ? raster.Size == wanted : Vector2.GreaterThanOrEqualAll(raster.Size * MostEnlargement, wanted);
+            if (suits && (best is null || Vector2.Distance(raster.Size, wanted) < Vector2.Distance(best.Size, wanted)))
+                best = raster;
+        }
+
+        if (best is null)
+        {
+            var zoom = MathF.Max(wanted.X / unzoomed.X, wanted.Y / unzoomed.Y) / MostEnlargement;
+            var doublings = MathF.Max(0, MathF.Ceiling(MathF.Log2(zoom)));
+            var size = isSettled ? wanted : Vector2.Max(WholePixels(unzoomed * float.Exp2(doublings)), WholePixels(wanted / 1.25f));
+            sizes.Add(best = Rasterise(sprite, size));
+        }
+        best.LastUsed = Clock.Frame;
+        return best.Region;
+    }
+
+    private static Vector2 WholePixels(Vector2 size) => Vector2.Clamp(Vector2.Round(size), Vector2.One, new Vector2(LargestSide));
+
+    private Raster Rasterise(Sprite sprite, Vector2 size)
+    {
+        Rasterisations++;
+        var (width, height) = ((int)size.X, (int)size.Y);
+        if (Math.Max(width, height) <= Atlas.LargestEntry)
+            return new Raster(size, atlas.Add(width, height, sprite.Rasterise(width, height)));
+
+        foreach (var sizes in rasters.Values)
+            sizes.RemoveAll(ReleaseIfIdle);
+        return new Raster(size, new Atlas.Region(sprite.ToTexture(width, height), new Rect(0, 0, 1, 1)));
+    }
+
+    private bool ReleaseIfIdle(Raster raster)
+    {
+        if (raster.LastUsed + IdleFrames > Clock.Frame || atlas.Owns(raster.Region.Texture))
+            return false;
+        raster.Region.Texture.Release();
+        return true;
+    }
+
+    private sealed record Raster(Vector2 Size, Atlas.Region Region)
+    {
+        public long LastUsed { get; set; }
+    }
+}
