@@ -6,9 +6,7 @@ public static class AssetBundleController
     /// <summary>Yields the bundle in a later frame, or fails if its file cannot be read.</summary>
     public static IObservable<Bundle> LoadAssetBundle(string name, IProgress<float>? progress = null)
     {
-        var file = name.ToLowerInvariant();
-        if (Settings.AssetBundlesPath != ".")
-            file = Path.Combine(Settings.AssetBundlesPath, file);
+        var file = FileOf(name);
         Log.Message(Path.Combine(Bundles.Folder, file));
         return Routine.Observe<Bundle>(Steps);
 
@@ -21,6 +19,10 @@ public static class AssetBundleController
             observer.OnNext(bundle);
         }
     }
+
+    /// <summary>A bundle's file, relative to the installation's asset folder.</summary>
+    public static string FileOf(string name) =>
+        Settings.AssetBundlesPath == "." ? name.ToLowerInvariant() : Path.Combine(Settings.AssetBundlesPath, name.ToLowerInvariant());
 
     /// <summary>Yields the bytes of the asset that the last part of the path names.</summary>
     public static IObservable<byte[]> LoadAsset(Bundle bundle, string path) => Clock.AfterFrames(1).Select(_ =>
