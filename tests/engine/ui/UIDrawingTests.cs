@@ -1,0 +1,171 @@
+namespace Vistrel.Tests;
+
+public class UIDrawingTests : HostTest
+{
+    private const string Coin = "font_icons/icon_coin";
+
+    private static readonly Color Red = new(1, 0, 0);
+    private static readonly Color Gold = Color.Hex(0xFFC83D);
+    private static readonly Color Accent = Color.Hex(0x48B8E8);
+
+    [Fact]
+    public void EveryKindOfGraphicIsDrawn()
+    {
+        var fade = Texture.Paint(1, 32, uv => Color.White.WithAlpha(uv.Y));
+        var dropShadow = new Shadow(Color.Black.WithAlpha(0.6f), 3, new(0, -4));
+        Add(new Canvas
+        {
+            Children =
+            [
+                new Box(new Paint(Color.Hex(0x23306E), Color.Hex(0x080B1E))).Fill(),
+                Panel(
+                    new Label("Billiard Vistrel", 130)
+                    {
+                        Weight = FontWeight.Black, Gradient = new Paint(Color.Hex(0xFFF0B0), Gold), Shadow = dropShadow,
+                        Outline = new Outline(Color.Hex(0x6A3A00), 5),
+                    }).At(Anchor.Top, 0, -30).Sized(1800, 190),
+                Panel(new Label("""
+                    <align="center"><u>EVERY TAG</u>
+                    <align="left"><mspace=.5em>1. </mspace><indent=6%>A long line that wraps and keeps its indent, with <b>bold</b>,
+                    <color #09ff00>green</color>, <#48B8E8>blue</color>, <size=60%>small</size> and <voffset=12>raised</voffset> words.</indent>
+                    <mspace=.5em>2. </mspace><indent=6%>1,250 <sprite="font_icons" name="icon_coin"> and <sprite="font_icons" index=0> AVATAR To Wavy</indent>
+                    <size=20>Größe, déjà vu, Łódź, niño, Привет, 漢 at twenty units</size>
+                    <align=right><size=45>x2</size><size=25>,5
+                    """, 34) { Wrap = true, Weight = FontWeight.Regular }.Fill(30)).At(-460, 70).Sized(880, 420),
+                Panel(new Column(16)
+                {
+                    Children =
+                    [
+                        new Label("Shrinks until it fits its box", 70) { MinFontSize = 20 }.Sized(500, 60),
+                        new Label("A player whose name goes on and on", 40) { Ellipsis = true }.Sized(500, 60),
+                        new Label("Glow", 80) { Shadow = new Shadow(Accent, 12, Spread: 3), Weight = FontWeight.Black },
+                        new Label("Turned", 50) { Angle = 12, Weight = FontWeight.Medium },
+                    ],
+                }).At(460, 70).Sized(880, 420),
+                new Row(50)
+                {
+                    Children =
+                    [
+                        new Box(Gold, Box.Round) { Shadow = new Shadow(Gold, 30) }.Sized(120),
+                        new Box(Color.Clear, Box.Round)
+                            { BorderWidth = 14, Border = Accent, FillMode = FillMode.Clockwise, FillAmount = 0.7f }.Sized(120),
+                        new Box(new Paint(Accent, Red, Horizontal: true), 16) { Angle = 20, BorderWidth = 3 }.Sized(120),
+                        new Image(Coin).Sized(120),
+                        new Image(Coin) { FillMode = FillMode.BottomToTop, FillAmount = 0.6f }.Sized(120),
+                        new Image(Coin) { Mask = fade }.Sized(120),
+                        new Image(Coin) { Additive = true, Angle = 30 }.Sized(120),
+                        new Image(Coin) { Slice = 30 }.Sized(240, 100),
+                        new Image(Texture.Paint(8, 8, uv => new Color(uv.X, uv.Y, 1))) { ClipRadius = 40 }.Sized(120),
+                        new Polyline { Points = [new(-50, -50), new(-20, 50), new(20, -30), new(55, 20)], Thickness = 10 }.Sized(120),
+                    ],
+                }.At(0, -330),
+            ],
+        });
+        Host.Screenshot("toolkit", 1920, 1080);
+        Host.Screenshot("toolkit-small", 1280, 720);
+        Assert.Empty(Host.OverflowingLabels());
+
+        static Box Panel(Widget content) => new(new Paint(Color.Hex(0x222C5C), Color.Hex(0x131936)), 20)
+        {
+            BorderWidth = 2,
+            Border = Color.Hex(0x3D4C8F),
+            Shadow = new Shadow(Color.Black.WithAlpha(0.5f), 20, new(0, -8)),
+            Children = [content],
+        };
+    }
+
+    [Theory]
+    [InlineData("plain", "####")]
+    [InlineData("faded", "++++")]
+    [InlineData("clipped", "#..#")]
+    [InlineData("round clip", "....")]
+    [InlineData("masked", "..##")]
+    [InlineData("quarter", ".#..")]
+    [InlineData("three quarters back", "#.##")]
+    [InlineData("lower half", "..##")]
+    [InlineData("mirrored half", ".##.")]
+    [InlineData("scaled to nothing", "....")]
+    public void ASquareShowsInTheRightCorners(string treatment, string clockwiseFromTopLeft)
+    {
+        var square = new Box(Red).Sized(400);
+        var parent = new Widget { Children = [square] }.Sized(400);
+        Add(new Canvas { Children = [new Box(Color.Black).Fill(), parent] });
+        switch (treatment)
+        {
+            case "faded": parent.Alpha = 0.5f; break;
+            case "clipped": (parent.Clip, parent.X, square.X) = (true, -200, 200); break;
+            case "round clip": parent.ClipRadius = 200; break;
+            case "masked": parent.Mask = Texture.Paint(1, 16, uv => Color.White.WithAlpha(MathF.Round(uv.Y))); break;
+            case "quarter": (square.FillMode, square.FillAmount) = (FillMode.Clockwise, 0.25f); break;
+            case "three quarters back": (square.FillMode, square.FillAmount) = (FillMode.CounterClockwise, 0.75f); break;
+            case "lower half": (square.FillMode, square.FillAmount) = (FillMode.BottomToTop, 0.5f); break;
+            case "mirrored half": (square.LocalScale, square.FillAmount) = (new Vector3(-1, 1, 1), 0.5f); break;
+            case "scaled to nothing": square.Scale = 0; break;
+        }
+        Host.Step();
+
+        var picture = Host.Picture();
+        Vector2[] corners = [new(-180, 180), new(180, 180), new(180, -180), new(-180, -180)];
+        var seen = corners.Select(corner => picture.At(Screen.Size / 2 + corner).R switch { > 0.95f => '#', < 0.05f => '.', _ => '+' });
+        Assert.Equal(clockwiseFromTopLeft, string.Concat(seen));
+    }
+
+    [Fact]
+    public void AWorldLabelReadsUprightFromAbove()
+    {
+        Add(new Camera { LocalPosition = new(0, 10, 0), LocalRotation = Rotations.Euler(90, 0, 0), PostProcessing = false });
+        var label = Add(new WorldLabel("L", 8) { LocalRotation = WorldLabel.Flat, Color = Red, Weight = FontWeight.Black });
+        Host.Step();
+
+        var picture = Host.Screenshot("world-label");
+        Assert.Equal([true, true, false], new[] { Inked(-1, 2), Inked(1.4f, -2.4f), Inked(1.4f, 2) });
+
+        bool Inked(float x, float z) => picture.At(Camera.Main!.WorldToScreenPoint(new Vector3(x, 0, z)).AsVector2()).R > 0.9f;
+    }
+
+    [Fact]
+    public void AListIsOneDrawCallAndASteadyFrameAllocatesNothing()
+    {
+        var grid = new Grid(170, 80, 10) { Columns = 10 };
+        for (var i = 0; i < 100; i++)
+            grid.Add(new Box(Accent, 12) { Shadow = new Shadow(Color.Black, 8), Children = [new Image(Coin).Sized(40), new Label($"Row {i}")] });
+        var canvas = Add(new Canvas { Children = [grid] });
+        Host.Step();
+        Assert.Equal(1, canvas.BuildDrawList().DrawCalls);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        canvas.UpdateLayout();
+        canvas.BuildDrawList();
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1000);
+    }
+
+    [Fact]
+    public void AZoomingSpriteIsRasterisedAFewTimesAndOnceMoreWhenItRests()
+    {
+        var image = new Image(Coin).Sized(100);
+        var canvas = Add(new Canvas { Children = [image] });
+
+        var whileZooming = Play(frame => image.Scale = frame * 0.05f);
+        Assert.InRange(whileZooming, 1, 3);
+        Assert.Equal(whileZooming + 1, Play(_ => { }));
+
+        int Play(Action<int> animate)
+        {
+            for (var frame = 0; frame < 60; frame++)
+            {
+                animate(frame);
+                Host.Step();
+                canvas.BuildDrawList();
+            }
+            return Host.Service<DrawList>().SpriteCache.Rasterisations;
+        }
+    }
+
+    [Fact]
+    public void AMissingSpriteIsLoggedOnceAndDrawsNothing()
+    {
+        var canvas = Add(new Canvas { Children = [new Image("icons/absent").Sized(50), new Image("icons/absent").Sized(50)] });
+        Assert.Equal(0, canvas.BuildDrawList().DrawCalls);
+        Assert.Equal(["Asset \"ui_scene/icons/absent.svg\" not found."], TakeErrors());
+    }
+}

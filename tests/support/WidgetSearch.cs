@@ -1,0 +1,43 @@
+namespace Vistrel.Tests;
+
+/// <summary>Finds what a player can see.</summary>
+public static class WidgetSearch
+{
+    /// <summary>Every widget that is at least partly on the screen and not faded out, in drawing order.</summary>
+    public static List<Widget> VisibleWidgets(this Host host)
+    {
+        host.MakeCurrent();
+        return [.. host.Service<CanvasStack>().Canvases.OrderBy(canvas => canvas.Depth).SelectMany(canvas => canvas.Flatten())
+            .Where(entry => entry.Widget is not (Graphic { Visible: false } or Label { Color.A: <= 0 }))
+            .Where(entry => entry.Widget.ScreenRect.Intersect(entry.Clip) is { Width: > 0, Height: > 0 })
+            .Select(entry => entry.Widget)];
+    }
+
+    /// <summary>The texts on the screen, without their tags.</summary>
+    public static List<string> VisibleTexts(this Host host) =>
+        [.. host.VisibleWidgets().OfType<Label>().Select(label => label.PlainText.Trim()).Where(text => text.Length > 0)];
+
+    /// <summary>The visible widgets with that text or name, in any letter case, topmost first.</summary>
+    public static List<Widget> FindWidgets(this Host host, string textOrName)
+    {
+        return [.. host.VisibleWidgets().Where(widget => Matches(widget.Name) || Matches((widget as Label)?.PlainText)).Reverse()];
+
+        bool Matches(string? text) => string.Equals(text?.Trim(), textOrName, StringComparison.OrdinalIgnoreCase);
+    }
+
+    public static bool Shows(this Host host, string textOrName) => host.FindWidgets(textOrName).Count > 0;
+
+    /// <summary>The topmost visible widget with that text or name; the test fails when there is none.</summary>
+    public static Widget FindWidget(this Host host, string textOrName)
+    {
+        var found = host.FindWidgets(textOrName).FirstOrDefault();
+        if (found is null)
+            Assert.Fail($"\"{textOrName}\" is not on the screen, which shows: {string.Join(" | ", host.VisibleTexts())}");
+        return found;
+    }
+
+    /// <summary>A line for each visible label whose text does not fit its box.</summary>
+    public static List<string> OverflowingLabels(this Host host) =>
+        [.. host.VisibleWidgets().OfType<Label>().Where(label => label.Overflows)
+            .Select(label => $"\"{label.PlainText}\" needs {label.PreferredSize:F0} but has {label.Size:F0} in {label}")];
+}
