@@ -26,7 +26,7 @@ public static class Placement
     public static T Sized<T>(this T target, float side) where T : SceneObject => target.Sized(side, side);
 
     /// <summary>Stretches the widget over its parent.</summary>
-    public static T Fill<T>(this T target, float margin = 0) where T : SceneObject => target.Fill(margin, margin, margin, margin);
+    public static T Fill<T>(this T target, float margin) where T : SceneObject => target.Fill(margin, margin, margin, margin);
 
     public static T Fill<T>(this T target, float left = 0, float right = 0, float top = 0, float bottom = 0) where T : SceneObject
     {
