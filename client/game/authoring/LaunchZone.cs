@@ -1,0 +1,16 @@
+using ObjectType = Stage.StageObjectBase.Types.Type;
+
+namespace Orvanta.Editor;
+
+/// <summary>The area in which the cue ball may be placed by hand.</summary>
+public sealed class LaunchZone() : Zone(new Color(0.5f, 1, 1))
+{
+    public override Stage.StageObject GetObject() =>
+        Export(ObjectType.LaunchZone, new() { LaunchZone = new() { Size = size.ToProtobuf() } });
+
+    public override void SetFromObject(Stage.StageObject obj)
+    {
+        base.SetFromObject(obj);
+        size = obj.LaunchZone.Size.ToEngine();
+    }
+}
