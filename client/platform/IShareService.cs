@@ -8,5 +8,5 @@ public interface IShareService
 /// <summary>A desktop has no share sheet, so the text goes to the clipboard.</summary>
 public sealed class ClipboardShare : IShareService
 {
-    public void Share(string subject, string title, string text) => Clipboard.Copy(text);
+    public void Share(string subject, string title, string text) => AppWindow.CopyToClipboard(text);
 }

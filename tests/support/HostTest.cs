@@ -5,11 +5,15 @@ public abstract class HostTest : IDisposable
 {
     private readonly List<LogEntry> errors = [];
 
-    protected HostTest() => Host.Logger.Written += entry =>
+    protected HostTest()
     {
-        if (entry.Level == LogLevel.Error)
-            errors.Add(entry);
-    };
+        Host.Provide(new Orvanta.Configuration { DataFolder = Host.Service<TempFolder>().Path });
+        Host.Logger.Written += entry =>
+        {
+            if (entry.Level == LogLevel.Error)
+                errors.Add(entry);
+        };
+    }
 
     protected HeadlessHost Host { get; } = new();
 

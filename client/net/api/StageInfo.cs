@@ -4,6 +4,7 @@ namespace Orvanta;
 public struct StageInfo
 {
     public Stage.Stage? stage;
+    public Texture? preview;
     public bool isLocked;
     public long highscore;
 

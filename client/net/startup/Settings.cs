@@ -84,6 +84,8 @@ public sealed partial class Settings : MonoSingleton<Settings>
         get => GetBool(LIMIT_FPS, false);
         set
         {
+            Graphics.Quality = value ? Quality.Low : Quality.High;
+            Camera.Main?.PostProcessing = !value;
             SetBool(LIMIT_FPS, value);
         }
     }

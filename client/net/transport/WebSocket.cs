@@ -5,7 +5,7 @@ using Orvanta;
 using Phoenix;
 
 /// <summary>Turns the system's asynchronous WebSocket client into two queues that the main thread can poll.</summary>
-public sealed class WebSocket : IWebSocketClient
+public sealed class WebSocket(Uri url) : IWebSocketClient
 {
     private const string NotOpen = "Socket not open";
     private const int ReceiveBlockSize = 16 * 1024;
@@ -13,18 +13,12 @@ public sealed class WebSocket : IWebSocketClient
     private static readonly TimeSpan CloseTimeout = TimeSpan.FromSeconds(2);
     private static readonly TimeSpan PingInterval = TimeSpan.FromSeconds(30);
 
-    private readonly Uri url;
+    private readonly Uri url = ProblemWith(url) is { } problem ? throw new ArgumentException(problem) : url;
     private readonly ConcurrentQueue<byte[]> received = [];
     private readonly Channel<byte[]> outgoing = System.Threading.Channels.Channel.CreateUnbounded<byte[]>();
     private readonly CancellationTokenSource abort = new();
     private volatile bool isConnected;
     private volatile string? error;
-
-    public WebSocket(Uri url)
-    {
-        CheckAddress(url);
-        this.url = url;
-    }
 
     public bool IsConnected => isConnected;
 
@@ -32,14 +26,13 @@ public sealed class WebSocket : IWebSocketClient
 
     public int Pending => received.Count;
 
-    /// <summary>Throws unless the address is "wss", or "ws" on this machine: credentials never travel in the clear.</summary>
-    public static void CheckAddress(Uri url)
+    /// <summary>Null for "wss", and for "ws" on this machine: credentials never travel in the clear.</summary>
+    public static string? ProblemWith(Uri url) => url.Scheme switch
     {
-        if (url.Scheme is not ("ws" or "wss"))
-            throw new ArgumentException($"Unsupported protocol: {url.Scheme}");
-        if (url.Scheme == "ws" && !url.IsLoopback)
-            throw new ArgumentException($"Plain \"ws\" is for this machine only; use \"wss\" for {url.Host}.");
-    }
+        "wss" => null,
+        "ws" => url.IsLoopback ? null : $"Plain \"ws\" is for this machine only; use \"wss\" for {url.Host}.",
+        _ => $"Unsupported protocol: {url.Scheme}",
+    };
 
     public void Connect() => Task.Run(RunAsync);
 
