@@ -37,6 +37,9 @@ public abstract class Host : IDisposable
     /// <summary>The size of the picture in pixels.</summary>
     public ReactiveProperty<Vector2> ScreenSize { get; } = new();
 
+    /// <summary>In pixels; null where the whole picture is free. Set it before the size that it belongs to.</summary>
+    public Rect? SafeArea { get; set; }
+
     /// <summary>Set once the game has asked to end.</summary>
     public int? ExitCode { get; private set; }
 

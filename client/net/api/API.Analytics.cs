@@ -7,7 +7,7 @@ namespace Orvanta;
 // What the API tells the analytics service about the player's economy and progression.
 public sealed partial class API
 {
-    public void ReportCurrencyWon(Wallet? previous, Wallet? current, string itemType, string itemId)
+    public void ReportCurrencyWon(Player.Wallet? previous, Player.Wallet? current, string itemType, string itemId)
     {
         ReportGain("Sc", current?.Sc - previous?.Sc, itemType, itemId);
         ReportGain("Hc", current?.Hc - previous?.Hc, itemType, itemId);

@@ -19,7 +19,7 @@ public sealed partial class API : MonoSingleton<API>
 
     public ReactiveProperty<Account?> Account { get; } = new(null);
 
-    public PausableReactiveProperty<Wallet?> Wallet { get; } = new ReactiveProperty<Wallet?>(null).Pausable();
+    public PausableReactiveProperty<Player.Wallet?> Wallet { get; } = new ReactiveProperty<Player.Wallet?>(null).Pausable();
 
     /// <summary>Held back after a finished stage until the results release it.</summary>
     public PausableReactiveProperty<XPLevel?> XPLevel { get; } = new ReactiveProperty<XPLevel?>(null).Pausable();
@@ -35,7 +35,7 @@ public sealed partial class API : MonoSingleton<API>
 
     public Item? GetItem(long itemId) => itemCache.GetValueOrDefault(itemId);
 
-    public void OverrideWallet(Wallet wallet)
+    public void OverrideWallet(Player.Wallet wallet)
     {
         ReportCurrencyWon(Wallet.Value, wallet, "VavuDeRavUdovaWin", "VavuDeRavUdova");
         Wallet.Value = wallet;

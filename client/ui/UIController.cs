@@ -1,0 +1,119 @@
+namespace Orvanta;
+
+/// <summary>The owner of the user interface: which screen shows, the windows above it, and the tooltip.</summary>
+public sealed partial class UIController : MonoSingleton<UIController>
+{
+    private const float FadeSeconds = 0.5f;
+    private const double GameHoldSeconds = 1.0;
+    private const double MenuHoldSeconds = 0.3;
+    private const double TitleMusicDelay = 1.0;
+
+    private readonly ReactiveProperty<State> uiState = new(State.AUTH);
+    private IDisposable? fadeHold;
+
+    public enum State
+    {
+        AUTH,
+        START_SCREEN,
+        MAIN_MENU,
+        STAGE_SELECT,
+        INGAME,
+        TOURNAMENT_RESULTS,
+        GAME_FINISH,
+        NONE,
+    }
+
+    /// <summary>The state last entered, <see cref="State.GAME_FINISH"/> included.</summary>
+    public State currentState { get; private set; } = State.NONE;
+
+    /// <summary>The state that decides what shows: it stays <see cref="State.INGAME"/> during the results.</summary>
+    public IReadOnlyReactiveProperty<State> UIState => uiState;
+
+    /// <summary>The mode of the game last started or resumed.</summary>
+    public Stage.GameMode GameMode { get; set; }
+
+    public bool BlockActionDuringGadget { get; set; }
+
+    public bool IsFirstTimePlayer { get; set; }
+
+    public void SetStateImmediately(State state)
+    {
+        if (state == State.GAME_FINISH)
+        {
+            currentState = state;
+            return;
+        }
+
+        foreach ((Node screen, State shownIn) in screens)
+            screen.Active = state == shownIn;
+        background?.Active = state != State.INGAME;
+        safeAreaHandler.HorizontalSymmetry = state != State.INGAME;
+
+        switch (state)
+        {
+            case State.AUTH:
+                StopWatchingServer();
+                break;
+
+            case State.STAGE_SELECT:
+                PlayTitleMusic(forceImmediate: false);
+                break;
+        }
+
+        currentState = state;
+        uiState.Value = state;
+    }
+
+    /// <summary>Switches behind a fade to dark; the callback runs right after the switch, while nothing can be seen.</summary>
+    public void SetState(State state, Action<State>? callback = null)
+    {
+        fadeHold?.Dispose();
+        blende.FadeOut(FadeSeconds, () =>
+        {
+            // The hold starts first, so that a screen that fails to open does not leave the player in the dark.
+            double hold = state == State.INGAME || currentState == State.INGAME ? GameHoldSeconds : MenuHoldSeconds;
+            fadeHold = Clock.Timer(hold).Listen(this, _ => blende.FadeIn(FadeSeconds));
+            SetStateImmediately(state);
+            callback?.Invoke(state);
+        });
+    }
+
+    public void ResetToAuth()
+    {
+        if (currentState != State.AUTH)
+            SetStateImmediately(State.AUTH);
+    }
+
+    public void PlayTitleMusic(bool forceImmediate)
+    {
+        if (AudioController.IsMusicPlaying(Music.Lobby))
+            return;
+        if (forceImmediate)
+            Play();
+        else
+            Clock.Timer(TitleMusicDelay).Listen(this, _ => Play());
+
+        void Play() => AudioController.PlayMusic(Music.Lobby);
+    }
+
+    protected override void Init()
+    {
+        blende.Follow(this);
+        API.GetInstance.RunningGameState.Listen(this, game => GameMode = game?.Stage?.GameMode ?? GameMode);
+    }
+
+    protected override void OnStart()
+    {
+        PollDeferredDialogs();
+        TrackTooltips();
+        if (screens.Count > 0)
+            StartGame();
+    }
+
+    private void StartGame()
+    {
+        Platform.Current.Ads.Initialize(Configuration.Current.AdAppKey);
+        Platform.Current.Ads.ValidateIntegration();
+        SetStateImmediately(State.AUTH);
+    }
+}

@@ -1,0 +1,31 @@
+namespace Orvanta;
+
+/// <summary>A player's round picture: their photo if they have one, else a face that their id picks.</summary>
+public sealed class Avatar : Widget
+{
+    private const int FaceCount = 8;
+    private const string Unknown = "avatars/unknown";
+
+    private readonly Image picture;
+
+    public Avatar(float size)
+    {
+        this.Sized(size);
+        picture = Add(new Image(Unknown) { ClipRadius = size / 2 }.Fill());
+        Ring = Add(new Box(Color.Clear, Box.Round) { Border = Color.White.WithAlpha(0.85f), Hittable = false }.Fill(-1));
+        Ring.BorderWidth = Math.Max(2, size / 32);
+    }
+
+    public Box Ring { get; }
+
+    /// <summary>Shows that player, or a silhouette for none.</summary>
+    public void Show(Player.RankingPlayer? player) => Show(player?.Id, player is null ? "" : UIHelpers.GetPhotoUrl(player.Authentications));
+
+    public void Show(Player.Account? account) => Show(account?.Id, account is null ? "" : UIHelpers.GetPhotoUrl(account.Authentications));
+
+    public void Show(long? playerId, string? photoUrl = null)
+    {
+        picture.Texture = null;
+        picture.Sprite = playerId is { } id ? $"avatars/avatar_{(ulong)id % FaceCount}" : Unknown;
+    }
+}

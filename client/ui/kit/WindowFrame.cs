@@ -1,0 +1,41 @@
+using Tweening;
+
+namespace Orvanta;
+
+/// <summary>A window's panel, with its title on a plate astride the top edge and a close button. It pops in when shown.</summary>
+public sealed class WindowFrame : Panel
+{
+    /// <summary>The room that the title plate takes from the top of the frame.</summary>
+    public const float HeaderHeight = 70;
+
+    private const float PopSeconds = 0.35f;
+    private const float PlateHeight = 92;
+    private const float PlatePadding = 130;
+
+    private readonly Glossy plate;
+
+    /// <param name="skin">The colour of the title plate; purple by default.</param>
+    public WindowFrame(string title, float width, float height, bool closable = true, Skin? skin = null)
+    {
+        this.Sized(width, height);
+        Radius = 32;
+        Fill = new Paint(Color.Hex(0x28346E), Color.Hex(0x131936));
+        (Border, BorderWidth) = (new Paint(Color.Hex(0x6A83E0), Palette.Edge), 3);
+        Shadow = new Shadow(Color.Black.WithAlpha(0.6f), Blur: 36, Offset: new Vector2(0, -14));
+
+        plate = Add(new Glossy(skin ?? Skin.Purple, 28) { Shadow = Palette.PanelShadow }.At(Anchor.Top, 0, PlateHeight / 2));
+        Title = plate.Add(Kit.Title(title, 50).Fill(16));
+        if (closable)
+            CloseButton = Add(new IconButton(Icons.Close, 76, Skin.Red).At(Anchor.TopRight, 22, 26).With(new ButtonModalClose()));
+    }
+
+    public Label Title { get; }
+
+    public IconButton? CloseButton { get; }
+
+    protected override void OnStart() =>
+        Tween.Play(0.86f, 1, PopSeconds, Tween.EaseType.EaseOutCubic).Listen(this, scale => Scale = scale);
+
+    protected override void OnUpdate() =>
+        plate.Sized(Math.Min(Math.Max(Title.PreferredWidth + PlatePadding, 420), Width - 180), PlateHeight);
+}

@@ -1,0 +1,137 @@
+using Tweening;
+
+namespace Orvanta;
+
+/// <summary>A player's level, rank and progress. The local player's bar is the singleton and plays the level-up sequence.</summary>
+public sealed partial class PlayerXP : MonoSingleton<PlayerXP>
+{
+    private const int LocalPlayer = -1;
+    private const float XP_PER_S = 0.25f;
+    private const float BlinkSeconds = 0.5f;
+    private const double SettleSeconds = 0.5;
+
+    /// <summary>The index of a match player, or -1 for the local player.</summary>
+    public int playerIndex = LocalPlayer;
+
+    private readonly ReactiveProperty<bool> updateNeeded = new();
+    private Label level = null!;
+    private Label? rankName;
+    private ProgressBar? levelProgress;
+    private Graphic? highlight;
+
+    private Player.XPLevel? shown;
+    private Player.XPLevel? latest;
+    private bool isAnimating;
+    private IDisposable? settling;
+
+    /// <summary>True while a newer level waits to be shown, and until just after it has been.</summary>
+    public IReadOnlyReactiveProperty<bool> UpdateNeeded => updateNeeded;
+
+    public Widget Widget => (Widget)Node;
+
+    /// <summary>Fills the bar, level by level, up to the latest experience received.</summary>
+    public void AnimateUpdate()
+    {
+        if (isAnimating || shown is null)
+            return;
+        isAnimating = true;
+        settling?.Dispose();
+        RunStep(shown.Level, shown.Progress);
+    }
+
+    protected override void OnCreate()
+    {
+        if (playerIndex == LocalPlayer)
+            base.OnCreate();
+    }
+
+    protected override void OnStart()
+    {
+        if (playerIndex == LocalPlayer)
+            API.GetInstance.XPLevel.Listen(this, Receive);
+    }
+
+    protected override void OnUpdate()
+    {
+        // The lobby waits for a pending update, so it plays as soon as nothing covers the bar.
+        if (updateNeeded.Value && !ReferenceEquals(shown, latest) && Blende.Existing is not { IsRunning: true })
+            AnimateUpdate();
+    }
+
+    private void Receive(Player.XPLevel? xp)
+    {
+        if (xp is null)
+        {
+            level.Text = "1";
+            return;
+        }
+
+        latest = xp.Clone();
+        if (shown is null)
+        {
+            ShowLatest();
+            return;
+        }
+
+        settling?.Dispose();
+        updateNeeded.Value = true;
+    }
+
+    private void ShowLatest()
+    {
+        shown = latest!;
+        level.Text = UIHelpers.ToCultureString(shown.Level, "N0");
+        levelProgress?.SetValue(shown.Progress);
+        rankName?.Text = L._($"xp_rank_{shown.Rank}");
+    }
+
+    private void RunStep(int stepLevel, float from)
+    {
+        if (stepLevel > latest!.Level)
+        {
+            isAnimating = false;
+            ShowLatest();
+            settling = Clock.Timer(SettleSeconds).Listen(this, _ => updateNeeded.Value = false);
+            return;
+        }
+
+        level.Text = UIHelpers.ToCultureString(stepLevel, "N0");
+        if (stepLevel < latest.Level)
+            Fill(from, 1, () => AnimateNewLevel(NextStep));
+        else
+            Fill(from, latest.Progress, NextStep);
+
+        void NextStep() => RunStep(stepLevel + 1, 0);
+    }
+
+    private void Fill(float from, float to, Action filled)
+    {
+        if (to <= from)
+        {
+            filled();
+            return;
+        }
+
+        int counting = AudioController.PlaySoundEffect(Sounds.XpCountLoop, loop: true);
+        Tween.Play(0, 1, (to - from) / XP_PER_S).Listen(this, t =>
+        {
+            levelProgress?.SetValue(float.Lerp(from, to, t));
+            UIHelpers.SetAlpha(highlight, 1 - t);
+        }, onCompleted: () =>
+        {
+            AudioController.StopSound(counting);
+            AudioController.PlaySoundEffect(Sounds.XpCountEnd);
+            filled();
+        });
+    }
+
+    private void AnimateNewLevel(Action acknowledged)
+    {
+        AudioController.PlaySoundEffect(Sounds.NewLevel);
+        Tween.Play(0, 1, BlinkSeconds).Listen(
+            this,
+            t => levelProgress?.Node.Active = float.CosPi(6 * t) >= 0,
+            onCompleted: () => UIController.GetInstance.ShowCharacterMessage(
+                CharacterMessage.Mood.HAPPY, L._("Congratulations, you've reached a new level!"), _ => acknowledged()));
+    }
+}

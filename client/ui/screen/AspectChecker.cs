@@ -1,0 +1,28 @@
+using System.Reactive.Subjects;
+
+namespace Orvanta;
+
+/// <summary>Reports the shape of the screen. The canvas itself sees to it that its reference size always fits.</summary>
+public sealed class AspectChecker : MonoSingleton<AspectChecker>
+{
+    /// <summary>Added to an orientation class for the second value of each announcement.</summary>
+    public const int SettledFlag = 128;
+
+    private readonly Subject<int> orientation = new();
+
+    /// <summary>-1 once started, which chooses the compact layout with its sliding side panels on every screen.</summary>
+    public float currentAspect { get; private set; }
+
+    /// <summary>Whole widths per height (0 is upright), then the same plus <see cref="SettledFlag"/>, after each resize.</summary>
+    public IObservable<int> Orientation => orientation;
+
+    protected override void Init() => Screen.Sizes.Listen(this, _ =>
+    {
+        orientation.OnNext((int)Screen.Aspect);
+        orientation.OnNext((int)Screen.Aspect + SettledFlag);
+    });
+
+    protected override void OnStart() => currentAspect = -1;
+
+    protected override void OnDestroy() => orientation.OnCompleted();
+}
