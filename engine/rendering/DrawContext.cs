@@ -34,6 +34,9 @@ public abstract class DrawContext
 
     internal GpuDevice Device { get; }
 
+    /// <summary>The render queues that the running pass draws.</summary>
+    internal (int First, int Last) Queues { get; private protected set; }
+
     /// <summary>The length that one pixel covers at a position.</summary>
     public float PixelSizeAt(Vector3 position) =>
         InScreenSpace ? 1 : Camera.UnitsPerPixel(Math.Max(Vector3.Dot(position - Camera.WorldPosition, Camera.Forward), Camera.NearClip));

@@ -8,4 +8,7 @@ public interface IDrawable
     Vector3 SortPosition { get; }
 
     void Draw(DrawContext context);
+
+    /// <summary>The queue that it is drawn in by a pass over a range of queues; null if that pass leaves it out.</summary>
+    int? QueueWithin(int first, int last) => RenderQueue >= first && RenderQueue <= last ? RenderQueue : null;
 }

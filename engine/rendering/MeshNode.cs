@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>Draws a mesh, with one material for each sub-mesh.</summary>
-public class MeshNode : Drawable
+public class MeshNode : Drawable, IDrawable
 {
     public MeshNode()
     {
@@ -35,7 +35,21 @@ public class MeshNode : Drawable
         if (!Visible || Mesh is null)
             return;
         for (var i = 0; i < Math.Min(Materials.Length, Mesh.SubMeshes.Length); i++)
-            context.DrawMesh(Mesh, i, Materials[i], LocalToWorld);
+        {
+            if (Materials[i].RenderQueue >= context.Queues.First && Materials[i].RenderQueue <= context.Queues.Last)
+                context.DrawMesh(Mesh, i, Materials[i], LocalToWorld);
+        }
+    }
+
+    // A mesh with opaque and transparent parts takes part in both passes.
+    int? IDrawable.QueueWithin(int first, int last)
+    {
+        foreach (var material in Materials)
+        {
+            if (material.RenderQueue >= first && material.RenderQueue <= last)
+                return material.RenderQueue;
+        }
+        return null;
     }
 
     internal void DrawShadow(DrawContext context, Material shadow)

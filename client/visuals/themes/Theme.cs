@@ -3,6 +3,8 @@ namespace Orvanta;
 /// <summary>One look of the table: its materials, templates, colours and sounds.</summary>
 public sealed partial class Theme(string name, ThemeAsset asset)
 {
+    private static readonly string[] Moods = ["neutral", "happy", "sad"];
+
     private readonly Dictionary<MeshNode, MeshParts> meshCache = [];
 
     public string Name => name;
@@ -17,10 +19,10 @@ public sealed partial class Theme(string name, ThemeAsset asset)
     public Color aimGuideReboundColor2 => Color.Hex(0xFFC83D);
 
     /// <summary>The host's head by mood: neutral, happy, sad.</summary>
-    public string[] portraits { get; } = ["host/portrait_neutral", "host/portrait_happy", "host/portrait_sad"];
+    public Sprite?[] portraits => field ??= HostPictures("portrait");
 
     /// <summary>The whole host, by mood.</summary>
-    public string[] fullImages { get; } = ["host/full_neutral", "host/full_happy", "host/full_sad"];
+    public Sprite?[] fullImages => field ??= HostPictures("full");
 
     /// <summary>A side-piece template's mesh, read once and shared by all who ask.</summary>
     public MeshParts GetMeshParts(MeshNode template)
@@ -37,6 +39,8 @@ public sealed partial class Theme(string name, ThemeAsset asset)
             new(1 / mesh.Bounds.Size.X, 1 / mesh.Bounds.Max.Y, 1),
             template.Materials);
     }
+
+    private static Sprite?[] HostPictures(string kind) => Array.ConvertAll(Moods, mood => Sprites.Load($"host/{kind}_{mood}"));
 
     public readonly record struct MeshParts(
         Vector3[] vertices, int[][] indices, Vector3[] normals, Vector2[] uvs, Vector3 normalization, Material[] materials)

@@ -66,7 +66,8 @@ public sealed class RenderContext : DrawContext
 
     private void Draw(Layer layers, int firstQueue, int lastQueue)
     {
-        Collect(layers & Camera.CullingMask, firstQueue, lastQueue);
+        Queues = (firstQueue, lastQueue);
+        Collect(layers & Camera.CullingMask);
         foreach (var entry in sorted)
         {
             try
@@ -83,12 +84,12 @@ public sealed class RenderContext : DrawContext
         sorted.Clear();
     }
 
-    private void Collect(Layer layers, int firstQueue, int lastQueue)
+    private void Collect(Layer layers)
     {
         var (eye, forward) = (Camera.WorldPosition, Camera.Forward);
         foreach (var drawable in Graphics.Drawables)
         {
-            if ((drawable.Layer & layers) == 0 || drawable.RenderQueue is var queue && (queue < firstQueue || queue > lastQueue))
+            if ((drawable.Layer & layers) == 0 || drawable.QueueWithin(Queues.First, Queues.Last) is not { } queue)
                 continue;
 
             // Opaque things go near to far, so that hidden pixels are never shaded.

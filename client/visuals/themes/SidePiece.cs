@@ -1,0 +1,43 @@
+namespace Orvanta;
+
+/// <summary>
+/// Models a wall's side piece, one unit long, from strips of its cross-section. A point of a strip is (depth, height): depth
+/// runs from 0 on the outline to the style's inset, and is negative in front of the wall. It is also the strip's V.
+/// </summary>
+internal sealed class SidePiece
+{
+    private readonly MeshBuilder builder = new();
+    private readonly List<Material> materials = [];
+
+    /// <summary>Adds a smooth strip, whose points run into the wall.</summary>
+    public SidePiece Strip(Material material, params Vector2[] section)
+    {
+        if (materials.Count > 0)
+            builder.NextSubMesh();
+        materials.Add(material);
+        builder.AddGrid(1, section.Length - 1, (end, i) =>
+        {
+            var along = section[Math.Min(i + 1, section.Length - 1)] - section[Math.Max(i - 1, 0)];
+            return new(new(-end, section[i].X, section[i].Y), new(0, -along.Y, along.X), new Vector2(end, section[i].X));
+        });
+        return this;
+    }
+
+    /// <summary>Adds a level line of colour from one depth to another, with smooth edges.</summary>
+    public SidePiece Stripe(Color color, float from, float to, float height)
+    {
+        const float Feather = 0.06f;
+        var material = new Material(Shader.Load("stripe")) { Color = color }.SetVector("_Span", new(from, to, 0, 0));
+        return Strip(material, new(from - Feather, height), new(to + Feather, height));
+    }
+
+    /// <summary>Adds a level glow or shade, which is strongest at one depth and gone at the other.</summary>
+    public SidePiece Fade(Color color, float strongest, float gone, float height, BlendMode blend = BlendMode.Alpha)
+    {
+        var material = new Material(Shader.Load("fade")) { Color = color, Blend = blend, RenderQueue = RenderQueues.LastOpaque + 1 };
+        return Strip(material.SetVector("_Span", new(strongest, gone, 0, 0)),
+            new(Math.Min(strongest, gone), height), new(Math.Max(strongest, gone), height));
+    }
+
+    public MeshNode Build() => new(builder.Build(), [.. materials]);
+}
