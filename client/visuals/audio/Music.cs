@@ -34,8 +34,8 @@ public static partial class Music
         Fmaj7 Em7 Dm7 Cmaj7 Fmaj7 Em7 Dm7 Gsus | Fmaj7 G6 Em7 Am7 Dm7 G7 Cmaj7 C7
         Fmaj7 Fm6 Em7 A7 Dm7 Em7 Fmaj7 Gsus    | Am7 Em7 Fmaj7 Cmaj7 Dm7 Am7 Dm7 Gsus
         """, Swing: 0.06f).Track(32, MenuLoudness, band => band
-        .Melody(Vibes, LobbyVerse + " " + LobbyChorus, 0, 0.42f).Melody(Flute, LobbyChorus, 8, 0.14f)
-        .Melody(Flute, LobbyBridge, 16, 0.34f).Arpeggio(Marimba, "1.3.4.2.5.3.4.2.", 24.., 0.24f)
+        .Melody(Vibes, LobbyVerse + " " + LobbyChorus, 0, 0.33f).Melody(Flute, LobbyChorus, 8, 0.14f)
+        .Melody(Flute, LobbyBridge, 16, 0.29f).Arpeggio(Marimba, "1.3.4.2.5.3.4.2.", 24.., 0.24f)
         .Chords(ElectricPiano, "x--...x-..o-.... x--...x---..o-..", ..24, 0.15f).Chords(Pad, WholeBar, 8.., 0.075f)
         .Bass("1--...1-3-..5-3. 1--...1-3--.1-..", ..24, 0.36f).Bass("1-------....3---", 24.., 0.34f)
         .Drum(Kick(), "x.....o.x.......", ..28, 0.45f).Drum(Rim(), Backbeat, ..8, 0.16f, -0.2f)

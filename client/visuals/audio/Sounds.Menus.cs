@@ -59,5 +59,5 @@ public static partial class Sounds
         // The burst comes when the rocket has risen, 0.7 seconds after the launch.
         .Add(Whoosh(700, 2600 + 500 * i, 0.7f), 0, 0.16f, 0.3f * (i - 1)).Add(Thump(55 + 9 * i), 0.7f)
         .Add(new Wave(0.8f).Burst(900 + 200 * i, 0.5f, 0.12f, 0.6f).Fade(0.002f, 0.3f), 0.7f)
-        .Scatter(_ => Hat(), 20 + i, 0.85f, 0.8f, 0.25f));
+        .Scatter(_ => Hat(), 20 + i, 0.85f, 0.8f, 0.1f));
 }

@@ -4,9 +4,9 @@ public sealed class AudioEngineTests : HostTest
 {
     private const int Rate = AudioEngine.SampleRate;
 
-    private readonly AudioEngine engine = AudioEngine.Current;
+    private readonly AudioEngine engine;
 
-    public AudioEngineTests() => engine.HasListener = true;
+    public AudioEngineTests() => engine = Host.Provide(new AudioEngine { HasListener = true });
 
     [Theory]
     [InlineData(1, 0, 0, 0.5f, 0.5f)]

@@ -9,15 +9,15 @@ internal static class Percussion
         new Wave(0.28f).Tone(Glide(135, 52, 0.06f), Decay(1, 0.075f)).Burst(1400, 0.05f, 0.005f).Fade(0.001f, 0.08f);
 
     public static Wave Snare() =>
-        new Wave(0.25f).Mode(196, 0.5f, 0.03f).Mode(330, 0.25f, 0.02f).Burst(2600, 0.6f, 0.045f, 0.8f).Fade(0.001f, 0.08f);
+        new Wave(0.25f).Mode(196, 0.5f, 0.03f).Mode(330, 0.25f, 0.02f).Burst(2600, 1, 0.045f, 0.8f).Fade(0.001f, 0.08f);
 
-    public static Wave Brush() => new Wave(0.3f).Burst(3800, 0.6f, 0.08f, 0.7f).Fade(0.02f, 0.1f);
+    public static Wave Brush() => new Wave(0.3f).Burst(3800, 1.2f, 0.08f, 0.7f).Fade(0.02f, 0.1f);
 
-    public static Wave Hat() => new Wave(0.1f).Burst(8000, 1, 0.016f, 2).Fade(0.001f, 0.03f);
+    public static Wave Hat() => new Wave(0.1f).Burst(8000, 3, 0.02f, 2).Fade(0.001f, 0.03f);
 
-    public static Wave Shaker() => new Wave(0.1f).Burst(6200, 1, 0.028f, 2).Fade(0.014f, 0.03f);
+    public static Wave Shaker() => new Wave(0.1f).Burst(6200, 3.2f, 0.03f, 2).Fade(0.014f, 0.03f);
 
-    public static Wave Cymbal() => new Wave(1.6f).Burst(6500, 0.7f, 0.38f, 1.5f).Burst(3900, 0.2f, 0.2f, 5).Fade(0.003f, 0.6f);
+    public static Wave Cymbal() => new Wave(1.6f).Burst(6500, 1, 0.38f, 1.5f).Burst(3900, 0.2f, 0.2f, 5).Fade(0.003f, 0.6f);
 
     public static Wave Rim() => WoodBlock(880);
 

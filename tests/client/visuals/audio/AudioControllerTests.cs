@@ -4,7 +4,9 @@ namespace Vistrel.Tests;
 
 public sealed class AudioControllerTests : HostTest
 {
-    private readonly AudioController audio = AudioController.GetInstance;
+    private readonly AudioController audio;
+
+    public AudioControllerTests() => audio = AudioController.GetInstance;
 
     [Fact]
     public void MutingSilencesTheMasterAndUnmutingRestoresTheStoredVolume()
