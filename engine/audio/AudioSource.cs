@@ -89,7 +89,7 @@ public sealed class AudioSource : Component
         lock (engine.Gate)
         {
             Stop();
-            if (Clip is null)
+            if (Clip is null || !IsRunning)
                 return;
             voice = new Voice(this, Clip);
             voice.TakeSettings();

@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
-namespace Engine;
+namespace Engine.Backend;
 
 /// <summary>The sound card. It pulls the mix on a thread of its own, whatever the frame rate.</summary>
 internal sealed unsafe class AudioDevice : IDisposable

@@ -12,7 +12,12 @@ public sealed class WindowHost : Host
     private double lastFrame, nextFrame;
 
     /// <exception cref="DisplayException">There is no display.</exception>
-    public WindowHost(string title, int width, int height) : this(new NativeWindow(title, width, height)) => ownsWindow = true;
+    public WindowHost(string title, int width, int height) : this(new NativeWindow(title, width, height))
+    {
+        ownsWindow = true;
+        if (AudioDevice.Open(AudioEngine.Current) is { } speakers)
+            Provide(speakers);
+    }
 
     internal WindowHost(NativeWindow window) : base((int)window.PixelSize.X, (int)window.PixelSize.Y)
     {
