@@ -5,15 +5,21 @@ public sealed partial class StandInAdPanel : Component
 {
     public const float Seconds = 5;
 
-    private Action<bool>? onEnd;
+    private readonly Action<bool> onEnd;
+    private readonly ProgressBar timeline = ProgressBar.Create(900, 20, Skin.Gold);
+    private Label countdown = null!;
     private float elapsed;
 
+    private StandInAdPanel(Action<bool> onEnd) => this.onEnd = onEnd;
+
     /// <summary>The callback learns whether the player stayed to the end.</summary>
-    public static void Show(Action<bool> onEnd) => Host.Current.Root.Add(new Node("StandInAd").With(new StandInAdPanel { onEnd = onEnd }));
+    public static void Show(Action<bool> onEnd) => Host.Current.Root.Add(Create(onEnd));
 
     protected override void OnUpdate()
     {
         elapsed += Clock.DeltaTime;
+        timeline.SetValue(elapsed / Seconds);
+        countdown.Text = L._("Your reward in {0}..", (int)MathF.Ceiling(Seconds - elapsed));
         if (elapsed >= Seconds)
             End(wasWatched: true);
     }
@@ -21,6 +27,6 @@ public sealed partial class StandInAdPanel : Component
     private void End(bool wasWatched)
     {
         Node.Inactive().Destroy();
-        onEnd?.Invoke(wasWatched);
+        onEnd(wasWatched);
     }
 }

@@ -46,6 +46,7 @@ public sealed partial class UIController
 
     private void OnNewWeeklyTournament(Tournament.NewWeeklyTournamentEvent e)
     {
+        CompetitionCountdown.SetAll(e.WeeklyTournamentRemainingSecs);
         SetCurrentChampion(e.WeeklyTournamentCurrentChampion);
     }
 

@@ -9,6 +9,7 @@ public sealed partial class UIController
     private readonly Blende blende = Blende.Create();
     private readonly Tooltip tooltip = Tooltip.Create();
     private Widget? background;
+    private AuthDialog? authDialog;
 
     /// <summary>The whole interface. It starts the sign-in in its first frame.</summary>
     [Template("UserInterface")]
@@ -17,6 +18,7 @@ public sealed partial class UIController
         UIController ui = CreateWithoutScreens();
         ui.background = ui.Node.Add(Kit.Backdrop());
         ui.background.SiblingIndex = 0;
+        ui.authDialog = ui.AddScreen(State.AUTH, AuthDialog.Create());
 
         return ui;
     }

@@ -62,6 +62,10 @@ public sealed partial class UIController : MonoSingleton<UIController>
 
         currentState = state;
         uiState.Value = state;
+
+        // Last, because a sign-in that fails at once asks for this state.
+        if (state == State.AUTH)
+            authDialog?.StartAuth();
     }
 
     /// <summary>Switches behind a fade to dark; the callback runs right after the switch, while nothing can be seen.</summary>

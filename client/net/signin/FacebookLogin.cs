@@ -30,7 +30,7 @@ public static class FacebookLogin
         .Select(session => session.AccessToken);
 
     public static void ShareScore(long score, Action? callback = null) => Service.SendAppRequest(
-        L._("I scored {0} points in Super Tromlet! Can you beat me?", score.ToString("N0", Settings.Culture)),
+        L._("I scored {0} points in Super Tromlet! Can you beat me?", UIHelpers.ToCultureString(score, "N0")),
         () => callback?.Invoke());
 
     private static IObservable<T> Callback<T>(Action<Action<T>> start) => Observable.Create<T>(observer =>
