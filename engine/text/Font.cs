@@ -85,7 +85,8 @@ internal sealed class Font
             // A pair that shapes into a ligature has no kerning; we draw its two letters.
             if (pair.Length != 2)
                 return 0;
-            return (pair.GlyphPositions[0].XAdvance - shaper.GetHorizontalGlyphAdvance(pair.GlyphInfos[0].Codepoint)) / DesignSize;
+            var plainAdvance = shaper.GetHorizontalGlyphAdvance(pair.GlyphInfos[0].Codepoint);
+            return (pair.GlyphPositions[0].XAdvance - plainAdvance) / DesignSize;
         }
     }
 }

@@ -44,8 +44,9 @@ public partial class Label
         if (item.Element.Sprite is { } sprite)
         {
             var extent = new Vector2(sprite.Aspect, 1) * TextLayout.SpriteHeight * size;
+            var corner = origin + new Vector2(0, (Font.CapHeight * size - extent.Y) / 2);
             if (coat.Color is null)
-                list.Sprite(sprite, new Rect(origin.X, origin.Y + (Font.CapHeight * size - extent.Y) / 2, extent.X, extent.Y), fade);
+                list.Sprite(sprite, new Rect(corner, extent), fade);
             return;
         }
 

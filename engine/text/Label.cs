@@ -147,7 +147,8 @@ public partial class Label : Graphic
     private bool TryArrange(Vector2 box, float scale)
     {
         shrink = scale;
-        layout.Arrange(parser.Elements, Weight, Wrap ? (box.X + Tolerance * FontSize / 2) / scale : float.PositiveInfinity, LineSpacing);
+        var wrapWidth = Wrap ? box.X + Tolerance * FontSize / 2 : float.PositiveInfinity;
+        layout.Arrange(parser.Elements, Weight, wrapWidth / scale, LineSpacing);
         return Fits(box) && !layout.SplitsWord;
     }
 

@@ -90,7 +90,11 @@ internal sealed class TextLayout
         for (var i = start; i < all.Length; i++)
         {
             ref var item = ref all[i];
-            item.X = pen = MathF.Max(pen, item.Element.Style.Indent);
+            // An indent swallows the space before it, so that a list's first line is flush with the following ones.
+            var indent = item.Element.Style.Indent;
+            if (i > start && all[i - 1].Element is { IsSpace: true } space && indent > space.Style.Indent)
+                pen = MathF.Max(all[i - 1].X + all[i - 1].Advance / 2, indent);
+            item.X = pen = MathF.Max(pen, indent);
             pen += item.Advance;
             if (item.Element.IsLineBreak)
                 return i + 1;

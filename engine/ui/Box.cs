@@ -1,6 +1,6 @@
 namespace Engine;
 
-/// <summary>A smooth rounded rectangle, pill or circle that needs no picture. It stops the pointer unless told otherwise.</summary>
+/// <summary>A smooth rounded rectangle, pill or circle that needs no picture. By default it stops the pointer.</summary>
 public class Box : Graphic
 {
     /// <summary>The radius that makes a pill of any box, and a circle of a square one.</summary>

@@ -22,7 +22,7 @@ public class Image : Graphic
     public bool KeepAspect { get; set; }
 
     private Vector2 NaturalSize =>
-        Texture is { } texture ? new Vector2(texture.Width, texture.Height) * Vector2.Abs(TextureArea.Size) : Sprite?.Size ?? default;
+        Texture is { } texture ? texture.Size * Vector2.Abs(TextureArea.Size) : Sprite?.Size ?? default;
 
     public override void UpdateLayout()
     {

@@ -15,14 +15,17 @@ public sealed class Sprite
     internal Sprite(string name, byte[] source)
     {
         (Name, this.source) = (name, source);
-        using var reader = XmlReader.Create(new MemoryStream(source), new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore });
+        using var reader = XmlReader.Create(new MemoryStream(source), new() { DtdProcessing = DtdProcessing.Ignore });
         reader.MoveToContent();
-        var viewBox = reader["viewBox"]?.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries);
-        Size = new Vector2(Side(reader["width"], viewBox?.ElementAtOrDefault(2)), Side(reader["height"], viewBox?.ElementAtOrDefault(3)));
+        var viewBox = reader["viewBox"]?.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries) ?? [];
+        Size = new Vector2(Side("width", 2), Side("height", 3));
 
-        static float Side(params string?[] candidates) =>
-            candidates.Select(text => float.TryParse(text, CultureInfo.InvariantCulture, out var side) ? side : 0)
-                .FirstOrDefault(side => side > 0) is var found and > 0 ? found : throw new XmlException("It has no size.");
+        float Side(string attribute, int placeInViewBox) =>
+            Length(reader[attribute]) ?? Length(viewBox.ElementAtOrDefault(placeInViewBox))
+            ?? throw new XmlException($"It has no {attribute}.");
+
+        static float? Length(string? text) =>
+            float.TryParse(text, CultureInfo.InvariantCulture, out var length) && length > 0 ? length : null;
     }
 
     public string Name { get; }

@@ -38,12 +38,13 @@ public static class Sprites
         if (!State.Sheets.TryGetValue(sheet, out var names))
         {
             var list = Bundles.ReadText($"{DefaultBundle}/{sheet}/index.txt") ?? "";
-            State.Sheets[sheet] = names = list.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+            State.Sheets[sheet] = names = list.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries);
         }
         return names.ElementAtOrDefault(index) is { } name ? Find($"{sheet}/{name}") : null;
     }
 
-    private static string PathOf(string name) => name.EndsWith(".svg", StringComparison.Ordinal) ? name : $"{DefaultBundle}/{name}.svg";
+    private static string PathOf(string name) =>
+        name.EndsWith(".svg", StringComparison.Ordinal) ? name : $"{DefaultBundle}/{name}.svg";
 
     private sealed class Shelf
     {

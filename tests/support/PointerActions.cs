@@ -63,7 +63,8 @@ public static class PointerActions
         host.Step();
     }
 
-    private static bool IsClickable(Widget widget) => widget.FindAbove<Control>() is { IsInteractable: true } && OpenSpot(widget) is not null;
+    private static bool IsClickable(Widget widget) =>
+        widget.FindAbove<Control>() is { IsInteractable: true } && OpenSpot(widget) is not null;
 
     /// <summary>A point of the widget at which the pointer meets its control, or itself when it lies on none.</summary>
     private static Vector2? OpenSpot(Widget widget)

@@ -20,7 +20,8 @@ public static class WidgetSearch
     /// <summary>The visible widgets with that text or name, in any letter case, topmost first.</summary>
     public static List<Widget> FindWidgets(this Host host, string textOrName)
     {
-        return [.. host.VisibleWidgets().Where(widget => Matches(widget.Name) || Matches((widget as Label)?.PlainText)).Reverse()];
+        var found = host.VisibleWidgets().Where(widget => Matches(widget.Name) || Matches((widget as Label)?.PlainText));
+        return [.. found.Reverse()];
 
         bool Matches(string? text) => string.Equals(text?.Trim(), textOrName, StringComparison.OrdinalIgnoreCase);
     }

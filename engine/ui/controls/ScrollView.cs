@@ -1,11 +1,12 @@
 namespace Engine;
 
-/// <summary>A window on taller content, which moves by drag, wheel and scrollbar, glides on, and springs back at its ends.</summary>
+/// <summary>A window on taller content, which moves by drag, wheel and scrollbar, and springs back at its ends.</summary>
 public class ScrollView : Control
 {
     private const float UnitsPerNotch = 120;
     private const float WheelRate = 18;
     private const float GlideFriction = 4;
+    private const float OvershootFriction = 30;
     private const float SpringRate = 10;
 
     /// <summary>How much of a movement beyond an end the content follows.</summary>
@@ -36,7 +37,7 @@ public class ScrollView : Control
     /// <summary>May lie anywhere in the tree. It is invisible while all of the content shows.</summary>
     public Scrollbar? Scrollbar { get; set; }
 
-    /// <summary>How far the content is moved up, which is its anchored y: 0 at the top, and negative when pulled further.</summary>
+    /// <summary>How far the content is moved up, which is its anchored y: 0 at the top, less when pulled beyond it.</summary>
     public float Offset
     {
         get => Content.Y;
@@ -60,6 +61,7 @@ public class ScrollView : Control
         bar.HandleSize = MaxOffset > 0 ? Height / Content.Height : 1;
         bar.Alpha = MaxOffset > 0 ? 1 : 0;
         bar.Value = lastScrollbarValue = 1 - Mathf.InverseLerp(0, MaxOffset, Offset);
+        bar.UpdateLayout();
     }
 
     internal void HandleWheel(float notches)
@@ -91,11 +93,12 @@ public class ScrollView : Control
     {
         var wheelStep = MathF.Abs(wheelToGo) < Negligible ? wheelToGo : wheelToGo * (1 - MathF.Exp(-WheelRate * elapsed));
         wheelToGo -= wheelStep;
-        velocity *= MathF.Abs(velocity) < Negligible ? 0 : MathF.Exp(-(Overshoot == 0 ? GlideFriction : 3 * SpringRate) * elapsed);
+        var friction = Overshoot == 0 ? GlideFriction : OvershootFriction;
+        velocity *= MathF.Abs(velocity) < Negligible ? 0 : MathF.Exp(-friction * elapsed);
         if (wheelStep != 0 || velocity != 0)
             Move(wheelStep + velocity * elapsed);
 
-        // A view that is switched off, while its next page loads for one, stays where it was pulled.
+        // A view that is switched off, say while its next page loads, stays where it was pulled.
         if (Overshoot != 0 && Interactable)
         {
             var remaining = MathF.Abs(Overshoot) < Negligible ? 0 : Overshoot * MathF.Exp(-SpringRate * elapsed);

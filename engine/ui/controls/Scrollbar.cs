@@ -1,6 +1,6 @@
 namespace Engine;
 
-/// <summary>A slider, upright unless told otherwise, whose handle fills a part of its parent. Its value is 1 at the top.</summary>
+/// <summary>An upright slider whose handle fills a part of its parent. Its value is 1 at the top.</summary>
 public class Scrollbar : Slider
 {
     private const float SmallestHandle = 0.1f;

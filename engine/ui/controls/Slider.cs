@@ -43,7 +43,7 @@ public class Slider(string? name = null) : Control(name)
         Span(Handle, Value, Value);
     }
 
-    /// <summary>Where a screen point lies on the handle's way: 0 at its start and 1 at its end, and beyond them outside.</summary>
+    /// <summary>Where a screen point lies on the handle's way: 0 at its start and 1 at its end, unclamped.</summary>
     private protected float AlongTrack(Vector2 point)
     {
         var track = (Handle ?? FillRect)?.Parent as Widget ?? this;

@@ -35,7 +35,7 @@ internal sealed class Atlas
         return region;
     }
 
-    /// <summary>A quarter disc around its top left corner that fades out over the outer <paramref name="softness"/> of it.</summary>
+    /// <summary>A quarter disc around its top left corner whose outer part, the softness, fades out.</summary>
     public Region GetFalloff(float softness)
     {
         var step = Math.Clamp((int)MathF.Round(softness * FalloffSteps), 1, FalloffSteps);

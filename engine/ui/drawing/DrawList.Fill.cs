@@ -45,7 +45,8 @@ public sealed partial class DrawList
         for (var i = 0; i < polygon.Length; i++)
         {
             var (from, to) = (polygon[i], polygon[(i + 1) % polygon.Length]);
-            var (fromSide, toSide) = (Vector3.Dot(from.Position with { Z = 1 }, line), Vector3.Dot(to.Position with { Z = 1 }, line));
+            var fromSide = Vector3.Dot(from.Position with { Z = 1 }, line);
+            var toSide = Vector3.Dot(to.Position with { Z = 1 }, line);
             if (fromSide >= 0)
                 result[count++] = from;
             if (fromSide * toSide < 0)

@@ -44,12 +44,10 @@ public sealed partial class DrawList
         {
             for (var column = 0; column < 3; column++)
             {
-                AddQuad(Corner(x[column], y[row], u[column], v[row]), Corner(x[column + 1], y[row], u[column + 1], v[row]),
-                    Corner(x[column + 1], y[row + 1], u[column + 1], v[row + 1]), Corner(x[column], y[row + 1], u[column], v[row + 1]));
+                var cell = Rect.Between(new(x[column], y[row]), new(x[column + 1], y[row + 1]));
+                AddPicture(cell, Rect.Between(new(u[column], v[row]), new(u[column + 1], v[row + 1])), color, area, Unchanged);
             }
         }
-
-        Vertex Corner(float x, float y, float u, float v) => At(new Vector2(x, y), new Vector2(u, v), color, Unchanged);
     }
 
     /// <param name="spread">How much bolder than itself the letter is drawn.</param>

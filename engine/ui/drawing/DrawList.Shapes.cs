@@ -36,8 +36,9 @@ public sealed partial class DrawList
         if (cast.Width <= 0 || cast.Height <= 0 || shadow.Color.A <= 0)
             return;
 
-        var corner = LimitRadius(cast, MathF.Max(LimitRadius(area, radius) + shadow.Spread, shadow.Blur));
-        var coreShows = !covered || state.Alpha < 1 || corner - shadow.Spread - shadow.Offset.Length() < LimitRadius(area, radius) / 3;
+        radius = LimitRadius(area, radius);
+        var corner = LimitRadius(cast, MathF.Max(radius + shadow.Spread, shadow.Blur));
+        var coreShows = !covered || state.Alpha < 1 || corner - shadow.Spread - shadow.Offset.Length() < radius / 3;
         var reach = corner + shadow.Blur;
         if (2 * shadow.Blur <= SoftShadow * reach)
         {
@@ -70,7 +71,8 @@ public sealed partial class DrawList
                 AddStrip(from - heading * reach, across, rim, from, across, 0);
             }
 
-            var mitre = (Left(heading) + Left(onward)) / MathF.Max(1 + Vector2.Dot(heading, onward), 2 / (MitreLimit * MitreLimit));
+            var straightness = MathF.Max(1 + Vector2.Dot(heading, onward), 2 / (MitreLimit * MitreLimit));
+            var mitre = (Left(heading) + Left(onward)) / straightness;
             AddStrip(from, across, 0, points[next], mitre, 0);
             (from, across) = (points[next], mitre);
         }
@@ -107,7 +109,8 @@ public sealed partial class DrawList
         var steepness = Steepness(blur);
         radius = LimitRadius(area, MathF.Max(radius, 0.5f / steepness));
         var reach = radius + 0.5f / steepness;
-        AddAroundCore(area.Inflated(-radius), reach, paint, area, new Vector2(reach * steepness, 0), reach * steepness, White, withCore);
+        var rim = reach * steepness;
+        AddAroundCore(area.Inflated(-radius), reach, paint, area, new Vector2(rim, 0), rim, White, withCore);
     }
 
     /// <summary>Nine quads: the core and what lies within reach of it. From core to rim the offset and the uv grow.</summary>
@@ -119,11 +122,12 @@ public sealed partial class DrawList
 
         ReadOnlySpan<float> x = [core.X - reach, core.X, core.Max.X, core.Max.X + reach];
         ReadOnlySpan<float> y = [core.Y - reach, core.Y, core.Max.Y, core.Max.Y + reach];
-        ReadOnlySpan<float> outward = [1, 0, 0, 1];
         Span<Vertex> grid = stackalloc Vertex[16];
         for (var i = 0; i < grid.Length; i++)
         {
-            var (point, rim) = (new Vector2(x[i % 4], y[i / 4]), new Vector2(outward[i % 4], outward[i / 4]));
+            var (row, column) = Math.DivRem(i, 4);
+            var point = new Vector2(x[column], y[row]);
+            var rim = new Vector2(column is 0 or 3 ? 1 : 0, row is 0 or 3 ? 1 : 0);
             grid[i] = At(point, uv.Min + uv.Size * rim, paint.At(point, paintArea), gainAndBias, rim * rimOffset);
         }
 

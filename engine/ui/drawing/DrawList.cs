@@ -73,7 +73,7 @@ public sealed partial class DrawList
             batches.Add(new Batch(key, vertices.Count, indices.Count));
     }
 
-    /// <summary>For untextured shapes: a small one joins the batch before it, and a large one is worth a batch of its own.</summary>
+    /// <summary>For untextured shapes: a small one joins the batch before it; a large one is worth its own.</summary>
     private void UseWhite(float squareUnits = 0)
     {
         const float LargeShapePixels = 40_000;
@@ -88,10 +88,11 @@ public sealed partial class DrawList
         foreach (var corner in polygon)
         {
             var point = Vector2.Transform(corner.Position.AsVector2(), state.Transform);
-            vertices.Add(corner with { Position = new Vector3(point, 0), Color = corner.Color.WithAlpha(corner.Color.A * state.Alpha) });
+            var color = corner.Color.WithAlpha(corner.Color.A * state.Alpha);
+            vertices.Add(corner with { Position = new Vector3(point, 0), Color = color });
         }
         for (var i = 2; i < polygon.Length; i++)
-            indices.AddRange([first, first + i - 1, first + i]);
+            indices.AddRange(first, first + i - 1, first + i);
     }
 
     private readonly record struct BatchKey(Texture Texture, Shading Shading, bool Additive, Rect? Clip, Widget? MaskOwner);

@@ -30,23 +30,30 @@ internal sealed class SpriteCache(Atlas atlas)
         Raster? best = null;
         foreach (var raster in sizes)
         {
-            var suits = isSettled ? raster.Size == wanted : Vector2.GreaterThanOrEqualAll(raster.Size * MostEnlargement, wanted);
+            var suits = isSettled ? raster.Size == wanted : CanStandIn(raster.Size, wanted);
             if (suits && (best is null || Vector2.Distance(raster.Size, wanted) < Vector2.Distance(best.Size, wanted)))
                 best = raster;
         }
 
         if (best is null)
-        {
-            var zoom = MathF.Max(wanted.X / unzoomed.X, wanted.Y / unzoomed.Y) / MostEnlargement;
-            var doublings = MathF.Max(0, MathF.Ceiling(MathF.Log2(zoom)));
-            var size = isSettled ? wanted : Vector2.Max(WholePixels(unzoomed * float.Exp2(doublings)), WholePixels(wanted / 1.25f));
-            sizes.Add(best = Rasterise(sprite, size));
-        }
+            sizes.Add(best = Rasterise(sprite, isSettled ? wanted : StandInFor(wanted, unzoomed)));
         best.LastUsed = Clock.Frame;
         return best.Region;
     }
 
-    private static Vector2 WholePixels(Vector2 size) => Vector2.Clamp(Vector2.Round(size), Vector2.One, new Vector2(LargestSide));
+    private static bool CanStandIn(Vector2 size, Vector2 wanted) => Vector2.GreaterThanOrEqualAll(size * MostEnlargement, wanted);
+
+    /// <summary>The unzoomed size, at which most animations end, or the first double of it that is large enough.</summary>
+    private static Vector2 StandInFor(Vector2 wanted, Vector2 unzoomed)
+    {
+        var size = WholePixels(unzoomed);
+        while (!CanStandIn(size, wanted))
+            size = WholePixels(size * 2);
+        return size;
+    }
+
+    private static Vector2 WholePixels(Vector2 size) =>
+        Vector2.Min(Vector2.MaxNumber(Vector2.Round(size), Vector2.One), new Vector2(LargestSide));
 
     private Raster Rasterise(Sprite sprite, Vector2 size)
     {

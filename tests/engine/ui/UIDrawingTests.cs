@@ -26,9 +26,9 @@ public class UIDrawingTests : HostTest
                     }).At(Anchor.Top, 0, -30).Sized(1800, 190),
                 Panel(new Label("""
                     <align="center"><u>EVERY TAG</u>
-                    <align="left"><mspace=.5em>1. </mspace><indent=6%>A long line that wraps and keeps its indent, with <b>bold</b>,
-                    <color #09ff00>green</color>, <#48B8E8>blue</color>, <size=60%>small</size> and <voffset=12>raised</voffset> words.</indent>
-                    <mspace=.5em>2. </mspace><indent=6%>1,250 <sprite="font_icons" name="icon_coin"> and <sprite="font_icons" index=0> AVATAR To Wavy</indent>
+                    <align="left"><mspace=.5em>1. </mspace><indent=6%>A line so long that it has to wrap, yet keeps its indent:
+                    <b>bold</b>, <color #09ff00>green</color>, <#48B8E8>blue</color>, <voffset=12>raised</voffset></indent>
+                    1,250 <sprite="font_icons" name="icon_coin"> <size=60%>and</size> <sprite="font_icons" index=0> AVATAR
                     <size=20>Größe, déjà vu, Łódź, niño, Привет, 漢 at twenty units</size>
                     <align=right><size=45>x2</size><size=25>,5
                     """, 34) { Wrap = true, Weight = FontWeight.Regular }.Fill(30)).At(-460, 70).Sized(880, 420),
@@ -56,7 +56,7 @@ public class UIDrawingTests : HostTest
                         new Image(Coin) { Additive = true, Angle = 30 }.Sized(120),
                         new Image(Coin) { Slice = 30 }.Sized(240, 100),
                         new Image(Texture.Paint(8, 8, uv => new Color(uv.X, uv.Y, 1))) { ClipRadius = 40 }.Sized(120),
-                        new Polyline { Points = [new(-50, -50), new(-20, 50), new(20, -30), new(55, 20)], Thickness = 10 }.Sized(120),
+                        new Polyline { Points = [new(-50, -50), new(-20, 50), new(20, -30), new(55, 20)] }.Sized(120),
                     ],
                 }.At(0, -330),
             ],
@@ -106,7 +106,8 @@ public class UIDrawingTests : HostTest
 
         var picture = Host.Picture();
         Vector2[] corners = [new(-180, 180), new(180, 180), new(180, -180), new(-180, -180)];
-        var seen = corners.Select(corner => picture.At(Screen.Size / 2 + corner).R switch { > 0.95f => '#', < 0.05f => '.', _ => '+' });
+        var seen = corners.Select(corner => picture.At(Screen.Size / 2 + corner).R)
+            .Select(red => red switch { > 0.95f => '#', < 0.05f => '.', _ => '+' });
         Assert.Equal(clockwiseFromTopLeft, string.Concat(seen));
     }
 
@@ -114,7 +115,7 @@ public class UIDrawingTests : HostTest
     public void AWorldLabelReadsUprightFromAbove()
     {
         Add(new Camera { LocalPosition = new(0, 10, 0), LocalRotation = Rotations.Euler(90, 0, 0), PostProcessing = false });
-        var label = Add(new WorldLabel("L", 8) { LocalRotation = WorldLabel.Flat, Color = Red, Weight = FontWeight.Black });
+        Add(new WorldLabel("L", 8) { LocalRotation = WorldLabel.Flat, Color = Red, Weight = FontWeight.Black });
         Host.Step();
 
         var picture = Host.Screenshot("world-label");
@@ -128,7 +129,7 @@ public class UIDrawingTests : HostTest
     {
         var grid = new Grid(170, 80, 10) { Columns = 10 };
         for (var i = 0; i < 100; i++)
-            grid.Add(new Box(Accent, 12) { Shadow = new Shadow(Color.Black, 8), Children = [new Image(Coin).Sized(40), new Label($"Row {i}")] });
+            grid.Add(new Box(Accent, 12) { Shadow = new(Color.Black, 8), Children = [new Image(Coin), new Label($"{i}")] });
         var canvas = Add(new Canvas { Children = [grid] });
         Host.Step();
         Assert.Equal(1, canvas.BuildDrawList().DrawCalls);

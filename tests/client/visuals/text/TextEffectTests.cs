@@ -1,0 +1,106 @@
+using Orvanta;
+
+namespace Vistrel.Tests;
+
+public class TextEffectTests : HostTest
+{
+    private readonly Label label = new("1.234");
+    private int callbacks;
+
+    public TextEffectTests() => Add(new Canvas { Children = [label] });
+
+    public static TheoryData<Type, string> EveryEffectOnAwkwardTexts()
+    {
+        var cases = new TheoryData<Type, string>();
+        foreach (var type in typeof(TextEffect).Assembly.GetTypes().Where(type => type.IsSubclassOf(typeof(TextEffect))))
+        {
+            cases.Add(type, "");
+            cases.Add(type, "1\u202f234 <3");
+        }
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryEffectOnAwkwardTexts))]
+    public void EveryEffectCallsBackOnce(Type type, string text)
+    {
+        label.Text = text;
+        Play((TextEffect)Activator.CreateInstance(type)!, seconds: 4);
+        Assert.Equal(1, callbacks);
+    }
+
+    [Fact]
+    public void TheShadowSwellsBehindALiftedLabelAndLeavesItAsItWas()
+    {
+        label.SortOrder = 5;
+        Play(new TextEffectShadowScale { Range = 2 }, seconds: 0.5);
+        var shadow = (Label)Host.FindWidget("shadow");
+        Assert.Equal(("1.234", 4, true, true), (shadow.Text, shadow.SortOrder, shadow.OverrideSorting, label.OverrideSorting));
+        Assert.Equal(2, shadow.Scale, 0.05f);
+        Assert.Equal(0.25f, shadow.Color.A, 0.02f);
+
+        Host.Advance(1);
+        Assert.Equal((1, false, false), (label.Scale, label.OverrideSorting, Host.Shows("shadow")));
+    }
+
+    [Theory]
+    [InlineData("7", 160)]
+    [InlineData("1.234", 100)]
+    [InlineData("1’234", 100)]
+    [InlineData("123,456,789", 0)]
+    [InlineData("none", 160)]
+    public void ALongerNumberTurnsLessAsItDrops(string text, float angle)
+    {
+        label.Text = text;
+        Play(new TextEffectDrop { Range = 80 }, seconds: 2);
+
+        var drop = (Label)label.Parent!.Find("drop")!;
+        Assert.Equal(-angle, drop.Angle, 0.01f);
+        Assert.Equal((-80, 0, 1, 1), (drop.Y, drop.Color.A, label.Scale, label.Color.A));
+    }
+
+    [Theory]
+    [InlineData(typeof(TextEffectBounce))]
+    [InlineData(typeof(TextEffectZoomOut))]
+    public void ARelaunchInMidFlightEndsAtTheLabelsOwnSize(Type type)
+    {
+        var effect = Play((TextEffect)Activator.CreateInstance(type)!, seconds: 0.5);
+        Assert.NotEqual(Vector3.One, label.LocalScale);
+        Play(effect, seconds: 2);
+        Assert.Equal((Vector3.One, Color.White), (label.LocalScale, label.Color));
+    }
+
+    [Fact]
+    public void ANewSpinSilencesTheOldOne()
+    {
+        var spin = Play(new TextEffectSpin(), seconds: 1.5);
+        Play(spin, seconds: 1);
+        Assert.Equal(75, label.Y, 2f);
+        Assert.Equal(0, callbacks);
+    }
+
+    [Fact]
+    public void BubblesGrowInOrderAndRiseWhenTheLastHasGrown()
+    {
+        label.Text = "0123456789";
+        Play(new TextEffectBubble(), seconds: 0.1);
+        Assert.StartsWith("<size=", label.Text);
+        Assert.DoesNotContain("<size=0>0", label.Text);
+        Assert.EndsWith("<size=0>9</size>", label.Text);
+        Assert.Equal(0, label.Y);
+
+        Host.Advance(0.5);
+        Assert.EndsWith("<size=32>9</size>", label.Text);
+        Assert.True(label.Y > 0);
+    }
+
+    private TextEffect Play(TextEffect effect, double seconds)
+    {
+        if (!effect.IsLive)
+            label.Attach(effect);
+        effect.Prepare();
+        effect.Launch(1, () => callbacks++);
+        Host.Advance(seconds);
+        return effect;
+    }
+}
