@@ -134,10 +134,15 @@ public class UIDrawingTests : HostTest
         Host.Step();
         Assert.Equal(1, canvas.BuildDrawList().DrawCalls);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        canvas.UpdateLayout();
-        canvas.BuildDrawList();
-        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1000);
+        // The least of several frames, because a collection started by another test disturbs the count.
+        Assert.Equal(0, Enumerable.Range(0, 10).Min(_ =>
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Host.Service<PointerDispatcher>().Dispatch();
+            canvas.UpdateLayout();
+            canvas.BuildDrawList();
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }));
     }
 
     [Fact]
