@@ -30,8 +30,6 @@ public abstract class TextEffect : Component
     protected static IObservable<Vector3> Pop() =>
         Tween.Play(0, 1, PopTime, delayBefore: PopDelay).Select(s => new Vector3(1 - MathF.Abs(float.CosPi(s)) + (1 - s)));
 
-    protected static void SetAlpha(Label label, float alpha) => label.Color = label.Color.WithAlpha(alpha);
-
     /// <summary>A label with a sort order of its own is lifted to it while an effect plays.</summary>
     protected static void Lift(Label label, bool lifted)
     {

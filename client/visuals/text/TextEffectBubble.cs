@@ -46,7 +46,7 @@ public sealed class TextEffectBubble : TextEffect
         var interval = duration / Math.Max(1, letterSizes.Length);
         Array.Clear(letterSizes);
         SetScale(Vector3.One);
-        SetAlpha(Label, 1);
+        UIHelpers.SetAlpha(Label, 1);
         Tween.Play(0, 1, duration + interval)
             .Listen(this, a => Label.Color = Color.Lerp(BaseColor, HighlightColor, float.SinPi(2 * a)));
 

@@ -24,8 +24,8 @@ public sealed class TextEffectDrop : TextEffect
 
     public override void Prepare()
     {
-        SetAlpha(DropLabel, 1);
-        SetAlpha(Label, 0);
+        UIHelpers.SetAlpha(DropLabel, 1);
+        UIHelpers.SetAlpha(Label, 0);
         SetScale(Vector3.Zero);
     }
 
@@ -41,12 +41,12 @@ public sealed class TextEffectDrop : TextEffect
         {
             drop.AnchoredPosition = Label.AnchoredPosition - new Vector2(0, Range * t);
             drop.LocalRotation = Label.LocalRotation * Rotations.Euler(0, 0, -angle * t);
-            SetAlpha(drop, 1 - t);
+            UIHelpers.SetAlpha(drop, 1 - t);
         });
         Tween.Play(0, 1, duration).Listen(this, t =>
         {
             SetScale(origScale * Zoom(t) / Zoom(1));
-            SetAlpha(Label, t);
+            UIHelpers.SetAlpha(Label, t);
         }, onCompleted: callback);
 
         static float Zoom(float t) => 1 - MathF.Abs(float.CosPi(ZoomHalfTurns * t));

@@ -16,7 +16,7 @@ public sealed class TextEffectShadowScale : TextEffect
 
     private Label ShadowLabel => shadowLabel ??= CreateShadow();
 
-    public override void Prepare() => SetAlpha(ShadowLabel, 0);
+    public override void Prepare() => UIHelpers.SetAlpha(ShadowLabel, 0);
 
     public override void Launch(float duration, Action? callback = null)
     {
@@ -26,7 +26,7 @@ public sealed class TextEffectShadowScale : TextEffect
         Lift(shadow, true);
         Tween.Play(0, 1, duration).Listen(this, t =>
         {
-            SetAlpha(shadow, (1 - t) * StartAlpha);
+            UIHelpers.SetAlpha(shadow, (1 - t) * StartAlpha);
             SetScale(origScale * (1 + Range * t));
         }, onCompleted: () =>
         {

@@ -16,7 +16,7 @@ public sealed class TextEffectZoomOut : TextEffect
         // In the middle of a zoom the label is larger than it should end up.
         if (runningLaunches == 0)
             origScale = Label.LocalScale;
-        SetAlpha(Label, 0);
+        UIHelpers.SetAlpha(Label, 0);
     }
 
     public override void Launch(float duration, Action? callback = null)
@@ -26,7 +26,7 @@ public sealed class TextEffectZoomOut : TextEffect
         Tween.Play(1, 0, duration, Tween.EaseType.EaseInCirc).Listen(this, t =>
         {
             SetScale(origScale * (1 + Range * t));
-            SetAlpha(Label, 1 - t);
+            UIHelpers.SetAlpha(Label, 1 - t);
         }, onCompleted: () =>
         {
             runningLaunches--;
