@@ -1,0 +1,21 @@
+namespace Orvanta.Solver;
+
+/// <summary>The constants that hold on every table. Lengths are table units, times are seconds.</summary>
+public static class Physics
+{
+    public const int StepsPerSecond = 60;
+    public const float StepSeconds = 1f / StepsPerSecond;
+
+    public const float BallRadius = 0.5f;
+    public const float BallDiameter = 2 * BallRadius;
+    public const float DotRadius = 0.2f;
+    public const float LightTileSize = 1.5f;
+
+    public const float MaxSpeed = 100;
+
+    /// <summary>No shot lasts longer, whatever keeps its balls going.</summary>
+    public const int MaxShotSteps = 8 * StepsPerSecond;
+
+    /// <summary>The farthest that a point of a moving wall gets in a step by sliding, and again by turning.</summary>
+    internal const float MaxWallTravel = 0.15f;
+}
