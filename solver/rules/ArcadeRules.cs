@@ -109,7 +109,7 @@ internal sealed class ArcadeRules(Table table, TableState state) : Rules(table, 
         return new FinalScore(score, leftover, multiplier, Sane.Count((long)Math.Round(total)));
     }
 
-    private static bool Matches(in Goal goal, in Ball ball) =>
+    public static bool Matches(in Goal goal, in Ball ball) =>
         goal.Color == ball.Color || goal.Color == BallColors.Prismatic || ball.Color == BallColors.Prismatic;
 
     /// <summary>A colourless ball cannot bank its points, so it gives them to a coloured ball that it hits.</summary>

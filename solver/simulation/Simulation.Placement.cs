@@ -45,17 +45,16 @@ internal sealed partial class Simulation
         return OutOfWalls(spot) == spot && IsOnCloth(spot);
     }
 
+    /// <summary>The innermost outline around a spot decides: the frame holds the cushions, and they hold the obstacles.</summary>
     private bool IsOnCloth(Vector2 spot)
     {
-        var bounded = false;
+        Wall? innermost = null;
         for (var i = 0; i < Table.Walls.Length; i++)
         {
-            if (!Table.Walls[i].Encloses(State.Walls[i].ToLocal(spot)))
-                continue;
-            if (Table.Walls[i].IsSolid)
-                return false;
-            bounded = true;
+            var wall = Table.Walls[i];
+            if ((innermost is null || wall.Area < innermost.Area) && wall.Encloses(State.Walls[i].ToLocal(spot)))
+                innermost = wall;
         }
-        return bounded;
+        return innermost is { IsSolid: false };
     }
 }

@@ -12,7 +12,8 @@ internal sealed class Wall
         var points = wall.Points.Select(Sane.Vector).ToArray();
         Edges = [.. points.Select((point, i) => new Edge(point, points[(i + 1) % points.Length], index))];
         Reach = points.Select(Length).DefaultIfEmpty().Max();
-        IsSolid = Edges.Sum(edge => Cross(edge.Start, edge.End)) > 0;
+        var signedArea = Edges.Sum(edge => Cross(edge.Start, edge.End)) / 2;
+        (IsSolid, Area) = (signedArea > 0, MathF.Abs(signedArea));
         Restitution = Sane.Within(wall.Restitution, 0, MaxRestitution);
         Friction = Sane.Within(wall.Friction, 0, 1);
         Score = wall.Score;
@@ -35,6 +36,7 @@ internal sealed class Wall
     /// <summary>A counter-clockwise outline is an obstacle; a clockwise one bounds the table.</summary>
     public bool IsSolid { get; }
 
+    public float Area { get; }
     public float Restitution { get; }
     public float Friction { get; }
     public int Score { get; }
