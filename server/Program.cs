@@ -1,0 +1,71 @@
+using System.Net;
+using System.Runtime.InteropServices;
+
+namespace Vistrel.Server;
+
+/// <summary>The server on its own, for several players.</summary>
+internal static class Program
+{
+    private const int DefaultPort = 4000;
+
+    private const string Usage = """
+        Usage: Vistrel.Server --data-dir DIR [--listen ADDRESS:PORT]
+
+          --data-dir DIR          where accounts, games and rankings are kept
+          --listen ADDRESS:PORT   127.0.0.1:4000 by default; port 0 takes a free one
+
+        Any address but loopback needs TLS: set Kestrel__Certificates__Default__Path
+        (and __KeyPath or __Password) in the environment.
+        """;
+
+    private static async Task<int> Main(string[] args)
+    {
+        if (args.Contains("--help"))
+        {
+            Console.WriteLine(Usage);
+            return 0;
+        }
+
+        try
+        {
+            var stop = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+            using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+            await using var server = await GameServer.StartAsync(ParseArguments(args));
+            Console.WriteLine($"Listening on {server.Address}");
+            await stop.Task;
+            return 0;
+
+            void Stop(PosixSignalContext signal)
+            {
+                signal.Cancel = true;
+                stop.TrySetResult();
+            }
+        }
+        catch (ServerStartException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+    }
+
+    internal static ServerOptions ParseArguments(string[] args)
+    {
+        var listen = new IPEndPoint(IPAddress.Loopback, DefaultPort);
+        var directory = "";
+        for (var i = 0; i < args.Length; i += 2)
+        {
+            var value = args.ElementAtOrDefault(i + 1) ?? "";
+            if (args[i] == "--data-dir")
+                directory = value;
+            else if (args[i] != "--listen")
+                throw new ServerStartException($"Unknown option {args[i]}; see --help.");
+            else if (!value.Contains(':') || !IPEndPoint.TryParse(value, out listen))
+                throw new ServerStartException("--listen needs ADDRESS:PORT, such as 127.0.0.1:4000.");
+        }
+
+        return directory.Length > 0
+            ? new ServerOptions { DataDirectory = directory, Host = listen.Address, Port = listen.Port }
+            : throw new ServerStartException("--data-dir DIR is required; see --help.");
+    }
+}

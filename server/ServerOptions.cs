@@ -1,0 +1,26 @@
+using System.Net;
+
+namespace Vistrel.Server;
+
+public sealed record ServerOptions
+{
+    /// <summary>Holds the database; made when missing. Only one server at a time may use it.</summary>
+    public required string DataDirectory { get; init; }
+
+    /// <summary>Any address but loopback needs a certificate in Kestrel's settings.</summary>
+    public IPAddress Host { get; init; } = IPAddress.Loopback;
+
+    /// <summary>0 takes a free port.</summary>
+    public int Port { get; init; }
+
+    /// <summary>Every deadline, countdown and expiry follows this clock.</summary>
+    public TimeProvider Time { get; init; } = TimeProvider.System;
+
+    public ComputerPlayerMode ComputerPlayers { get; init; } = ComputerPlayerMode.Background;
+
+    /// <summary>Makes racks, gifts and computer players repeatable. Credentials never depend on it.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Receives the server's own failures; never a credential.</summary>
+    public Action<string> LogError { get; init; } = Console.Error.WriteLine;
+}

@@ -1,0 +1,76 @@
+namespace Vistrel.Server;
+
+/// <summary>Puts the server's parts together, and starts and stops those that run by themselves.</summary>
+internal sealed class World : IDisposable
+{
+    private readonly ComputerPlayers computers;
+    private readonly Ticker ticker;
+
+    public World(ServerOptions options)
+    {
+        var time = options.Time;
+        var random = options.Seed is { } seed ? new Random(seed) : new Random();
+        var database = new Database(options.DataDirectory);
+        Transactions = new Transactions(database, Hub);
+        Dispatcher = new Dispatcher(Transactions, Hub, options.LogError);
+
+        var players = new Players(database);
+        var credentials = new Credentials(database, time);
+        var friends = new Friends(database, players);
+        Bank = new Bank(database);
+        Scores = new Scoreboards(database, players);
+        Games = new SavedGames(database, time);
+        computers = new ComputerPlayers(database, options.ComputerPlayers);
+
+        var tables = Tables.Shipped;
+        var lobby = new Lobby(database, tables, Bank, Scores);
+        var rankings = new RankingLists(Scores, friends, tables, time);
+        var week = new WeeklyTournament(database, Scores, players, Bank, Hub, time);
+        var rivals = new Rivals(computers, Games, Scores, players, tables, time, random);
+        var contest = new CrownContest(database, Games, Scores, players, Bank, week, rivals, tables, Hub, time, random);
+        var matches = new MatchMaker(database, Games, players, Bank, computers, tables, Hub, time, random);
+        var play = new GamePlay(Games, lobby, Bank, Scores, rankings, players, contest, matches, time, random);
+        var exchange = new TokenExchange(Bank);
+        var snapshot = new Snapshot(players, Bank, Games, Scores, exchange, week);
+
+        AccountEndpoint = new AccountEndpoint(players, credentials, Bank, play, Hub, random);
+        GameEndpoint = new GameEndpoint(credentials, snapshot, contest, matches,
+            GameRoutes.All(players, lobby, play, rankings, friends, exchange, week, contest, matches,
+                new ItemShop(Bank), new CurrencyShop(Bank), new Gifts(Bank, tables, random)));
+        Practice = new Practice(Transactions, database, computers, tables, lobby, Scores, Bank, week, options);
+        ticker = new Ticker(time, Transactions, options.LogError, contest.Tick, week.Tick, matches.Tick);
+    }
+
+    public Hub Hub { get; } = new();
+
+    public Transactions Transactions { get; }
+
+    public Dispatcher Dispatcher { get; }
+
+    public IEndpoint AccountEndpoint { get; }
+
+    public IEndpoint GameEndpoint { get; }
+
+    public Bank Bank { get; }
+
+    public Scoreboards Scores { get; }
+
+    public SavedGames Games { get; }
+
+    public Practice Practice { get; }
+
+    /// <summary>Catches up with whatever fell due while the server was not running.</summary>
+    public void Start()
+    {
+        Transactions.Run(computers.Enrol);
+        ticker.Tick();
+        Practice.Start();
+    }
+
+    public void Dispose()
+    {
+        ticker.Dispose();
+        Practice.Dispose();
+        Transactions.Dispose();
+    }
+}

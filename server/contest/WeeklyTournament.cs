@@ -1,0 +1,98 @@
+using System.Globalization;
+using Tournament;
+
+namespace Vistrel.Server.Contest;
+
+/// <summary>Adds up the contest's rounds over a week, and hands out places and rewards when the week is over.</summary>
+internal sealed class WeeklyTournament(Database database, Scoreboards scores, Players players, Bank bank, Hub hub, TimeProvider time)
+{
+    private static readonly string[] Podium = ["gold", "silver", "bronze"];
+
+    private Week announced = Week.At(time.Now());
+
+    public int SecondsLeft => (int)Math.Ceiling(Week.At(time.Now()).EndsAt - time.Now());
+
+    /// <summary>The winner of the latest week that had one.</summary>
+    public WeeklyTournamentChampion? Champion =>
+        database.Number($"SELECT MAX(week) FROM weeks WHERE settled") is { } week
+        && scores.Entries(Board.OfWeek(new Week(week))) is [var winner, ..]
+            ? new WeeklyTournamentChampion { Player = players.Profile(winner.PlayerId), Score = winner.Score }
+            : null;
+
+    /// <summary>Counts a round, whose entries come best first: a crown for the winner, and weekly points for all.</summary>
+    public void CountRound(Week week, IReadOnlyList<Entry> entries)
+    {
+        database.Execute($"INSERT OR IGNORE INTO weeks (week) VALUES ({week.Number})");
+        scores.Add(Board.CrownWins, entries[0].PlayerId, 1);
+        foreach (var entry in entries)
+            scores.Add(Board.OfWeek(week), entry.PlayerId, entry.Score);
+    }
+
+    /// <summary>Settles every week that has ended, also those that ended while the server was not running.</summary>
+    public void Tick()
+    {
+        var current = Week.At(time.Now());
+        var ended = database.Query($"SELECT week FROM weeks WHERE NOT settled AND week < {current.Number}", row => row.GetInt64(0));
+        foreach (var number in ended)
+            Settle(new Week(number));
+
+        if (announced == current)
+            return;
+
+        announced = current;
+        foreach (var playerId in hub.Listeners(GameEndpoint.Topic))
+        {
+            hub.Push(playerId, GameEndpoint.Topic, ChannelEvent.NewWeeklyTournament, new NewWeeklyTournamentEvent
+            {
+                WeeklyTournamentResults = { Unclaimed(playerId) },
+                WeeklyTournamentRemainingSecs = SecondsLeft,
+                WeeklyTournamentCurrentChampion = Champion,
+            });
+        }
+    }
+
+    /// <summary>The results whose rewards wait for the player, newest first.</summary>
+    public List<WeeklyTournamentResult> Unclaimed(long playerId) => database.Query(
+        $"SELECT id, record FROM weekly_results WHERE player_id = {playerId} ORDER BY id DESC",
+        row => new WeeklyTournamentResult(WeeklyTournamentResult.Parser.ParseFrom((byte[])row[1])) { Id = row.GetInt64(0) });
+
+    public ClaimWeeklyTournamentRewardResponse Claim(long playerId, ClaimWeeklyTournamentRewardRequest request)
+    {
+        var result = Unclaimed(playerId).Find(result => result.Id == request.Id) ?? throw new RefusedException("nothing to claim");
+        database.Execute($"DELETE FROM weekly_results WHERE id = {result.Id}");
+        bank.Grant(playerId, result.Rewards);
+        return new ClaimWeeklyTournamentRewardResponse
+        {
+            ClaimedRewards = { result.Rewards },
+            Wallet = bank.WalletOf(playerId),
+            WeeklyTournamentResults = { Unclaimed(playerId) },
+        };
+    }
+
+    private void Settle(Week week)
+    {
+        database.Execute($"UPDATE weeks SET settled = 1 WHERE week = {week.Number}");
+        var monday = DateTimeOffset.FromUnixTimeSeconds(week.StartsAt).UtcDateTime;
+        foreach (var (place, entry) in scores.Entries(Board.OfWeek(week)).Index())
+        {
+            if (place == 0)
+                scores.Add(Board.WeeklyWins, entry.PlayerId, 1);
+
+            var result = new WeeklyTournamentResult
+            {
+                Week = ISOWeek.GetWeekOfYear(monday),
+                Year = ISOWeek.GetYear(monday),
+                StartedAt = (ulong)week.StartsAt,
+                EndedAt = (ulong)week.EndsAt,
+                Rank = place + 1,
+                Score = entry.Score,
+                RewardDisplayHint = Podium.ElementAtOrDefault(place) ?? "",
+                Rewards = { Rewards.ForWeek(place + 1) },
+            };
+            database.Execute($"""
+                INSERT INTO weekly_results (player_id, record)
+                SELECT id, {result} FROM players WHERE id = {entry.PlayerId} AND computer_skill IS NULL
+                """);
+        }
+    }
+}

@@ -1,0 +1,53 @@
+using Phoenix;
+
+namespace Vistrel.Server.Hosting;
+
+/// <summary>The connected clients. Events wait here until their transaction has committed.</summary>
+internal sealed class Hub
+{
+    private readonly List<Peer> peers = [];
+    private readonly List<(Peer To, Message Frame)> pending = [];
+
+    public void Add(Peer peer) => peers.Add(peer);
+
+    public void Remove(Peer peer) => peers.Remove(peer);
+
+    /// <summary>The players who have joined a channel.</summary>
+    public List<long> Listeners(string topic) => [.. peers.Where(p => p.Topics.Contains(topic)).Select(p => p.PlayerId).Distinct()];
+
+    public bool IsListening(long playerId, string topic) => peers.Any(p => p.PlayerId == playerId && p.Topics.Contains(topic));
+
+    public void Push(long playerId, string topic, ChannelEvent kind, IMessage body)
+    {
+        foreach (var peer in peers.Where(p => p.PlayerId == playerId && p.Topics.Contains(topic)))
+            pending.Add((peer, Frames.Event(topic, kind, body)));
+    }
+
+    /// <summary>A reply overtakes the events that its request caused: the client binds them only once it has the reply.</summary>
+    public void Reply(Peer peer, Message frame) => pending.Insert(0, (peer, frame));
+
+    public void Flush()
+    {
+        foreach (var (to, frame) in pending)
+            to.Send(frame);
+        pending.Clear();
+    }
+
+    public void Discard() => pending.Clear();
+
+    /// <summary>Signs a player out everywhere; only the peer that asked for it stays connected.</summary>
+    public void SignOut(long playerId, Peer asking)
+    {
+        foreach (var peer in peers.Where(p => p.PlayerId == playerId))
+        {
+            peer.PlayerId = 0;
+            if (peer == asking)
+                continue;
+
+            peer.Topics.Clear();
+            peer.Drop();
+        }
+    }
+
+    public void DropAll() => peers.ForEach(peer => peer.Drop());
+}

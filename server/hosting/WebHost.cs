@@ -1,0 +1,82 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Security.Cryptography;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.Configuration;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+
+namespace Vistrel.Server.Hosting;
+
+/// <summary>Kestrel with the two WebSocket endpoints and the shop's pictures.</summary>
+internal static class WebHost
+{
+    public const string ApiPath = "/api";
+
+    private static readonly TimeSpan ShutdownTimeout = TimeSpan.FromSeconds(1);
+
+    public static async Task<WebApplication> StartAsync(ServerOptions options, World world)
+    {
+        // The empty builder has no log providers, which matters: the game endpoint's address carries a credential.
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
+        var kestrelSettings = new ConfigurationBuilder().AddEnvironmentVariables().Build().GetSection("Kestrel");
+        var secure = kestrelSettings.GetSection("Certificates:Default").Exists();
+        if (!secure && !IPAddress.IsLoopback(options.Host))
+            throw new ServerStartException($"Listening on {options.Host} needs a certificate; see --help.");
+
+        builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
+        builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = ShutdownTimeout);
+        builder.WebHost.UseKestrelCore().UseKestrelHttpsConfiguration().ConfigureKestrel(kestrel =>
+        {
+            kestrel.Configure(kestrelSettings);
+            kestrel.Listen(options.Host, options.Port, listener =>
+            {
+                if (secure)
+                    listener.UseHttps();
+            });
+        });
+
+        var web = builder.Build();
+        web.UseWebSockets();
+        web.Run(http => Serve(http, world, web.Lifetime.ApplicationStopping));
+        try
+        {
+            await web.StartAsync().ConfigureAwait(false);
+            return web;
+        }
+        catch (Exception e) when (e is IOException or SocketException or CryptographicException or InvalidOperationException)
+        {
+            await web.DisposeAsync().ConfigureAwait(false);
+            throw new ServerStartException($"Cannot listen on {options.Host}:{options.Port}: {e.Message}", e);
+        }
+    }
+
+    private static async Task Serve(HttpContext http, World world, CancellationToken stopping)
+    {
+        IEndpoint? endpoint = http.Request.Path.Value switch
+        {
+            ApiPath + "/authentication/websocket" => world.AccountEndpoint,
+            ApiPath + "/game/websocket" => world.GameEndpoint,
+            _ => null,
+        };
+        if (endpoint is null || !http.WebSockets.IsWebSocketRequest)
+        {
+            await Media.Serve(http);
+            return;
+        }
+
+        using var socket = await http.WebSockets.AcceptWebSocketAsync();
+        var peer = new Peer(http.Request.Query["auth"].ToString(), $"{http.Request.Scheme}://{http.Request.Host}");
+        await new SocketPump(socket, peer, endpoint, world.Dispatcher).RunAsync(stopping);
+    }
+
+    /// <summary>Leaves Ctrl+C to the program that hosts the server.</summary>
+    private sealed class EmbeddedLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+    }
+}

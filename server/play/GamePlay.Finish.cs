@@ -1,0 +1,48 @@
+namespace Vistrel.Server.Play;
+
+// The result of a game that is over.
+internal sealed partial class GamePlay
+{
+    public FinishStageResponse Finish(long playerId, FinishStageRequest request)
+    {
+        var game = games.Require(playerId);
+        RefusedException.Unless(game.Table.Id == request.StageId && game.State.GameOver, "no finished game on this table");
+        games.Delete(playerId);
+
+        var result = Referee.Result(game.State, playerId);
+        Board[] boards = [Board.OfTable(game.Table.Id), Board.StageSet, Board.OfMode(game.Table.GameMode)];
+        var reply = new FinishStageResponse
+        {
+            StageId = game.Table.Id,
+            Score = result.Final.Score,
+            FinalScore = result.Final.Total,
+            LeftoverBallsCount = result.Final.LeftoverBalls,
+            FinalScoreMultiplier = result.Final.Multiplier,
+            QualifiedForRankings = result.Qualified,
+            Opponent = game.Opponent,
+            PreviousHighscore = HighscoreOf(game),
+            PreviousRanks = { scores.Standings(playerId, boards) },
+            PreviousXpLevel = bank.LevelOf(playerId),
+        };
+
+        if (result.Qualified)
+            scores.RecordGame(playerId, game.Table, result.Final.Total);
+        reply.TotalTokensEarned = PayOut(game, result.BallsPotted);
+
+        reply.Highscore = HighscoreOf(game);
+        reply.Ranks.AddRange(scores.Standings(playerId, boards));
+        reply.XpLevel = bank.LevelOf(playerId);
+        reply.Wallet = bank.WalletOf(playerId);
+        return reply;
+    }
+
+    /// <returns>The tokens earned.</returns>
+    private int PayOut(SavedGame game, int ballsPotted)
+    {
+        var completed = game.Current.ChallengeProgress.Where(challenge => challenge.Completed).ToList();
+        var tokens = completed.Sum(challenge => game.Table.Challenges.First(offer => offer.Type == challenge.Type).Tokens);
+        bank.Earn(game.PlayerId, sc: Rewards.CashForGame(ballsPotted), tokens: tokens);
+        bank.EarnXp(game.PlayerId, Rewards.XpForGame(ballsPotted, completed.Count));
+        return tokens;
+    }
+}

@@ -1,0 +1,73 @@
+using Microsoft.Extensions.Time.Testing;
+using Vistrel.Server;
+
+namespace Vistrel.Tests;
+
+/// <summary>A real server on a manual clock in a folder of its own. A test fails if the server reports an internal error.</summary>
+internal sealed class ServerRig : IAsyncDisposable
+{
+    private static readonly DateTimeOffset Wednesday = new(2030, 5, 15, 12, 0, 0, TimeSpan.Zero);
+
+    private readonly List<FrameClient> clients = [];
+    private readonly List<string> errors = [];
+
+    private ServerRig(ComputerPlayerMode computers) => Options = new ServerOptions
+    {
+        DataDirectory = Directory.CreateTempSubdirectory("vistrel-server-").FullName,
+        Time = Time,
+        ComputerPlayers = computers,
+        Seed = 1,
+        LogError = errors.Add,
+    };
+
+    public FakeTimeProvider Time { get; } = new(Wednesday);
+
+    public ServerOptions Options { get; }
+
+    public GameServer Server { get; private set; } = null!;
+
+    public static async Task<ServerRig> StartAsync(ComputerPlayerMode computers = ComputerPlayerMode.Off)
+    {
+        var rig = new ServerRig(computers);
+        rig.Server = await GameServer.StartAsync(rig.Options);
+        return rig;
+    }
+
+    public async Task RestartAsync(TimeSpan downtime = default)
+    {
+        await Server.DisposeAsync();
+        Time.Advance(downtime);
+        Server = await GameServer.StartAsync(Options);
+    }
+
+    /// <summary>Lets time pass half a second at a time, so that the server sees every second.</summary>
+    public void Pass(double seconds)
+    {
+        for (var left = seconds; left > 0; left -= 0.5)
+            Time.Advance(TimeSpan.FromSeconds(Math.Min(left, 0.5)));
+    }
+
+    public void Arrange(Action<World> change) => Server.World.Transactions.Run(() => change(Server.World));
+
+    public async Task<FrameClient> ConnectAsync(string endpoint, string? auth = null)
+    {
+        var client = await FrameClient.ConnectAsync(Server.Address, endpoint, auth);
+        clients.Add(client);
+        return client;
+    }
+
+    public async Task<FramePlayer> NewPlayerAsync()
+    {
+        var player = new FramePlayer(ConnectAsync);
+        await player.RegisterAsync();
+        return player;
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        clients.ForEach(client => client.Dispose());
+        await Server.DisposeAsync();
+        Directory.Delete(Options.DataDirectory, recursive: true);
+        Assert.True(errors.Count == 0, errors.FirstOrDefault());
+    }
+}

@@ -1,0 +1,124 @@
+using Player;
+using Ranking;
+using Stage;
+using Vistrel.Server;
+using Vistrel.Server.Play;
+using Vistrel.Server.Rankings;
+using Change = Player.PlayerConnectionRequest.Types.Connection;
+using ListType = Ranking.List.Types.Type;
+
+namespace Vistrel.Tests;
+
+public class RankingTests
+{
+    private const int Computers = 40;
+
+    private static readonly Stage.Stage Table = Tables.Shipped.Of(GameMode.SuperTromlet).First();
+
+    [Fact]
+    public async Task PagesCoverTheListInOrderAndTiesGoToTheEarlier()
+    {
+        await using var rig = await ServerRig.StartAsync(ComputerPlayerMode.Inline);
+        var player = await WithScores(rig);
+        rig.Arrange(world => world.Scores.RecordGame(player.Id, Table, 2000));
+
+        List<RankingListRow> rows = [];
+        while (await Page(player, new() { Start = rows.Count }) is { Entries.Count: > 0 } page)
+            rows.AddRange(page.Entries);
+
+        Assert.Equal(Enumerable.Range(0, Computers + 1), rows.Select(row => row.Position!.Value));
+        Assert.Equal(rows.Select(row => row.Score).OrderDescending(), rows.Select(row => row.Score));
+        Assert.Equal((20, player.Id), (rows[20].Player.Id, rows[21].Player.Id));
+        Assert.Equal(rows[17..26], (await Page(player, Around(player.Id))).Entries);
+        Assert.Equal(rows[..9], (await Page(player, Around(Computers))).Entries);
+        Assert.Equal(rows[^9..], (await Page(player, Around(1))).Entries);
+        Assert.Equal(rows[..9], (await Page(player, Around(999))).Entries);
+
+        await player.AssertRefusedAsync(new RankingListRequest { List = new(), Count = 51 }, "TooManyEntries");
+        await player.AssertRefusedAsync(new RankingListRequest { List = new() { Type = ListType.Stage, Id = 999 } }, "InvalidListId");
+
+        static Position Around(long id) => new() { Type = Position.Types.Type.AroundPlayer, PlayerId = id };
+    }
+
+    [Fact]
+    public async Task TheFollowedFilterKeepsThePlayerAndTheirFriends()
+    {
+        await using var rig = await ServerRig.StartAsync(ComputerPlayerMode.Inline);
+        var player = await WithScores(rig);
+        rig.Arrange(world => world.Scores.RecordGame(player.Id, Table, 550));
+        foreach (var (id, change) in new[] { (3, Change.Follow), (9, Change.Follow), (7, Change.Follow), (7, Change.Unfollow), (8, Change.Block) })
+            await player.AskAsync<PlayerConnectionResponse>(new PlayerConnectionRequest { PlayerId = id, Connection = change });
+
+        var page = await Page(player, new(), Filter.Types.Type.Followed);
+
+        Assert.Equal([(9, 0), (player.Id, 1), (3, 2)], page.Entries.Select(row => (row.Player.Id, row.Position!.Value)));
+        await player.AssertRefusedAsync(new PlayerConnectionRequest { PlayerId = 999 }, "InvalidPlayerId");
+    }
+
+    [Fact]
+    public async Task TheOpponentIsThePlayerJustAheadAndAFinishTellsBothPlaces()
+    {
+        await using var rig = await ServerRig.StartAsync(ComputerPlayerMode.Inline);
+        var player = await WithScores(rig);
+        Assert.Equal(1, (await player.StartAsync(GameMode.SuperTromlet)).Opponent.Player.Id);
+        rig.Arrange(world => world.Scores.RecordGame(player.Id, Table, 250));
+        var opponent = (await player.StartAsync(GameMode.SuperTromlet)).Opponent;
+        Assert.Equal((3, 300, 37), (opponent.Player.Id, opponent.Score, opponent.Position));
+
+        await player.PlayOutAsync(goodShots: 10);
+        var result = await player.FinishAsync();
+
+        var ahead = Enumerable.Range(1, Computers).Count(id => id * 100 >= result.FinalScore);
+        Assert.All([ListType.Stage, ListType.StageSet], type =>
+        {
+            Assert.Equal(38, result.PreviousRanks.Single(rank => rank.List.Type == type).Position);
+            Assert.Equal((ahead, result.FinalScore), result.Ranks.Where(r => r.List.Type == type).Select(r => (r.Position, r.Score)).Single());
+        });
+
+        rig.Arrange(world => world.Scores.RecordGame(player.Id, Table, int.MaxValue));
+        Assert.Null((await player.StartAsync(GameMode.SuperTromlet)).Opponent);
+    }
+
+    [Fact]
+    public async Task ComputerPlayersFillTheListsWithRealGamesOnce()
+    {
+        await using var rig = await ServerRig.StartAsync(ComputerPlayerMode.Inline);
+        rig.Server.FillRankings(GameMode.VavuDeRavUdova, GameMode.VavuDeRavUdovaSolo);
+        rig.Pass(1);
+        var player = await rig.NewPlayerAsync();
+        var solo = await List(ListType.GameMode);
+        var weekly = await List(ListType.CrownWeeklyScore);
+
+        Assert.InRange(solo.Entries.DistinctBy(row => row.Score).Count(), 30, Computers);
+        Assert.All(solo.Entries, row => Assert.StartsWith("Bot ", row.Player.Name));
+        Assert.InRange(weekly.Total, 30, Computers);
+        Assert.All((await List(ListType.CrownWins)).Entries, row => Assert.Equal(row.Score, row.Player.CrownWins));
+        Assert.Equal((await player.SnapshotAsync()).WeeklyTournamentCurrentChampion.Player,
+            (await List(ListType.CrownWeeklyWins)).Entries.Single().Player);
+
+        await rig.RestartAsync();
+        rig.Server.FillRankings(GameMode.VavuDeRavUdova, GameMode.VavuDeRavUdovaSolo);
+        await player.ReconnectAsync();
+        Assert.Equal((solo, weekly), (await List(ListType.GameMode), await List(ListType.CrownWeeklyScore)));
+
+        Task<RankingListResponse> List(ListType type) => player.AskAsync<RankingListResponse>(
+            new RankingListRequest { List = new() { Type = type, GameMode = GameMode.VavuDeRavUdovaSolo }, Count = 50 });
+    }
+
+    /// <summary>Computer player n has scored n times 100.</summary>
+    private static Task<FramePlayer> WithScores(ServerRig rig)
+    {
+        for (var id = 1; id <= Computers; id++)
+            rig.Arrange(world => world.Scores.RecordGame(id, Table, id * 100));
+        return rig.NewPlayerAsync();
+    }
+
+    private static Task<RankingListResponse> Page(FramePlayer player, Position position, Filter.Types.Type filter = default) =>
+        player.AskAsync<RankingListResponse>(new RankingListRequest
+        {
+            List = Board.OfTable(Table.Id).ToList(),
+            Filter = new() { Type = filter },
+            Position = position,
+            Count = 9,
+        });
+}
