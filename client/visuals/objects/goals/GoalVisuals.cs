@@ -1,0 +1,78 @@
+namespace Orvanta;
+
+/// <summary>A goal on the table. Its doors are only for show: the solver decides what enters.</summary>
+public abstract class GoalVisuals : Component
+{
+    private const float DoorAnimationRadius = 2;
+    private const float BlockingDistanceSquared = 0.5f;
+
+    private bool doorState;
+
+    /// <summary>The radius of the hole in a goal of diameter 1; the builder scales both.</summary>
+    public float radius { get; } = 0.5f;
+
+    public int MyColor
+    {
+        get;
+        set
+        {
+            field = value;
+            if (ThemeManager.currentTheme?.goalMaterials.ElementAtOrDefault(value) is not { } material)
+                return;
+            foreach (MeshNode renderer in ColoredRenderers)
+                renderer.Material = material;
+        }
+    }
+
+    public bool AnimateDoors { get; set; }
+
+    public bool AllowMismatchingGoals { get; set; }
+
+    protected MeshNode[] ColoredRenderers { get; set; } = [];
+
+    /// <summary>The effect of a right goal, by colour code.</summary>
+    protected ParticleSystem[] GoalParticles { get; set; } = [];
+
+    public abstract void SetDoor(bool open);
+
+    public virtual void SetState(in SparseGoalState record) { }
+
+    /// <summary>A ball has scored in this goal.</summary>
+    public virtual void Hit(in SparseBallState ball)
+    {
+        if (ball.wrong_goal != 0 || GoalParticles.ElementAtOrDefault(MyColor) is not { } effect)
+            return;
+        effect.Clear();
+        effect.Play();
+    }
+
+    /// <summary>For goals that show their rules beside them; none of ours does.</summary>
+    public virtual void ShowScore(bool show, int currentColor, Stage.GameplaySettings settings) { }
+
+    public void CheckDoors(List<BallVisuals> balls)
+    {
+        if (!AnimateDoors || ShouldBeOpen(balls) == doorState)
+            return;
+        doorState = !doorState;
+        SetDoor(doorState);
+    }
+
+    /// <summary>Open unless a ball that may not enter approaches; one that may enter opens it whatever the others do.</summary>
+    private bool ShouldBeOpen(List<BallVisuals> balls)
+    {
+        bool open = true;
+        foreach (BallVisuals ball in balls)
+        {
+            float distanceSquared = Vector3.DistanceSquared(ball.Node.WorldPosition, Node.WorldPosition);
+            if (ball.state != BallVisuals.State.Active || distanceSquared > DoorAnimationRadius * DoorAnimationRadius)
+                continue;
+            if (Admits(ball.Color))
+                return true;
+            open &= distanceSquared >= BlockingDistanceSquared && ball.Delta <= float.Epsilon;
+        }
+        return open;
+    }
+
+    private bool Admits(int color) => color == MyColor || color == BallVisuals.PRISMATIC || MyColor == BallVisuals.PRISMATIC
+        || (color != BallVisuals.COLORLESS && AllowMismatchingGoals);
+}
