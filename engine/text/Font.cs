@@ -43,6 +43,21 @@ internal sealed class Font
     public float GetKerning(int left, int right) =>
         kerning.GetOrAdd((left, right), static (pair, font) => font.MeasureKerning(pair.Item1, pair.Item2), this);
 
+    /// <summary>Premultiplied RGBA pixels of a line of white text, its capitals centred.</summary>
+    public byte[] Rasterize(string text, int width, int height, float size)
+    {
+        lock (nativeCalls)
+        {
+            using var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+            using var canvas = new SKCanvas(bitmap);
+            using var font = new SKFont(typeface, size) { Subpixel = true };
+            using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
+            canvas.Clear();
+            canvas.DrawText(text, width / 2f, (height + CapHeight * size) / 2, SKTextAlign.Center, font, paint);
+            return bitmap.Bytes;
+        }
+    }
+
     private Glyph Load(Rune rune)
     {
         if (Rune.IsControl(rune) || Rune.GetUnicodeCategory(rune) == System.Globalization.UnicodeCategory.Format)

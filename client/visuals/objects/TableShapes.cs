@@ -7,7 +7,6 @@ public static class TableShapes
     public const int DecalQueue = RenderQueues.Transparent - 100;
 
     private const int Pixels = 160;
-    private const float LabelFontSize = 64;
 
     /// <summary>A light that falls off softly.</summary>
     public static Texture Glow { get; } = Round((radius, _) => (1 - radius) * (1 - radius));
@@ -51,14 +50,13 @@ public static class TableShapes
         new(Meshes.Quad(size.X, size.Y), OnTheCloth(material)) { LocalPosition = new Vector3(0, height, 0), CastShadows = false };
 
     /// <summary>A text whose font is <paramref name="height"/> table units high; put it in a <see cref="Readable"/>.</summary>
-    public static WorldLabel Text(string text, float height) => new(text, LabelFontSize)
+    public static WorldLabel Text(string text, float height) => new(text, height)
     {
-        UnitsPerPoint = height / LabelFontSize,
         Weight = FontWeight.Black,
-        Shadow = new Shadow(Color.Black.WithAlpha(0.5f), 3, new Vector2(0, -4)),
+        Shadow = new Shadow(Color.Black.WithAlpha(0.5f), 0.05f * height, new Vector2(0, -0.06f * height)),
     };
 
     /// <summary>A frame in which x and y run as on the table, so that text in it is read from above.</summary>
     public static Node Readable(Vector3 position, params SceneObject[] children) =>
-        new("Readable") { LocalPosition = position, LocalRotation = Rotations.Euler(90, 0, 0), Children = children };
+        new("Readable") { LocalPosition = position, LocalRotation = WorldLabel.Flat, Children = children };
 }

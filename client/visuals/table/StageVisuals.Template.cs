@@ -4,9 +4,13 @@ public sealed partial class StageVisuals
 {
     /// <summary>The builder and the wallpaper behind its tables, as they stand in the in-game scene.</summary>
     [Template("Orvanta.StageVisuals")]
-    public static Node CreateScene() => new("Stage Visuals")
+    public static Node CreateScene()
     {
-        Components = [new StageVisuals()],
-        Children = [new Node("Background") { Components = [new ThemeBackgroundCam()] }],
-    };
+        var builder = new StageVisuals { launchZone = LaunchZoneVisuals.Create(), hitParticles = TableEffects.Hit() };
+        return new("Stage Visuals")
+        {
+            Components = [builder],
+            Children = [new Node("Background") { Components = [new ThemeBackgroundCam()] }, builder.launchZone, builder.hitParticles],
+        };
+    }
 }

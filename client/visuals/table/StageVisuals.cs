@@ -54,6 +54,7 @@ public sealed partial class StageVisuals : MonoSingleton<StageVisuals>
             Root.Add(CreateLaunchLineRenderer(theme, launchLine));
         if (generated)
             CreateWalls(theme, stage);
+        CreateObjects(theme, stage, isPreview, isRunningState);
     }
 
     public void CleanUp()
@@ -61,6 +62,7 @@ public sealed partial class StageVisuals : MonoSingleton<StageVisuals>
         // Hidden at once, since a table built in this same frame must not be drawn over it.
         stageGeometry?.Inactive().Destroy();
         stageGeometry = null;
+        ForgetObjects();
     }
 
     private static Bounds BoundsOf(Stage.Stage stage) => stage.Walls
@@ -74,7 +76,7 @@ public sealed partial class StageVisuals : MonoSingleton<StageVisuals>
     {
         var area = Rect.Between(Bounds.Min.ToTable(), Bounds.Max.ToTable()).Inflated(SurfaceMargin);
         Vector2[] outline = [area.Min, new(area.Min.X, area.Max.Y), area.Max, new(area.Max.X, area.Min.Y)];
-        var holeRadius = 0.5f * (stage.Settings?.GoalInnerDiameter ?? 0);
+        var holeRadius = GoalVisuals.radius * (stage.Settings?.GoalInnerDiameter ?? 0);
         var holes = stage.Goals.Where(_ => holeRadius > 0).Select(goal => CreateGoalHole(PositionOf(goal), holeRadius));
         var uvScale = 1 / Math.Max(Bounds.Size.X, 1);
 
@@ -112,7 +114,7 @@ public sealed partial class StageVisuals : MonoSingleton<StageVisuals>
         {
             var node = builder.CreateWall(wall);
             node.LocalPosition = PositionOf(wall).ToXZ();
-            node.LocalRotation = Rotations.Around(Vector3.UnitY, -(wall.Base?.Angle ?? 0));
+            AddWallVisuals(node, wall);
             Root.Add(node);
             foreach (var guide in builder.CreateWayPoints(wall))
                 Root.Add(guide);

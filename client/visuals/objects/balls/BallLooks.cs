@@ -49,7 +49,7 @@ public static class BallLooks
 
     private static Material Pool(int number, Color suit, bool striped)
     {
-        Texture digits = Font.Of(FontWeight.Black).Paint($"{number}", 48, 48, number < 10 ? 40 : 33);
+        Texture digits = TextPicture.Paint($"{number}", 48, 48, number < 10 ? 40 : 33);
         return Paint(point =>
         {
             Color body = striped ? Color.Lerp(Ivory, suit, Within(MathF.Abs(MathF.Asin(point.Y)), StripeHalfWidth + 0.06f)) : suit;

@@ -52,8 +52,7 @@ public sealed partial class BallVisuals
         Vector3 carriedOn = speed > 0 ? lastLinearV / speed * MathF.Min(0.5f, speed * 0.1f) : Vector3.Zero;
         Vector3 rim = Node.WorldPosition;
         Vector3 bottom = rim + carriedOn - 2 * Vector3.UnitY;
-        Vector3 away = bottom + 2 * Vector3.Normalize(UnderTheTable - bottom);
-        AudioController.PlaySoundEffect(Sounds.Pot);
+        Vector3 away = bottom + 2 * Vector3.Normalize((Node.Parent?.ToWorld(UnderTheTable) ?? UnderTheTable) - bottom);
         Leave(
             Tween.Play(rim, bottom, 0.5f, EaseOutCubic).Concat(Tween.Play(bottom, away, 1, EaseInOutCubic)),
             position => Node.WorldPosition = position);

@@ -203,6 +203,7 @@ public sealed partial class BallVisuals : Component
             return;
         }
         SetState(State.SinkingIntoGoal);
+        AudioController.PlaySoundEffect(Sounds.Pot);
         game.Goal(record, Color);
     }
 

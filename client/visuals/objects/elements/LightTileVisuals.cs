@@ -7,13 +7,13 @@ public sealed class LightTileVisuals : Component
 {
     public const int Dark = -1;
 
-    private const float Size = 1;
+    private const float Size = 1.5f;
     private const float SecondsUntilDark = 1;
 
     private static readonly Color OffColor = Color.White.WithAlpha(0.2f);
 
     private readonly MeshNode tile = TableShapes.Decal(TableShapes.Tile, OffColor, Size, 0.015f);
-    private readonly Label score = TableShapes.Text("", 0.42f).Inactive();
+    private readonly Label score = TableShapes.Text("", 0.5f).Inactive();
     private Node scoreFrame = null!;
     private Color myColor;
     private IDisposable? seq;
@@ -53,7 +53,7 @@ public sealed class LightTileVisuals : Component
         IObservable<float> pop = Tween.Play(1, 0, 0.4f, delayBefore: Rng.Shared.Range(0, 0.2f)).Do(t =>
         {
             scoreFrame.LocalScale = new Vector3(1 + 0.4f * t * t);
-            score.Outline = new Outline(Color.White, 5 * t);
+            score.Outline = new Outline(Color.White, 0.05f * t);
         });
         IObservable<float> fade = Tween.Play(0, 1, 1).Do(t => score.SetAlpha(1 - t * t));
         seqScore?.Dispose();

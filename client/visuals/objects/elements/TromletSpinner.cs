@@ -10,14 +10,17 @@ public sealed class TromletSpinner : SpinnerVisuals
     private const float Length = 2;
     private const float FlapWidth = 0.7f;
 
+    // The text effect measures its rise in points.
+    private const float LabelPoints = 48;
+
     private static readonly Color Tint = Color.Hex(0x5CF2C4);
 
     private readonly MeshNode trail = TableShapes.Decal(
         Material.Unlit(Color.Clear, TableShapes.Glow, BlendMode.Additive), new Vector2(Length + 1.6f, 2.6f), 0.02f);
 
     private readonly Node flap = new("Flap") { LocalPosition = new Vector3(0, 1.3f, 0) };
-    private readonly Label scoreLabel = TableShapes.Text("", 0.6f);
-    private readonly TextEffectSpin teBubble = new() { turns = 2, baseColor = Tint, highlightColor = Color.White };
+    private readonly Label scoreLabel = TableShapes.Text("", LabelPoints);
+    private readonly TextEffectSpin teBubble = new() { BaseColor = Tint };
     private Node labelFrame = null!;
     private float halfTurns;
 
@@ -32,10 +35,20 @@ public sealed class TromletSpinner : SpinnerVisuals
         spinner.flap.Add(new MeshNode(Meshes.Box(new Vector3(Length - 0.3f, 0.06f, FlapWidth)), glass));
         spinner.flap.Add(new MeshNode(Meshes.Box(new Vector3(Length, 0.12f, 0.12f)), steel));
         spinner.labelFrame = TableShapes.Readable(new Vector3(0, 2, 0), spinner.scoreLabel.With(spinner.teBubble));
+        spinner.labelFrame.LocalScale = new Vector3(0.55f / LabelPoints);
         return spinner.On(new Node("Spinner")
         {
             Components = [spinner.Sound],
-            Children = [spinner.trail, spinner.flap, Bearing(-Length / 2), Bearing(Length / 2), spinner.labelFrame],
+            Children =
+            [
+                // The axle lies across the way of a ball that runs along x.
+                new Node
+                {
+                    LocalRotation = Rotations.Euler(0, 90, 0),
+                    Children = [spinner.trail, spinner.flap, Bearing(-Length / 2), Bearing(Length / 2)],
+                },
+                spinner.labelFrame,
+            ],
         });
 
         MeshNode Bearing(float x) =>
@@ -47,14 +60,14 @@ public sealed class TromletSpinner : SpinnerVisuals
         if (record.hitScore <= 0)
             return;
         scoreLabel.Text = record.hitScore.ToCultureString("N0");
-        teBubble.Prepare(true);
-        teBubble.Launch(0.5f, () => { });
+        teBubble.Prepare();
+        teBubble.Launch(0.5f);
         StartSpinning(record.speed * 10);
     }
 
     public void StartSpinning(float speed) => CurrentSpeed = MathF.Abs(CurrentSpeed) > SPEED_THRESHOLD ? CurrentSpeed + speed : speed;
 
-    protected override void OnStart() => labelFrame.WorldRotation = Rotations.Euler(90, 0, 0);
+    protected override void OnStart() => labelFrame.WorldRotation = WorldLabel.Flat;
 
     protected override void OnUpdate()
     {

@@ -13,7 +13,7 @@ public sealed class BillardHole : GoalVisuals
     {
         var hole = new BillardHole { GoalParticles = GoalLooks.Effects() };
         hole.doors.Material.DepthTest = false;
-        return hole.On(new Node { Children = [GoalLooks.Pocket(Color.Hex(0xEEF2FA)), hole.marker, hole.doors, .. hole.GoalParticles] });
+        return hole.On(Body([GoalLooks.Pocket(Color.Hex(0xEEF2FA)), hole.marker, hole.doors, .. hole.GoalParticles]));
     }
 
     public override void SetDoor(bool open) => doors.Set(open);

@@ -3,13 +3,13 @@ namespace Orvanta;
 /// <summary>A goal on the table. Its doors are only for show: the solver decides what enters.</summary>
 public abstract class GoalVisuals : Component
 {
+    /// <summary>The radius of the hole before the builder scales the goal by the stage's setting.</summary>
+    public const float radius = 0.8f;
+
     private const float DoorAnimationRadius = 2;
     private const float BlockingDistanceSquared = 0.5f;
 
     private bool doorState;
-
-    /// <summary>The radius of the hole in a goal of diameter 1; the builder scales both.</summary>
-    public float radius { get; } = 0.5f;
 
     public int MyColor
     {
@@ -56,6 +56,10 @@ public abstract class GoalVisuals : Component
         doorState = !doorState;
         SetDoor(doorState);
     }
+
+    /// <summary>A goal's node, from parts that are sized for a hole one unit across.</summary>
+    protected static Node Body(params SceneObject[] parts) =>
+        new() { Children = [new Node("Body") { LocalScale = new Vector3(2 * radius), Children = parts }] };
 
     /// <summary>Open unless a ball that may not enter approaches; one that may enter opens it whatever the others do.</summary>
     private bool ShouldBeOpen(List<BallVisuals> balls)

@@ -6,7 +6,7 @@ public sealed class GolfGoal : GoalVisuals
     public static GolfGoal Create()
     {
         var goal = new GolfGoal { GoalParticles = GoalLooks.Effects() };
-        return goal.On(new Node { Children = [GoalLooks.Pocket(KingGoal.Gold), .. goal.GoalParticles] });
+        return goal.On(Body([GoalLooks.Pocket(KingGoal.Gold), .. goal.GoalParticles]));
     }
 
     public override void SetDoor(bool open) { }

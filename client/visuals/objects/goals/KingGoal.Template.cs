@@ -20,17 +20,14 @@ public sealed partial class KingGoal
             life = new MeshNode(Heart, HeartMaterial()) { LocalScale = Vector3.Zero, CastShadows = false },
         };
         goal.labelMount = new Node("Multiplier") { Children = [goal.scoreMultiplier] };
-        return goal.On(new Node
-        {
-            Children =
-            [
-                GoalLooks.Pocket(Gold.Scaled(1.12f)),
-                TableShapes.Readable(new Vector3(0, 0.03f, 0), goal.labelMount),
-                TableShapes.Readable(new Vector3(0, 1, 0), goal.life),
-                new Node { LocalPosition = new Vector3(0, 1.4f, 0), Children = [goal.heartShine, goal.premiumParticles] },
-                .. goal.GoalParticles,
-            ],
-        });
+        return goal.On(Body(
+        [
+            GoalLooks.Pocket(Gold.Scaled(1.12f)),
+            TableShapes.Readable(new Vector3(0, 0.03f, 0), goal.labelMount),
+            TableShapes.Readable(new Vector3(0, 1, 0), goal.life),
+            new Node { LocalPosition = new Vector3(0, 1.4f, 0), Children = [goal.heartShine, goal.premiumParticles] },
+            .. goal.GoalParticles,
+        ]));
     }
 
     private static Material HeartMaterial()

@@ -17,7 +17,7 @@ public sealed class TromletGoal : GoalVisuals
     public static TromletGoal Create()
     {
         var goal = new TromletGoal { ColoredRenderers = [GoalLooks.NeonRing()], GoalParticles = GoalLooks.Effects() };
-        return goal.On(new Node { Children = [GoalLooks.Hole(), goal.marker, goal.Doors, .. goal.ColoredRenderers, .. goal.GoalParticles] });
+        return goal.On(Body([GoalLooks.Hole(), goal.marker, goal.Doors, .. goal.ColoredRenderers, .. goal.GoalParticles]));
     }
 
     public override void SetDoor(bool open) => Doors.Set(open);

@@ -9,7 +9,7 @@ public abstract class BallReserveDisplay : Component
     protected const int Highest = 99;
 
     private static readonly Lazy<Texture[]> DigitPictures =
-        new(() => [.. Enumerable.Range(0, 10).Select(digit => Font.Of(FontWeight.Black).Paint($"{digit}", 56, 72, 68))]);
+        new(() => [.. Enumerable.Range(0, 10).Select(digit => TextPicture.Paint($"{digit}", 56, 72, 68))]);
 
     public static Texture PictureOf(int digit) => DigitPictures.Value[digit];
 

@@ -3,15 +3,12 @@ namespace Orvanta;
 // Carries the solver's states onto the table.
 public sealed partial class StageVisuals
 {
-    /// <summary>The table x at which a sound is panned fully to one side.</summary>
-    private const float PanWidth = 15;
-
     public int TotalBalls => ballVisuals.Count;
 
     /// <summary>Whether a ball lies in a goal that the table still shows rolling.</summary>
     public bool HasNewGoal(in SparseGameState state)
     {
-        ReadOnlySpan<SparseBallState> balls = Matching(state.Balls, ballVisuals);
+        ReadOnlySpan<SparseBallState> balls = Matching(state.ballStates, ballVisuals);
         for (int i = 0; i < balls.Length; i++)
         {
             if (balls[i].in_goal != 0 && ballVisuals[i].state == BallVisuals.State.Active)
@@ -25,16 +22,16 @@ public sealed partial class StageVisuals
     {
         // The hits in a restored state were heard when they happened.
         if (checkDelta)
-            ShowCollisions(state.Balls);
+            ShowCollisions(state.ballStates);
 
-        ReadOnlySpan<SparseGoalState> goals = Matching(state.Goals, goalVisuals);
+        ReadOnlySpan<SparseGoalState> goals = Matching(state.goalStates, goalVisuals);
         for (int i = 0; i < goals.Length; i++)
             goalVisuals[i].SetState(goals[i]);
 
-        ShowDots(Matching(state.Dots, dotVisuals), checkDelta);
-        ShowLightTiles(Matching(state.LightTiles, lightTileVisuals), checkDelta);
+        ShowDots(Matching(state.dotStates, dotVisuals), checkDelta);
+        ShowLightTiles(Matching(state.lightTileStates, lightTileVisuals), checkDelta);
 
-        ReadOnlySpan<SparseSpinnerState> spinners = Matching(state.Spinners, spinnerVisuals);
+        ReadOnlySpan<SparseSpinnerState> spinners = Matching(state.spinnerStates, spinnerVisuals);
         for (int i = 0; i < spinners.Length; i++)
             spinnerVisuals[i].UpdateState(spinners[i]);
 
@@ -45,20 +42,29 @@ public sealed partial class StageVisuals
     /// <summary>Moves walls and balls, once a frame; a ball that has entered a goal reports it from here.</summary>
     public void SetInterpolatedState(in SparseGameState state, bool checkDelta)
     {
-        ReadOnlySpan<SparseWallState> walls = Matching(state.Walls, wallVisuals);
+        ReadOnlySpan<SparseWallState> walls = Matching(state.wallStates, wallVisuals);
         for (int i = 0; i < walls.Length; i++)
             wallVisuals[i].UpdateState(walls[i]);
 
-        ReadOnlySpan<SparseBallState> balls = Matching(state.Balls, ballVisuals);
+        ReadOnlySpan<SparseBallState> balls = Matching(state.ballStates, ballVisuals);
         for (int i = 0; i < balls.Length; i++)
-            ballVisuals[i].UpdateState(balls[i], checkDelta);
+        {
+            // On an arcade table the solver has no place yet for a ball that waits in the rack or is being aimed.
+            BallVisuals ball = ballVisuals[i];
+            bool isUnplayed = stage?.GameMode == Stage.GameMode.SuperTromlet
+                && (ball.state == BallVisuals.State.Aiming || (ball.state == BallVisuals.State.Reserve && i >= state.nextBallIndex));
+            if (isUnplayed)
+                ball.Visible = ballReserve is not null;
+            else
+                ball.UpdateState(balls[i], checkDelta);
+        }
     }
 
     /// <summary>Shows a state of the server at once.</summary>
     public void RestoreState(Stage.Stage restored, in SparseGameState state)
     {
-        if (state.Balls.Length > ballVisuals.Count || state.Goals.Length > goalVisuals.Count || state.Dots.Length > dotVisuals.Count
-            || state.LightTiles.Length > lightTileVisuals.Count || state.Spinners.Length > spinnerVisuals.Count)
+        if (state.ballStates.Length > ballVisuals.Count || state.goalStates.Length > goalVisuals.Count || state.dotStates.Length > dotVisuals.Count
+            || state.lightTileStates.Length > lightTileVisuals.Count || state.spinnerStates.Length > spinnerVisuals.Count)
             Log.Warning("The state has records for which the table has no objects; they are skipped.");
 
         foreach ((BallVisuals ball, int color) in ballVisuals.Zip(restored.BallColors))
@@ -153,7 +159,7 @@ public sealed partial class StageVisuals
             if (ball.hit == 0)
                 continue;
             Vector2 at = ball.HitPosition;
-            IngameAudio.GetInstance.PlayBallCollisionSound(at.X / PanWidth, ball.hitForce, ball.hitBall != 0);
+            IngameAudio.GetInstance.PlayBallCollisionSound(at.X / IngameAudio.PanDistance, ball.hitForce, ball.hitBall != 0);
             MakeCollisionEffect(new Vector3(at.X, 0, at.Y));
         }
     }
