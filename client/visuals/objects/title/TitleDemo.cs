@@ -28,5 +28,5 @@ public sealed class TitleDemo : MonoSingleton<TitleDemo>
 
     // The other screens cover the whole picture, so behind them the table rests.
     private void Show() => titleObjects?.Node.Active =
-        IsPlaying && UIController.Existing?.CurrentState.Value is null or UIController.State.START_SCREEN;
+        IsPlaying && UIController.Existing?.currentState is null or UIController.State.START_SCREEN;
 }

@@ -47,7 +47,7 @@ public sealed class TitleTable : Component
     {
         while (true)
         {
-            var game = TableGame.New(stage, [new Game.PlayerInfo()], Rng.Shared.Range(0, int.MaxValue));
+            var game = TableGame.New(stage, [new Player.RankingPlayer()], Rng.Shared.Range(0, int.MaxValue));
             while (game.Save() is { GameOver: false } state)
             {
                 solver.SerializeServerGameState(state);
