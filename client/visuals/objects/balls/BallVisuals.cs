@@ -24,7 +24,6 @@ public sealed partial class BallVisuals : Component
     private TrailNode[] trails = [];
     private Node? currentBallMarker;
     private BallCharge? charge;
-    private BallPositionDrag dragControls = null!;
 
     private bool animateRolling;
     private Vector3 rollAxis;
@@ -104,8 +103,6 @@ public sealed partial class BallVisuals : Component
     public void SetState(State newState)
     {
         seqLeaving?.Dispose();
-        dragControls.Enabled = newState == State.Aiming
-            && GameController.Existing?.CurrentStage.Value?.GameMode == Stage.GameMode.SuperTromlet;
         Node.Active = newState != State.InGoal;
         SetAnimateRolling(newState is State.Active or State.SinkingIntoGoal);
         switch (newState)
@@ -204,7 +201,6 @@ public sealed partial class BallVisuals : Component
         }
         SetState(State.SinkingIntoGoal);
         AudioController.PlaySoundEffect(Sounds.Pot);
-        game.Goal(record, Color);
     }
 
     private void FollowMotion(in SparseBallState record)
