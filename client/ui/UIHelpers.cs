@@ -11,9 +11,9 @@ public static partial class UIHelpers
     private const string MnemoVowels = "aeiou";
     private static readonly string[] MnemoOnsets = "b d f g h j k l m n p r s t v z br dr st tr".Split(' ');
 
-    public static string ToCultureString(long value, string format = "N0") => value.ToString(format, Settings.Culture);
+    public static string ToCultureString(this long value, string format = "N0") => value.ToString(format, Settings.Culture);
 
-    public static string ToCultureString(float value, string format = "N0") => value.ToString(format, Settings.Culture);
+    public static string ToCultureString(this float value, string format = "N0") => value.ToString(format, Settings.Culture);
 
     /// <summary>The score as the balls show it: grouped by dots in every culture, and empty while there is none.</summary>
     public static string FormattedScore(long score) =>
@@ -36,7 +36,7 @@ public static partial class UIHelpers
 
     public static float Smooth(float current, float target) => current + (target - current) * 0.1f;
 
-    public static void SetAlpha(Graphic? gr, float a) => gr?.Color = gr.Color.WithAlpha(a);
+    public static void SetAlpha(this Graphic? gr, float a) => gr?.Color = gr.Color.WithAlpha(a);
 
     public static string FastPercentage(float f) => $"{(int)(f * 100)}%";
 

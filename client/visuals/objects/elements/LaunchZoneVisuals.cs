@@ -9,7 +9,9 @@ public sealed class LaunchZoneVisuals : Component
 
     private readonly LineNode outline = new()
     {
-        WorldSpace = false, Loop = true, Width = 0.06f,
+        WorldSpace = false,
+        Loop = true,
+        Width = 0.06f,
         Material = TableShapes.OnTheCloth(Material.Line(Color.White.WithAlpha(0.4f))),
     };
 
