@@ -11,6 +11,8 @@ public static partial class UIHelpers
     private const string MnemoVowels = "aeiou";
     private static readonly string[] MnemoOnsets = "b d f g h j k l m n p r s t v z br dr st tr".Split(' ');
 
+    public static string ToCultureString(this int value, string format = "N0") => value.ToString(format, Settings.Culture);
+
     public static string ToCultureString(this long value, string format = "N0") => value.ToString(format, Settings.Culture);
 
     public static string ToCultureString(this float value, string format = "N0") => value.ToString(format, Settings.Culture);
