@@ -28,6 +28,14 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
 
     public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 
+    /// <summary>All values run from 0 to 1; the hue wraps round.</summary>
+    public static Color FromHsv(float hue, float saturation, float value, float alpha = 1)
+    {
+        float Channel(float offset) =>
+            value * float.Lerp(1, Mathf.Clamp01(MathF.Abs(Mathf.Repeat(hue + offset, 1) * 6 - 3) - 1), saturation);
+        return new(Channel(0), Channel(2f / 3), Channel(1f / 3), alpha);
+    }
+
     public Color WithAlpha(float alpha) => this with { A = alpha };
 
     /// <summary>Darker below 1, brighter above; the alpha stays.</summary>

@@ -22,7 +22,8 @@ public sealed class ParticleSprite(Func<Texture> paint)
     public static ParticleSprite Star { get; } = Painted(point => Inside(StarDistance(point)) + Falloff(point.Length(), 2) * 0.6f);
 
     /// <summary>A shock wave: sharp outside, fading inwards.</summary>
-    public static ParticleSprite Ring { get; } = Painted(point => Inside(point.Length() - 0.95f) * MathF.Pow(point.Length() / 0.95f, 14));
+    public static ParticleSprite Ring { get; } =
+        Painted(point => Inside(point.Length() - 0.95f) * 1.5f * MathF.Pow(point.Length() / 0.95f, 22), 3 * Pixels);
 
     public static ParticleSprite Confetti { get; } =
         Painted(point => Inside(MathF.Max(MathF.Abs(point.X) - 0.9f, MathF.Abs(point.Y) - 0.55f)));
@@ -30,8 +31,8 @@ public sealed class ParticleSprite(Func<Texture> paint)
     internal Texture Texture => texture.Value;
 
     /// <summary>A white sprite from its opacity at each point of the square from (-1, -1) to (1, 1), y up.</summary>
-    public static ParticleSprite Painted(Func<Vector2, float> opacity) => new(() =>
-        Texture.Paint(Pixels, Pixels, uv => Color.White.WithAlpha(opacity(new(2 * uv.X - 1, 1 - 2 * uv.Y))), mipmaps: true));
+    public static ParticleSprite Painted(Func<Vector2, float> opacity, int pixels = Pixels) => new(() =>
+        Texture.Paint(pixels, pixels, uv => Color.White.WithAlpha(opacity(new(2 * uv.X - 1, 1 - 2 * uv.Y))), mipmaps: true));
 
     private static float Falloff(float distance, float power) => MathF.Pow(MathF.Max(0, 1 - distance), power);
 

@@ -41,7 +41,7 @@ internal static partial class OverlayEffects
     {
         LocalSpace = true,
         Sprite = ParticleSprite.Ring,
-        Colors = [Palette.Gold.WithAlpha(0.5f), Palette.Pink.WithAlpha(0.5f)],
+        Colors = [Palette.Gold.WithAlpha(0.75f), Palette.Pink.WithAlpha(0.75f)],
         Size = 290,
         Lifetime = 0.7f,
         SizeOverLife = new Curve((0, 0.55f), (1, 1)),
@@ -97,8 +97,8 @@ internal static partial class OverlayEffects
     /// <summary>At about half scale, since its radius is set to the whole width of the portrait.</summary>
     public static ParticleSystem KingHalo()
     {
-        var glints = Glints(Gold, 0).From(EmitterShape.Circle()).Streaming(12);
-        (glints.LocalScale, glints.Speed, glints.Size) = (new Vector3(0.55f), (10, 50), (44, 90));
+        var glints = Glints(Gold, 0).From(EmitterShape.Circle()).Streaming(26);
+        (glints.LocalScale, glints.Speed, glints.Size) = (new Vector3(0.55f), (10, 50), (50, 100));
         return glints.With(new UIParticlesResizer());
     }
 

@@ -15,15 +15,15 @@ internal static partial class OverlayEffects
     private static readonly Color[] Party = [Palette.Gold, Palette.Accent, Palette.Pink, Palette.Green, Color.White];
     private static readonly Color[] Rose = [Palette.Red, Color.Hex(0xFF9AB0)];
     private static readonly Gradient Cooling = new((0, Color.White), (0.5f, Color.Hex(0xFFE0A0)), (1, Color.Hex(0xFF6A20)));
-    private static readonly ParticleSprite Token = Icon("icon_tokens");
+    private static readonly ParticleSprite Token = Icon("icon_jetons");
     private static readonly ParticleSprite Heart = Icon("icon_heart");
 
     /// <summary>The big one: a flash, a shock wave, stars, sparks and confetti.</summary>
     public static ParticleSystem Celebration(Color[] colors, float scale) => Effect(2.4f, scale,
-        Flash(colors[0], 700), ShockWave(colors[1], 760), Sparks(colors, 50, 1500), Stars(colors, 26, 1100, 58), Confetti(70, 1300));
+        Flash(colors[0], 700), ShockWave(colors[0], 760), Sparks(colors, 50, 1500), Stars(colors, 26, 1100, 58), Confetti(70, 1300));
 
     public static ParticleSystem StarPop(Color[] colors, float scale = 1) => Effect(1.2f, scale,
-        Flash(colors[0], 260), ShockWave(colors[1], 240), Sparks(colors, 14, 520), Stars(colors, 10, 430, 30));
+        Flash(colors[0], 260), ShockWave(colors[0], 240), Sparks(colors, 14, 520), Stars(colors, 10, 430, 30));
 
     /// <summary>Bursts out from behind a line of text.</summary>
     public static ParticleSystem CaptionBurst(Color[] colors, float scale = 1) => Effect(1.3f, scale,
@@ -119,7 +119,7 @@ internal static partial class OverlayEffects
     {
         Burst = 1,
         Sprite = ParticleSprite.Ring,
-        Color = color.WithAlpha(0.8f),
+        Color = color,
         Size = size,
         Lifetime = 0.5f,
         SizeOverLife = OverLife.Grow,

@@ -43,6 +43,19 @@ public sealed class ParticleSystemTests : HostTest
     }
 
     [Fact]
+    public void WorldParticlesFaceTheCameraAndAreDrawnBeyondOneBatch()
+    {
+        Add(new Camera { LocalPosition = new(0, 10, 0), LocalRotation = Rotations.Euler(90, 0, 0) });
+        var system = Add(new ParticleSystem { Sprite = ParticleSprite.Confetti, Additive = false, Color = new(1, 0, 0) });
+        system.Emit(300);
+        system.Color = new(0, 1, 0);
+        system.Emit(1);
+
+        var centre = Host.Picture().At(Screen.Size / 2);
+        Assert.True(centre is { G: > 0.8f, R: < 0.2f }, $"{centre} is not green");
+    }
+
+    [Fact]
     public void AFrameEmitsAlongItsEdgesOnly()
     {
         var system = Add(new ParticleSystem { Shape = EmitterShape.Frame(1, 1) });

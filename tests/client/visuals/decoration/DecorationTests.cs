@@ -1,0 +1,92 @@
+using Orvanta;
+
+namespace Vistrel.Tests;
+
+public sealed class DecorationTests : HostTest
+{
+    [Theory]
+    [InlineData(1920, 1080, 16)]
+    [InlineData(1080, 1920, 16)]
+    [InlineData(2340, 1080, 19)]
+    [InlineData(8, 4, 8)]
+    public void TheWallpapersGridKeepsItsTilesSquare(int width, int height, int longSide)
+    {
+        Host.ScreenSize.Value = new(width, height);
+        Assert.Equal(longSide, WallpaperAnimator.LongSide);
+    }
+
+    [Fact]
+    public void TheWallpapersRingsGrowInTurnThroughTheHues()
+    {
+        var wallpaper = OnBackdrop(WallpaperAnimator.Create());
+        wallpaper.Show(1);
+        Host.Advance(2);
+        var ring = wallpaper.Rings[0];
+        Assert.Equal(0.75f, ring.Scale, 0.02f);
+        Assert.True(Vector4.Distance(new(0.12f, 0.6f, 0.6f, 0.5f), ring.Color.ToVector4()) < 0.05f, $"{ring.Color} is not cyan");
+
+        Host.Advance(7);
+        Assert.Equal([0.4f, 2.6f, 1.9f, 1.1f], wallpaper.Rings.Select(each => MathF.Round(each.Scale, 1)));
+        Host.Screenshot("wallpaper");
+    }
+
+    [Fact]
+    public void SpotsSwayInMirrorImageUntilTheFirstIsGone()
+    {
+        Node left = Add(new Node()), right = Add(new Node());
+        new VolumetricSpots([left], [right]).On(Host.Root);
+        Host.Advance(5);
+        var aim = right.Forward;
+        Assert.Equal(0.299f, aim.X, 0.001f);
+        Assert.Equal(-aim.X, left.Forward.X, 0.001f);
+
+        left.Destroy();
+        Host.Advance(5);
+        Assert.Equal(aim.X, right.Forward.X, 0.001f);
+    }
+
+    [Fact]
+    public void SpotsThrowVisibleBeams()
+    {
+        Add(new Camera { LocalPosition = new(0, 9, -24), LocalRotation = Rotations.Euler(8, 0, 0) });
+        var before = Host.Picture();
+        Add(VolumetricSpots.Create());
+        Host.Advance(3);
+        Assert.False(Host.Screenshot("spots").Pixels.SequenceEqual(before.Pixels));
+    }
+
+    [Fact]
+    public void AFinishedEffectRemovesItself()
+    {
+        var effect = Add(new ParticleSystem { AutoPlay = true, Burst = 1, Lifetime = 1 }.With(new DestroyOnEnd()));
+        Host.Advance(0.9);
+        Assert.False(effect.IsDestroyed);
+        Host.Advance(0.2);
+        Assert.True(effect.IsDestroyed);
+    }
+
+    [Fact]
+    public void TheLogoStaysHiddenUntilLaunchedAndTakesItsParticlesAway()
+    {
+        var pattern = OnBackdrop(BackgroundScroller.Create());
+        Assert.False(pattern.Node.Active);
+        pattern.Enabled = pattern.Node.Active = true;
+        pattern.SetActive(true);
+        var logo = pattern.Node.Add(LogoTromlet.Create());
+        Host.Advance(3);
+        Assert.False(Host.Shows("T"));
+
+        logo.Launch();
+        Host.Advance(1);
+        Host.Screenshot("logo-lightning");
+        Host.Advance(2.2);
+        Host.Screenshot("logo");
+        Assert.True(Host.Shows("T"));
+        Assert.NotEmpty(OverlayParticleController.GetInstance.Listed);
+        logo.Hide();
+        Assert.Empty(OverlayParticleController.GetInstance.Listed);
+    }
+
+    private T OnBackdrop<T>(T decoration) where T : SceneObject =>
+        Add(new Canvas { Children = [new Image("kit/backdrop").Fill()] }).Add(decoration);
+}
