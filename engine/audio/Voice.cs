@@ -95,7 +95,8 @@ internal sealed class Voice(AudioSource source, AudioClip clip)
 
     // Panning turns the far side down and leaves the near side alone, so a centred sound plays at its own level.
     private Vector2 TargetGain() =>
-        Vector2.SquareRoot(Vector2.Min(new Vector2(1 - pan, 1 + pan), Vector2.One)) * (volume * (output?.TotalGain ?? 1) / FullScale);
+        Vector2.SquareRoot(Vector2.Min(new Vector2(1 - pan, 1 + pan), Vector2.One))
+        * (volume * (output?.TotalGain ?? 1) / FullScale);
 
     private float LowPassCoefficient()
     {

@@ -24,15 +24,12 @@ public sealed class EmitterShape
     public static EmitterShape GroundCircle(float radius = 0) =>
         Outwards(radius, random => Upright(random, 180) is var direction ? new(direction.X, 0, direction.Y) : default);
 
-    /// <summary>Outwards in the plane of the screen, from the rim of a circle, at most <paramref name="degrees"/> off up.</summary>
-    public static EmitterShape Circle(float radius = 0, float degrees = 180) => Outwards(radius, random => Upright(random, degrees));
+    /// <summary>Outwards in the plane of the screen, from a circle, at most <paramref name="degrees"/> off up.</summary>
+    public static EmitterShape Circle(float radius = 0, float degrees = 180) =>
+        Outwards(radius, random => Upright(random, degrees));
 
     /// <summary>Upwards from anywhere inside a box.</summary>
-    public static EmitterShape Box(float width, float height, float depth = 0) =>
-        new((shape, random) => (shape.Size * (new Vector3(random.Value(), random.Value(), random.Value()) - new Vector3(0.5f)), Vector3.UnitY))
-        {
-            Size = new(width, height, depth),
-        };
+    public static EmitterShape Box(float width, float height, float depth = 0) => new(InBox) { Size = new(width, height, depth) };
 
     /// <summary>Outwards from the edges of a rectangle in the plane of the screen.</summary>
     public static EmitterShape Frame(float width, float height) => new(OnFrame) { Size = new(width, height, 1) };
@@ -40,7 +37,10 @@ public sealed class EmitterShape
     internal (Vector3 Position, Vector3 Direction) Sample(Rng random) => sample(this, random);
 
     private static EmitterShape Outwards(float radius, Func<Rng, Vector3> pickDirection) =>
-        new((shape, random) => pickDirection(random) is var direction ? (direction * shape.Radius, direction) : default) { Radius = radius };
+        new((shape, random) => pickDirection(random) is var direction ? (direction * shape.Radius, direction) : default)
+        {
+            Radius = radius,
+        };
 
     private static Vector3 Upright(Rng random, float degrees)
     {
@@ -54,6 +54,9 @@ public sealed class EmitterShape
         var around = Upright(random, 180) * MathF.Sqrt(1 - height * height);
         return new(around.X, height, around.Y);
     }
+
+    private static (Vector3, Vector3) InBox(EmitterShape shape, Rng random) =>
+        (shape.Size * (new Vector3(random.Value(), random.Value(), random.Value()) - new Vector3(0.5f)), Vector3.UnitY);
 
     private static (Vector3, Vector3) OnFrame(EmitterShape shape, Rng random)
     {

@@ -12,14 +12,16 @@ public sealed class ParticleSprite(Func<Texture> paint)
     public static ParticleSprite Glow { get; } = Painted(point => Falloff(point.Length(), 2));
 
     /// <summary>A bright core in a halo; stretched, it makes a spark.</summary>
-    public static ParticleSprite Dot { get; } = Painted(point => Falloff(point.Length(), 2) * 0.6f + Falloff(point.Length() * 2, 0.7f));
+    public static ParticleSprite Dot { get; } =
+        Painted(point => Falloff(point.Length(), 2) * 0.6f + Falloff(point.Length() * 2, 0.7f));
 
     /// <summary>A glint with four rays.</summary>
     public static ParticleSprite Sparkle { get; } = Painted(point =>
         Falloff(MathF.Sqrt(MathF.Abs(point.X)) + MathF.Sqrt(MathF.Abs(point.Y)), 1) * 3 + Falloff(point.Length(), 3) * 0.7f);
 
     /// <summary>A solid five-pointed star.</summary>
-    public static ParticleSprite Star { get; } = Painted(point => Inside(StarDistance(point)) + Falloff(point.Length(), 2) * 0.6f);
+    public static ParticleSprite Star { get; } =
+        Painted(point => Inside(StarDistance(point)) + Falloff(point.Length(), 2) * 0.6f);
 
     /// <summary>A shock wave: sharp outside, fading inwards.</summary>
     public static ParticleSprite Ring { get; } =

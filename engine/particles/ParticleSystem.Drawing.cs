@@ -6,7 +6,7 @@ public sealed partial class ParticleSystem
     private const float TwinklesPerSecond = 7;
 
     private static readonly int[] QuadIndices =
-        [.. Enumerable.Range(0, QuadsPerBatch).SelectMany(quad => new[] { 0, 1, 2, 0, 2, 3 }.Select(corner => 4 * quad + corner))];
+        [.. from quad in Enumerable.Range(0, QuadsPerBatch) from corner in new[] { 0, 1, 2, 0, 2, 3 } select 4 * quad + corner];
 
     public ParticleSprite Sprite { get; set; } = ParticleSprite.Glow;
 

@@ -42,7 +42,8 @@ public sealed partial class AudioController
 
     /// <summary>Whether this piece, or without one any piece, is the one being heard.</summary>
     public static bool IsMusicPlaying(AudioClip? clip = null) =>
-        GetInstance.ActiveTrack is { IsFadedOut: false, Source: { IsPlaying: true } source } && (clip is null || source.Clip == clip);
+        GetInstance.ActiveTrack is { IsFadedOut: false, Source: { IsPlaying: true } source }
+        && (clip is null || source.Clip == clip);
 
     public static void StopMusic()
     {

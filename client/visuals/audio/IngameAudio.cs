@@ -13,7 +13,8 @@ public sealed partial class IngameAudio : MonoSingleton<IngameAudio>
     private const float SoftestAudibleHit = 0.05f;
 
     private Theme? theme;
-    private AudioSource? asLaunchBall, asBallHitBall, asBallHitWall, asCollectDots, asGoal, asGoalDoor, asBallGravityRoll, asScore;
+    private AudioSource? asLaunchBall, asBallHitBall, asBallHitWall, asCollectDots;
+    private AudioSource? asGoal, asGoalDoor, asBallGravityRoll, asScore;
 
     /// <summary>Replaces any earlier binding.</summary>
     public void SetTheme(Theme theme)

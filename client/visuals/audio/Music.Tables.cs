@@ -10,8 +10,11 @@ public static partial class Music
     private const float TableLoudness = -15;
     private const float BonusLoudness = -18;
 
-    private static readonly Song ContestSong = new(112, "Am7 Am7 Fmaj7 Fmaj7 Dm7 Dm7 Em7 Em7 | Fmaj7 G6 Am7 Am7 Dm7 Em7 Fmaj7 G6");
-    private static readonly Song ArcadeSong = new(125, "Cadd9 Cadd9 Am7 Am7 Fmaj7 Fmaj7 G6 G6 | Dm7 Em7 Fmaj7 G6 Am7 Em7 Fmaj7 Gsus");
+    private static readonly Song ContestSong =
+        new(112, "Am7 Am7 Fmaj7 Fmaj7 Dm7 Dm7 Em7 Em7 | Fmaj7 G6 Am7 Am7 Dm7 Em7 Fmaj7 G6");
+
+    private static readonly Song ArcadeSong =
+        new(125, "Cadd9 Cadd9 Am7 Am7 Fmaj7 Fmaj7 G6 G6 | Dm7 Em7 Fmaj7 G6 Am7 Em7 Fmaj7 Gsus");
 
     private static readonly Song BilliardSong =
         new(96, "Cmaj7 Am7 Dm7 G7 Em7 A7 Dm7 G7 | Fmaj7 Fm6 Em7 Am7 Dm7 G7 C6 Gsus", Swing: 0.3f);
@@ -70,7 +73,8 @@ public static partial class Music
 
     /// <summary>The green table: a lounge trio with brushes.</summary>
     public static AudioClip Billiard { get; } = BilliardSong.Track(32, TableLoudness, band => band
-        .Melody(Vibes, BilliardHead + " " + BilliardTurn, 0, 0.32f).Arpeggio(ElectricPiano, "..1-2-4---...... ....3-2-1-----..", 16..24, 0.2f)
+        .Melody(Vibes, BilliardHead + " " + BilliardTurn, 0, 0.32f)
+        .Arpeggio(ElectricPiano, "..1-2-4---...... ....3-2-1-----..", 16..24, 0.2f)
         .Melody(Flute, BilliardTurn, 24, 0.24f).Chords(ElectricPiano, "x----.o-........ ..x---....o-....", .., 0.14f)
         .Bass("1--.2--.3--.2--. 1--.3--.5--.3--.", .., 0.36f)
         .Drum(Brush(), Backbeat, .., 0.16f, -0.3f).Drum(Shaker(), "x...x.o.", .., 0.07f, 0.4f)
@@ -81,5 +85,6 @@ public static partial class Music
     private static void Celebrate(Band band) => band
         .Arpeggio(Pluck, "1345634523456543", .., 0.2f).Arpeggio(Bell, "5.....7.....6...", .., 0.14f)
         .Chords(Brass, "x-....x-........ ......x-..x---..", .., 0.13f)
-        .Drum(Shaker(), "xoxo", .., 0.12f, -0.5f).Drum(Snare(), Backbeat, .., 0.24f).Drum(Cymbal(), OnceInEightBars, .., 0.1f, 0.4f);
+        .Drum(Shaker(), "xoxo", .., 0.12f, -0.5f).Drum(Snare(), Backbeat, .., 0.24f)
+        .Drum(Cymbal(), OnceInEightBars, .., 0.1f, 0.4f);
 }

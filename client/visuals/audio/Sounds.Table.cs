@@ -27,7 +27,8 @@ public static partial class Sounds
         .Drop().Play(ElectricPiano, "E4+B3 - Eb4+A3 - - -", 0.09f, 0.08f, 0.5f));
 
     public static IReadOnlyList<AudioClip> GravityRoll { get; } = Series(5, 0.5f, Faint, (tape, i) => tape
-        .Add(new Wave(0.5f).Tone(Wobble(HertzOf(i), 5, 11), Swell(1, 0.5f))).Add(Whoosh(300, 500 + 100 * i, 0.5f), 0, 0.4f), room: 0);
+        .Add(new Wave(0.5f).Tone(Wobble(HertzOf(i), 5, 11), Swell(1, 0.5f)))
+        .Add(Whoosh(300, 500 + 100 * i, 0.5f), 0, 0.4f), room: 0);
 
     public static IReadOnlyList<AudioClip> CollectDot { get; } = Series(5, 0.4f, Soft, (tape, i) => tape
         .Note(Marimba, Degree(8 + i), 0.05f).Note(Bell, Degree(13 + i), 0, 0.03f, 0.15f), room: 0);
@@ -42,7 +43,8 @@ public static partial class Sounds
         .Add(Whoosh(300, 1100, 0.26f), 0, 0.5f).Add(Chirp(196, 392, 0.24f), 0, 0.4f).Add(WoodBlock(660), 0.23f));
 
     public static AudioClip CloseGoalDoor { get; } = Dry(0.45f, Soft, tape => tape
-        .Add(Whoosh(1100, 300, 0.24f), 0, 0.5f).Add(Chirp(392, 196, 0.22f), 0, 0.4f).Add(Impacts.BallOnCushion(0.7f), 0.21f, 0.7f));
+        .Add(Whoosh(1100, 300, 0.24f), 0, 0.5f).Add(Chirp(392, 196, 0.22f), 0, 0.4f)
+        .Add(Impacts.BallOnCushion(0.7f), 0.21f, 0.7f));
 
     /// <summary>The hum of a moving wall. Its frequencies make whole cycles in the loop.</summary>
     public static AudioClip WallMove { get; } = Looping(1, Faint - 4, tape => tape

@@ -44,17 +44,20 @@ public static partial class Sounds
 
     /// <summary>Variations of one sound; the recipe is told which to record.</summary>
     private static AudioClip[] Series(
-        int count, float seconds, float loudness, Action<Tape, int> record, float room = Room, [CallerMemberName] string name = "") =>
+        int count, float seconds, float loudness, Action<Tape, int> record, float room = Room,
+        [CallerMemberName] string name = "") =>
         [.. Enumerable.Range(0, count).Select(index =>
             Tape.Clip(name + index, Wave.FramesOf(seconds), loops: false, loudness, room, tape => record(tape, index)))];
 
     /// <summary>The pitch of a step of the pentatonic scale, counted from middle C. Any of them sound well together.</summary>
-    private static int Degree(int step) => MiddleC + step / 5 * Notation.Octave + (step % 5) switch { 0 => 0, 1 => 2, 2 => 4, 3 => 7, _ => 9 };
+    private static int Degree(int step) =>
+        MiddleC + step / 5 * Notation.Octave + (step % 5) switch { 0 => 0, 1 => 2, 2 => 4, 3 => 7, _ => 9 };
 
     private static float HertzOf(int step) => Notation.Hertz(Degree(step));
 
     /// <summary>A run up the pentatonic scale.</summary>
-    private static Tape Run(this Tape tape, Instrument instrument, int firstStep, int count, float pace, float at = 0, float level = 1)
+    private static Tape Run(
+        this Tape tape, Instrument instrument, int firstStep, int count, float pace, float at = 0, float level = 1)
     {
         for (int i = 0; i < count; i++)
             tape.Note(instrument, Degree(firstStep + i), pace, at + i * pace, level, (i + 0.5f) / count - 0.5f);
@@ -67,7 +70,7 @@ public static partial class Sounds
     private static Tape Coins(this Tape tape, int count, float at, float level) =>
         tape.Scatter(random => Coin(2100 + 1300 * random.NextSingle()), count, at, count * 0.055f, level);
 
-    /// <summary>Brass doubled by bells, with a drum and a cymbal on the last chord, which falls at <paramref name="climax"/>.</summary>
+    /// <summary>Brass doubled by bells, with a drum and a cymbal at the step <paramref name="climax"/>.</summary>
     private static Tape Fanfare(this Tape tape, string phrase, float pace, int climax) => tape
         .Play(Brass, phrase, pace, level: 0.6f).Play(Bell, phrase, pace, level: 0.25f)
         .Add(Thump(65), climax * pace, 0.8f).Add(Cymbal(), climax * pace, 0.2f).Glitter(climax * pace, 0.8f, 0.14f);

@@ -30,7 +30,8 @@ public sealed class BackgroundScroller(Image image) : Component
         isActive = b;
         timer = 0;
         fade?.Dispose();
-        fade = Tween.Play(b ? 0 : TargetAlpha, b ? TargetAlpha : 0, FadeTime).Listen(this, alpha => UIHelpers.SetAlpha(image, alpha));
+        fade = Tween.Play(b ? 0 : TargetAlpha, b ? TargetAlpha : 0, FadeTime)
+            .Listen(this, alpha => UIHelpers.SetAlpha(image, alpha));
     }
 
     protected override void OnCreate() => Enabled = Node.Active = false;

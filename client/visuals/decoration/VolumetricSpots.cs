@@ -16,9 +16,13 @@ public sealed class VolumetricSpots(Node[] spotsDir1, Node[] spotsDir2) : Compon
     {
         var beam = DecorationTextures.Beam();
         LightCone Spot(float x, Color color) =>
-            new(Material.Unlit(color.WithAlpha(0.3f), beam, BlendMode.Additive), length: 22, width: 10) { LocalPosition = new(x, 16, 8) };
+            new(Material.Unlit(color.WithAlpha(0.3f), beam, BlendMode.Additive), length: 22, width: 10)
+            {
+                LocalPosition = new(x, 16, 8),
+            };
 
-        Node[] left = [Spot(-13, Palette.Accent), Spot(-5, Palette.Pink)], right = [Spot(13, Palette.Accent), Spot(5, Palette.Pink)];
+        Node[] left = [Spot(-13, Palette.Accent), Spot(-5, Palette.Pink)];
+        Node[] right = [Spot(13, Palette.Accent), Spot(5, Palette.Pink)];
         return new VolumetricSpots(left, right).On(new Node("Spots") { Children = [.. left, .. right] });
     }
 

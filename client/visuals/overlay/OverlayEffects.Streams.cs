@@ -10,7 +10,8 @@ internal static partial class OverlayEffects
     {
         float along = (point.X + 1) / 2 * (BoltCourse.Length - 1);
         float distance = MathF.Abs(point.Y - float.Lerp(BoltCourse[(int)along], BoltCourse[(int)along + 1], along % 1));
-        return (1 - point.X * point.X) * (1.6f * MathF.Exp(-distance * distance * 900) + 0.4f * MathF.Exp(-distance * distance * 30));
+        float core = MathF.Exp(-distance * distance * 900), halo = MathF.Exp(-distance * distance * 30);
+        return (1 - point.X * point.X) * (1.6f * core + 0.4f * halo);
     });
 
     public static ParticleSystem TokenFountain() => new ParticleSystem
@@ -34,7 +35,8 @@ internal static partial class OverlayEffects
     {
         var stars = Stars(Gold, 8, 420, 34).From(EmitterShape.Circle(70)).Streaming(16, seconds: 1.4f);
         stars.Gravity = Down(-300);
-        return Effect(2.6f, 1, Flash(Palette.Gold, 420), stars, Glints(Gold, 0).From(EmitterShape.Box(260, 260)).Streaming(14, 1.4f));
+        var glints = Glints(Gold, 0).From(EmitterShape.Box(260, 260)).Streaming(14, seconds: 1.4f);
+        return Effect(2.6f, 1, Flash(Palette.Gold, 420), stars, glints);
     }
 
     public static ParticleSystem PulsingRing() => new ParticleSystem
@@ -63,7 +65,8 @@ internal static partial class OverlayEffects
         Children = [Stars([.. Blue, Color.White], 0, 300, 24).Streaming(36), Sparks(Blue, 0, 380).Streaming(30)],
     }.Streaming(20);
 
-    public static ParticleSystem FrameStars() => Stars(Gold, 60, 200, 40).From(EmitterShape.Frame(1, 1)).Streaming(110, seconds: 1.2f);
+    public static ParticleSystem FrameStars() =>
+        Stars(Gold, 60, 200, 40).From(EmitterShape.Frame(1, 1)).Streaming(110, seconds: 1.2f);
 
     /// <summary>Crackles around a player's card.</summary>
     public static ParticleSystem Lightning() => new ParticleSystem

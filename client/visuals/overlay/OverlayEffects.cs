@@ -20,7 +20,8 @@ internal static partial class OverlayEffects
 
     /// <summary>The big one: a flash, a shock wave, stars, sparks and confetti.</summary>
     public static ParticleSystem Celebration(Color[] colors, float scale) => Effect(2.4f, scale,
-        Flash(colors[0], 700), ShockWave(colors[0], 760), Sparks(colors, 50, 1500), Stars(colors, 26, 1100, 58), Confetti(70, 1300));
+        Flash(colors[0], 700), ShockWave(colors[0], 760), Sparks(colors, 50, 1500),
+        Stars(colors, 26, 1100, 58), Confetti(70, 1300));
 
     public static ParticleSystem StarPop(Color[] colors, float scale = 1) => Effect(1.2f, scale,
         Flash(colors[0], 260), ShockWave(colors[0], 240), Sparks(colors, 14, 520), Stars(colors, 10, 430, 30));
@@ -54,22 +55,8 @@ internal static partial class OverlayEffects
         Children = [Flash(colors[0], 640), Sparks(colors, 30, 1200)],
     };
 
-    public static ParticleSystem Hearts() => Effect(1.4f, 1, Flash(Palette.Red, 320), ShockWave(Rose[1], 280), Sparks(Rose, 16, 600), new()
-    {
-        Burst = 12,
-        Sprite = Heart,
-        Additive = false,
-        Order = 1,
-        Shape = EmitterShape.Circle(20),
-        Speed = (180, 480),
-        Drag = 3,
-        Gravity = Down(-160),
-        Lifetime = (0.8f, 1.4f),
-        Size = (26, 48),
-        Angle = (-25, 25),
-        SizeOverLife = OverLife.Pop,
-        AlphaOverLife = OverLife.FadeLate,
-    });
+    public static ParticleSystem Hearts() =>
+        Effect(1.4f, 1, Flash(Palette.Red, 320), ShockWave(Rose[1], 280), Sparks(Rose, 16, 600), FloatingHearts());
 
     /// <summary>Sparks struck from under a card that lands.</summary>
     public static ParticleSystem Crush()
@@ -104,7 +91,8 @@ internal static partial class OverlayEffects
         var petals = Sparks(colors, 130, 900).From(EmitterShape.Sphere());
         (petals.Speed, petals.Lifetime, petals.Drag, petals.Stretch) = ((760, 860), (1, 1.5f), 3, 0.1f);
         var embers = Glints(colors, 40).From(EmitterShape.Sphere());
-        (embers.Speed, embers.Drag, embers.Gravity, embers.Lifetime, embers.Size) = ((300, 800), 3, Down(200), (1.2f, 1.9f), (20, 42));
+        (embers.Speed, embers.Drag, embers.Gravity) = ((300, 800), 3, Down(200));
+        (embers.Lifetime, embers.Size) = ((1.2f, 1.9f), (20, 42));
         return Effect(1.9f, 1, Flash(color, 620), petals, embers);
     }
 
@@ -187,6 +175,23 @@ internal static partial class OverlayEffects
         Angle = (0, 360),
         Spin = (-260, 260),
         Tumble = 1.8f,
+        AlphaOverLife = OverLife.FadeLate,
+    };
+
+    private static ParticleSystem FloatingHearts() => new()
+    {
+        Burst = 12,
+        Sprite = Heart,
+        Additive = false,
+        Order = 1,
+        Shape = EmitterShape.Circle(20),
+        Speed = (180, 480),
+        Drag = 3,
+        Gravity = Down(-160),
+        Lifetime = (0.8f, 1.4f),
+        Size = (26, 48),
+        Angle = (-25, 25),
+        SizeOverLife = OverLife.Pop,
         AlphaOverLife = OverLife.FadeLate,
     };
 

@@ -22,7 +22,6 @@ public sealed partial class OverlayParticleController
     private readonly ParticleSystem[] challengeStars = [StarPop(Green), StarPop(Gold)];
     private readonly ParticleSystem resultTokens = TokenFountain();
     private readonly ParticleSystem trophyBurst = StarPop(Gold, 2.4f);
-    private readonly ParticleSystem[] challengeCompleted = [.. Enumerable.Range(0, ChallengePool).Select(_ => StarPop(Green, 1.2f))];
     private readonly ParticleSystem tournamentReward = RisingGlitter();
     private readonly ParticleSystem multiplyerRing = PulsingRing();
     private readonly ParticleSystem logoBurst = Celebration(Blue, 1.4f);
@@ -45,6 +44,9 @@ public sealed partial class OverlayParticleController
     private readonly ParticleSystem[] fireworksLauncher = [.. FireworkColors.Select(Rocket)];
     private readonly ParticleSystem[] fireworks = [.. FireworkColors.Select(Firework)];
     private readonly ParticleSystem topSpot = CaptionBurst(Gold, 0.6f);
+
+    private readonly ParticleSystem[] challengeCompleted =
+        [.. Enumerable.Range(0, ChallengePool).Select(_ => StarPop(Green, 1.2f))];
 
     private readonly ParticleSystem[] remainingBallsAppear =
         [.. Enumerable.Range(0, BallSlots).Select(slot => BallPuff(Color.Hex(BallColors[slot % BallColors.Length])))];

@@ -197,6 +197,6 @@ public sealed partial class OverlayParticleController : MonoSingleton<OverlayPar
             system.Visible = !runs;
     }
 
-    /// <param name="ViewPortPoint">Where a caller put the effect, as fractions of the screen; none for one at its own place.</param>
+    /// <param name="ViewPortPoint">In fractions of the screen; none for an effect at its own place.</param>
     private readonly record struct ViewPortParticles(ParticleSystem Particles, Vector2? ViewPortPoint);
 }

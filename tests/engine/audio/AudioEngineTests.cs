@@ -135,8 +135,8 @@ public sealed class AudioEngineTests : HostTest
     {
         const int ClipRate = 32000;
         int frames = (int)MathF.Round(seconds * ClipRate);
-        var clip = new AudioClip("sine", ClipRate, 1, frames, () =>
-            [.. Enumerable.Range(0, frames).Select(i => (short)(short.MaxValue * level * Math.Sin(Math.Tau * hertz * i / ClipRate)))]);
+        short Sample(int frame) => (short)(short.MaxValue * level * Math.Sin(Math.Tau * hertz * frame / ClipRate));
+        var clip = new AudioClip("sine", ClipRate, 1, frames, () => [.. Enumerable.Range(0, frames).Select(Sample)]);
         clip.Load();
         return clip;
     }

@@ -89,13 +89,15 @@ internal sealed class Band(Tape tape, Song song, int barCount)
     private float TimeOf(int step) => (step + song.Swing * (2 - Math.Abs(step % 4 - 2))) * stepSeconds;
 
     // No player strikes twice alike.
-    private float Touch(float level, char symbol) => level * (symbol == 'o' ? SoftStroke : 1) * (0.86f + 0.14f * touch.NextSingle());
+    private float Touch(float level, char symbol) =>
+        level * (symbol == 'o' ? SoftStroke : 1) * (0.86f + 0.14f * touch.NextSingle());
 
     private int[] ChordAt(int step) => chords[step / StepsPerBar % chords.Length];
 
     private int[] Voicing(int step, int lowest) => [.. ChordAt(step).Select(note => Fold(note, lowest)).Order()];
 
-    private static int Pick(int[] notes, char digit) => notes[(digit - '1') % notes.Length] + (digit - '1') / notes.Length * Notation.Octave;
+    private static int Pick(int[] notes, char digit) =>
+        notes[(digit - '1') % notes.Length] + (digit - '1') / notes.Length * Notation.Octave;
 
     private static int Fold(int note, int lowest) => lowest + (note + 10 * Notation.Octave - lowest) % Notation.Octave;
 }

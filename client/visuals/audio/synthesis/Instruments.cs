@@ -21,8 +21,8 @@ internal static class Instruments
         .Fade(0.001f, 0.2f);
 
     public static Wave Bell(float hertz, float seconds) => new Wave(seconds + 0.7f)
-        .Mode(hertz, 1, 0.38f).Mode(hertz * 2.002f, 0.3f, 0.22f).Mode(hertz * 3.01f, 0.11f, 0.12f).Mode(hertz * 5.4f, 0.04f, 0.05f)
-        .Fade(0.001f, 0.5f);
+        .Mode(hertz, 1, 0.38f).Mode(hertz * 2.002f, 0.3f, 0.22f).Mode(hertz * 3.01f, 0.11f, 0.12f)
+        .Mode(hertz * 5.4f, 0.04f, 0.05f).Fade(0.001f, 0.5f);
 
     public static Wave Pluck(float hertz, float seconds) => new Wave(seconds + 0.2f)
         .Harmonics(hertz, 10, 1.2f, 0.24f, 0.6f).Harmonics(hertz * Detune, 6, 1.2f, 0.2f, 0.3f)

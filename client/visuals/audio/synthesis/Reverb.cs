@@ -11,7 +11,10 @@ internal sealed class Reverb
     private static readonly int[] Delays = [601, 773, 947, 1151, 1361, 1583, 1823, 2087];
 
     private readonly float[][] lines = [.. Delays.Select(frames => new float[frames])];
-    private readonly float[] losses = [.. Delays.Select(frames => Decibels.ToLinear(-60f * frames / Wave.FramesOf(DecaySeconds)))];
+
+    private readonly float[] losses =
+        [.. Delays.Select(frames => Decibels.ToLinear(-60f * frames / Wave.FramesOf(DecaySeconds)))];
+
     private readonly float[] echoes = new float[Delays.Length];
     private float bass;
     private int frame;

@@ -13,7 +13,7 @@ internal sealed class Wave(float seconds)
 
     public static int FramesOf(float seconds) => (int)MathF.Round(seconds * SampleRate);
 
-    /// <summary>Adds a mode of a struck body: a sine that falls to a third of its level every <paramref name="decay"/> seconds.</summary>
+    /// <summary>Adds a mode of a struck body: a sine that falls to a third every <paramref name="decay"/> seconds.</summary>
     public Wave Mode(float hertz, float level, float decay)
     {
         if (hertz > HighestFrequency)
@@ -29,7 +29,7 @@ internal sealed class Wave(float seconds)
         return this;
     }
 
-    /// <summary>Adds the harmonic series of a note. Higher harmonics are softer by <paramref name="rollOff"/> and die sooner.</summary>
+    /// <summary>Adds the harmonics of a note. Higher ones are softer by <paramref name="rollOff"/> and die sooner.</summary>
     public Wave Harmonics(float hertz, int count, float rollOff, float decay, float level = 1)
     {
         for (int n = 1; n <= count; n++)

@@ -4,7 +4,8 @@ namespace Vistrel.Tests;
 
 public sealed class SoundCatalogueTests
 {
-    private static readonly AudioClip[] Pieces = [.. typeof(Music).GetProperties().Select(piece => (AudioClip)piece.GetValue(null)!)];
+    private static readonly AudioClip[] Pieces =
+        [.. typeof(Music).GetProperties().Select(piece => (AudioClip)piece.GetValue(null)!)];
 
     private static readonly AudioClip[] Loops =
         [.. Pieces.Except([Music.GameOver]), Sounds.WallMove, Sounds.ScoreCounterLoop, Sounds.XpCountLoop];
@@ -56,5 +57,6 @@ public sealed class SoundCatalogueTests
 
     /// <summary>The energy of the wave's slope against that of the wave, which grows with the frequency.</summary>
     private static double Brightness(short[] samples) =>
-        samples.Zip(samples.Skip(1), (before, after) => Math.Pow(after - before, 2)).Sum() / samples.Sum(sample => Math.Pow(sample, 2));
+        samples.Zip(samples.Skip(1), (before, after) => Math.Pow(after - before, 2)).Sum()
+        / samples.Sum(sample => Math.Pow(sample, 2));
 }
