@@ -7,6 +7,7 @@ public sealed class Avatar : Widget
     private const string Unknown = "avatars/unknown";
 
     private readonly Image picture;
+    private IDisposable? download;
 
     public Avatar(float size)
     {
@@ -25,7 +26,12 @@ public sealed class Avatar : Widget
 
     public void Show(long? playerId, string? photoUrl = null)
     {
+        download?.Dispose();
         picture.Texture = null;
         picture.Sprite = playerId is { } id ? $"avatars/avatar_{(ulong)id % FaceCount}" : Unknown;
+
+        // The face stays if the photo cannot be fetched.
+        if (!string.IsNullOrEmpty(photoUrl))
+            download = CachedImageLoader.GetImage(photoUrl).Listen(this, photo => picture.Texture = photo, onError: _ => { });
     }
 }

@@ -1,0 +1,37 @@
+using Orvanta;
+
+namespace Vistrel.Tests;
+
+/// <summary>A test with the window stack running, and no screen.</summary>
+public abstract class UITest : HostTest
+{
+    /// <summary>Longer than any window takes to open or close.</summary>
+    protected const double Settled = 1;
+
+    protected UITest()
+    {
+        UI = UIController.GetInstance;
+        Host.Step();
+    }
+
+    protected UIController UI { get; }
+
+    protected T Show<T>(T content) where T : SceneObject
+    {
+        UI.AddToScreen(content);
+        Host.Step();
+        return content;
+    }
+
+    protected T Open<T>(string name, Action<int>? closed = null) where T : UIWindow => UI.ShowModal<T>(name, closed)!;
+
+    protected void ClickBackdrop() => Host.Click(new Vector2(5, 5));
+
+    /// <summary>Saves the picture of what shows, and checks that all of its text fits.</summary>
+    protected void Picture(string name)
+    {
+        Host.Advance(Settled);
+        Host.Screenshot(name);
+        Assert.Empty(Host.OverflowingLabels());
+    }
+}
