@@ -54,6 +54,7 @@ public class UIWindow : UIView
     /// <summary>Runs the closing animation of a window that has left the stack. To close one, call <see cref="Close()"/>.</summary>
     public virtual void Hide()
     {
+        OverlayParticleController.Existing?.Clear();
         fade?.Dispose();
         float shown = rt.Alpha;
         fade = Tween.Play(1, 0, FadeSeconds).Listen(this, t => rt.Alpha = shown * t, onCompleted: OnHideCompleted);

@@ -20,9 +20,9 @@ public sealed class Avatar : Widget
     public Box Ring { get; }
 
     /// <summary>Shows that player, or a silhouette for none.</summary>
-    public void Show(Player.RankingPlayer? player) => Show(player?.Id, player is null ? "" : UIHelpers.GetPhotoUrl(player.Authentications));
+    public void Show(Player.RankingPlayer? player) => Show(player?.Id, UIHelpers.GetPhotoUrl(player?.Authentications ?? []));
 
-    public void Show(Player.Account? account) => Show(account?.Id, account is null ? "" : UIHelpers.GetPhotoUrl(account.Authentications));
+    public void Show(Player.Account? account) => Show(account?.Id, UIHelpers.GetPhotoUrl(account?.Authentications ?? []));
 
     public void Show(long? playerId, string? photoUrl = null)
     {

@@ -3,12 +3,14 @@ namespace Orvanta;
 /// <summary>A rounded surface in the colours of a <see cref="Orvanta.Skin"/>, with a shine across its upper half.</summary>
 public class Glossy : Box
 {
-    private readonly Box shine = new() { Fill = new Paint(Color.White.WithAlpha(0.34f), Color.White.WithAlpha(0.06f)) };
+    private static readonly Color ShineTop = Color.White.WithAlpha(0.34f);
+
+    private readonly Box shine = new() { Hittable = false };
 
     public Glossy(Skin skin, float radius = Panel.CornerRadius)
     {
         (Radius, BorderWidth) = (radius, 2);
-        Add(shine).Hittable = false;
+        Add(shine);
         Skin = skin;
     }
 
@@ -25,12 +27,21 @@ public class Glossy : Box
 
     public override void UpdateLayout()
     {
-        // The rounder the surface, the narrower its shine must be to stay inside.
         float radius = Math.Min(Radius, Math.Min(Width, Height) / 2);
         float inset = Math.Min(5, Height / 8);
-        float sides = inset + 0.5f * radius * Mathf.InverseLerp(0.3f, 0.5f, radius / Math.Max(1, Height));
-        shine.At(Anchor.Top, 0, -inset).Sized(Math.Max(0, Width - 2 * sides), Height * 0.47f - inset);
-        shine.Radius = radius - inset;
+        shine.At(Anchor.Top, 0, -inset).Radius = radius - inset;
+        if (Width < 2.2f * radius)
+        {
+            // A round surface shines like a dome.
+            shine.Sized(0.8f * Math.Min(Width, Height)).Fill = new Paint(ShineTop, Color.White.WithAlpha(0));
+        }
+        else
+        {
+            // The rounder its ends, the narrower the shine must be to stay inside.
+            float sides = inset + 0.5f * radius * Mathf.InverseLerp(0.3f, 0.5f, radius / Math.Max(1, Height));
+            shine.Sized(Width - 2 * sides, Height * 0.47f - inset).Fill = new Paint(ShineTop, Color.White.WithAlpha(0.06f));
+        }
+
         base.UpdateLayout();
     }
 }

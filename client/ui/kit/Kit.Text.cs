@@ -33,8 +33,8 @@ public static partial class Kit
     /// <summary>A caption at the left with a line running on to the right end, to head a section.</summary>
     public static Widget Heading(string text)
     {
-        Label label = Caption($"{text}   ", 26).At(Anchor.Left, 0, 0);
-        Box line = Divider(1).At(Anchor.Right, 0, 0);
+        Label label = Caption(text, 26).At(Anchor.Left, 0, 0);
+        Widget line = new Widget { Children = [Divider(0).Fill(left: 16)] }.At(Anchor.Right).Sized(0, 2);
         return new Widget { Children = [label, line], Components = [new TabLineExtender(label, line)] }.Sized(600, 36);
     }
 

@@ -19,7 +19,7 @@ public class SkinnedButton : Button
         side = body.Add(new Box { Radius = radius, Shadow = Palette.PanelShadow with { Blur = 8 } }.Fill());
         side.AnchoredPosition = new Vector2(0, -Thickness);
         Face = body.Add(new Glossy(skin, radius).Fill());
-        light = Face.Add(new Box { Radius = radius, Additive = true, Alpha = 0, Color = Color.Hex(0x242C34) }.Fill());
+        light = Face.Add(new Box { Radius = radius, Additive = true, Alpha = 0, Color = Color.Hex(0x181E24) }.Fill());
         Attach(Sound);
     }
 

@@ -10,7 +10,8 @@ public sealed class WindowFrame : Panel
 
     private const float PopSeconds = 0.35f;
     private const float PlateHeight = 92;
-    private const float PlatePadding = 130;
+    private const float PlatePadding = 84;
+    private const float StarSize = 34;
 
     private readonly Glossy plate;
 
@@ -23,8 +24,11 @@ public sealed class WindowFrame : Panel
         (Border, BorderWidth) = (new Paint(Color.Hex(0x6A83E0), Palette.Edge), 3);
         Shadow = new Shadow(Color.Black.WithAlpha(0.6f), Blur: 36, Offset: new Vector2(0, -14));
 
-        plate = Add(new Glossy(skin ?? Skin.Purple, 28) { Shadow = Palette.PanelShadow }.At(Anchor.Top, 0, PlateHeight / 2));
-        Title = plate.Add(Kit.Title(title, 50).Fill(16));
+        plate = Add(new Glossy(skin ?? Skin.Purple, Round) { Shadow = Palette.PanelShadow }.At(Anchor.Top, 0, PlateHeight / 2));
+        (plate.Border, plate.BorderWidth) = (Palette.GoldFill, 5);
+        plate.Add(Kit.Icon(Icons.Star, StarSize).At(Anchor.Left, 26));
+        plate.Add(Kit.Icon(Icons.Star, StarSize).At(Anchor.Right, -26));
+        Title = plate.Add(Kit.Title(title, 50).Fill(PlatePadding - 16, PlatePadding - 16, 12, 12));
         if (closable)
             CloseButton = Add(new IconButton(Icons.Close, 76, Skin.Red).At(Anchor.TopRight, 22, 26).With(new ButtonModalClose()));
     }
@@ -37,5 +41,5 @@ public sealed class WindowFrame : Panel
         Tween.Play(0.86f, 1, PopSeconds, Tween.EaseType.EaseOutCubic).Listen(this, scale => Scale = scale);
 
     protected override void OnUpdate() =>
-        plate.Sized(Math.Min(Math.Max(Title.PreferredWidth + PlatePadding, 420), Width - 180), PlateHeight);
+        plate.Sized(Math.Min(Math.Max(Title.PreferredWidth + 2 * PlatePadding, 420), Width - 180), PlateHeight);
 }

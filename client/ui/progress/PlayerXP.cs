@@ -29,6 +29,8 @@ public sealed partial class PlayerXP : MonoSingleton<PlayerXP>
 
     public Widget Widget => (Widget)Node;
 
+    private Vector3 EndOfFill => levelProgress?.bar is { } bar ? bar.ToWorld(new Vector3(bar.Width, 0, 0)) : Node.WorldPosition;
+
     /// <summary>Fills the bar, level by level, up to the latest experience received.</summary>
     public void AnimateUpdate()
     {
@@ -112,13 +114,17 @@ public sealed partial class PlayerXP : MonoSingleton<PlayerXP>
             return;
         }
 
+        OverlayParticleController particles = OverlayParticleController.GetInstance;
+        Node stars = particles.RunXPBarStars(EndOfFill);
         int counting = AudioController.PlaySoundEffect(Sounds.XpCountLoop, loop: true);
         Tween.Play(0, 1, (to - from) / XP_PER_S).Listen(this, t =>
         {
+            stars.WorldPosition = EndOfFill;
             levelProgress?.SetValue(float.Lerp(from, to, t));
             UIHelpers.SetAlpha(highlight, 1 - t);
         }, onCompleted: () =>
         {
+            particles.StopXPBarStars();
             AudioController.StopSound(counting);
             AudioController.PlaySoundEffect(Sounds.XpCountEnd);
             filled();
@@ -127,6 +133,7 @@ public sealed partial class PlayerXP : MonoSingleton<PlayerXP>
 
     private void AnimateNewLevel(Action acknowledged)
     {
+        OverlayParticleController.GetInstance.RunLevelUpStars();
         AudioController.PlaySoundEffect(Sounds.NewLevel);
         Tween.Play(0, 1, BlinkSeconds).Listen(
             this,

@@ -10,6 +10,7 @@ public sealed partial class ProgressBar
         var track = new Well { Radius = Box.Round, Children = [progressBar.bar.Dock(Anchor.Left, 0)] };
         if (withLabel)
             progressBar.progress = track.Add(Kit.Title("", Math.Max(Kit.SmallestText, height * 0.7f)));
+        progressBar.progress?.Outline = new Outline(Palette.Ink, 2);
         return progressBar.On(track.Sized(width, height));
     }
 }

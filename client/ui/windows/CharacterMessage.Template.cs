@@ -12,6 +12,7 @@ public sealed partial class CharacterMessage
         {
             Children =
             [
+                window.spotlight = Kit.Rays(Palette.Gold.WithAlpha(0.3f), 1150).At(-520, 110),
                 window.character = new Image().At(Anchor.Center, -520, -450, pivot: Anchor.Bottom).Sized(600, 900),
                 window.speechBubble = new Box(Color.White, 40)
                 {

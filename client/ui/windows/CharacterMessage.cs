@@ -12,6 +12,7 @@ public sealed partial class CharacterMessage : UIWindow
     private const float SlideDistance = 100;
     private const float BubblePadding = 40;
 
+    private Image spotlight = null!;
     private Image character = null!;
     private Image characterPortrait = null!;
     private Widget speechBubble = null!;
@@ -66,7 +67,7 @@ public sealed partial class CharacterMessage : UIWindow
 
     private void ScaleHost(float t)
     {
-        character.LocalScale = new Vector3(t);
-        characterPortrait.LocalScale = new Vector3(t * t);
+        spotlight.Scale = character.Scale = t;
+        characterPortrait.Scale = t * t;
     }
 }

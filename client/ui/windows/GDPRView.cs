@@ -18,8 +18,9 @@ public sealed partial class GDPRView : UIWindow
     }
 
     /// <summary>The addresses of the data-protection, terms and imprint pages; an empty one has no page.</summary>
-    private static string[] Pages =>
-        [Configuration.Current.Links.DataProtection, Configuration.Current.Links.TermsOfService, Configuration.Current.Links.Imprint];
+    private static string[] Pages => [Links.DataProtection, Links.TermsOfService, Links.Imprint];
+
+    private static Links Links => Configuration.Current.Links;
 
     public void SetMode(Mode m)
     {

@@ -15,7 +15,8 @@ public static class HelpTexts
         "<align=\"left\"><mspace=.5em>1. </mspace><indent=6%>Aim Guide: Extends the guide lines.</indent>\n" +
         "<mspace=.5em>2. </mspace><indent=6%>Multiplier spin: Spins the multipliers clockwise to a random " +
         "position.</indent>\n" +
-        "<mspace=.5em>3. </mspace><indent=6%>Power shot: Increases the maximum power of a shot.</indent>");
+        "<mspace=.5em>3. </mspace><indent=6%>Power shot: Increases the maximum power of a shot.</indent>") +
+        $"\n{MoreGadgets}";
 
     public static string Rules(Stage.GameMode mode) => mode switch
     {
@@ -38,19 +39,28 @@ public static class HelpTexts
             "changes.</indent> "),
         Stage.GameMode.Billiard => L._(
             "<align=\"center\"><u>BILLIARD</u>\n" +
-            "<align=\"left\"><mspace=.5em>1. </mspace><indent=6%>Hit the white ball to pot the others.</indent>\n" +
-            "<mspace=.5em>2. </mspace><indent=6%>The first ball you pot decides whether you play solids or " +
-            "stripes.</indent>\n" +
-            "<mspace=.5em>3. </mspace><indent=6%>After a foul the white ball is placed anew.</indent>\n" +
-            "<mspace=.5em>4. </mspace><indent=6%>Pot all your balls, then the black 8, to win.</indent>"),
+            "<align=\"left\"><mspace=.5em>1. </mspace><indent=6%>Hit the white ball to pot the others, the black 8 " +
+            "last.</indent>\n" +
+            "<mspace=.5em>2. </mspace><indent=6%>Alone, a shot that pots nothing, the white ball, or the 8 too early " +
+            "costs a life.</indent>\n" +
+            "<mspace=.5em>3. </mspace><indent=6%>In a match, the first ball potted decides who plays solids and who " +
+            "plays stripes.</indent>\n" +
+            "<mspace=.5em>4. </mspace><indent=6%>Keep the table as long as you pot your own balls. After a foul your " +
+            "opponent places the white ball.</indent>\n" +
+            "<mspace=.5em>5. </mspace><indent=6%>Clear your group, then pot the 8 to win.</indent>"),
         _ => L._(
             "<align=\"center\"><u>SUPER TROMLET</u>\n" +
-            "<align=\"left\"><mspace=.5em>1. </mspace><indent=6%>Shoot your balls one after the other from the launch " +
-            "line.</indent>\n" +
-            "<mspace=.5em>2. </mspace><indent=6%>A ball gains points as it rolls, bounces and collects dots.</indent>\n" +
-            "<mspace=.5em>3. </mspace><indent=6%>Sink it in the goal of its own colour to bank its points times the " +
+            "<align=\"left\"><mspace=.5em>1. </mspace><indent=6%>Shoot your balls one by one. Each gathers points as it " +
+            "rolls, bounces and collects dots.</indent>\n" +
+            "<mspace=.5em>2. </mspace><indent=6%>Sink a ball in the goal of its colour to score its points times the " +
             "multiplier.</indent>\n" +
-            "<mspace=.5em>4. </mspace><indent=6%>Fill every goal to finish the table. Balls left over earn a " +
-            "bonus.</indent>"),
+            "<mspace=.5em>3. </mspace><indent=6%>Bumpers and goals raise the multiplier; a shot without a goal resets " +
+            "it.</indent>\n" +
+            "<mspace=.5em>4. </mspace><indent=6%>A colourless ball hands its points to a ball it hits.</indent>\n" +
+            "<mspace=.5em>5. </mspace><indent=6%>Sink every coloured ball. Balls left over earn a bonus.</indent>"),
     };
+
+    private static string MoreGadgets => L._(
+        "<mspace=.5em>4. </mspace><indent=6%>Delay: Swaps your ball with the next one of another colour.</indent>\n" +
+        "<mspace=.5em>5. </mspace><indent=6%>Mulligan: Takes back your last shot.</indent>");
 }

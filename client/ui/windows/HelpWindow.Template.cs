@@ -1,7 +1,12 @@
+using Stage;
+
 namespace Orvanta;
 
 public sealed partial class HelpWindow
 {
+    private static readonly GadgetType[] ListedGadgets =
+        [GadgetType.ProAimGuide, GadgetType.SpinMultipliers, GadgetType.PowerShot, GadgetType.Delay, GadgetType.Mulligan];
+
     [Template("Help")]
     public static HelpWindow Create()
     {
@@ -10,18 +15,10 @@ public sealed partial class HelpWindow
         [
             new Image(HostPictures.Figure(CharacterMessage.Mood.NEUTRAL)).Sized(380, 570),
             new Widget { Children = [Kit.Rays(Palette.Accent.WithAlpha(0.4f), 420), help.modePicture = new Image().Sized(250)] },
-            new Column(24)
-            {
-                Children =
-                [
-                    Kit.Icon(Icons.Of(Stage.GadgetType.ProAimGuide), 150),
-                    Kit.Icon(Icons.Of(Stage.GadgetType.SpinMultipliers), 150),
-                    Kit.Icon(Icons.Of(Stage.GadgetType.PowerShot), 150),
-                ],
-            },
+            new Column(12) { Children = ListedGadgets.Select(gadget => Kit.Icon(Icons.Of(gadget), 112)) },
         ];
-        help.helpText = Kit.Body("", 38).Aligned(Anchor.TopLeft);
-        help.helpText.LineSpacing = 1.18f;
+        help.helpText = Kit.Body("", 38).Aligned(Anchor.Left);
+        help.helpText.LineSpacing = 1.3f;
         return help.On(new WindowFrame(L._("Help"), 1560, 880)
         {
             Children =

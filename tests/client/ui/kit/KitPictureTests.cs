@@ -14,10 +14,12 @@ public sealed class KitPictureTests : UITest
         API.GetInstance.Tokens.Value = 12;
         API.GetInstance.XPLevel.Value = new Player.XPLevel { Level = 7, Progress = 0.62f, Rank = 3 };
         Show(PlayerXP.Create().At(Anchor.TopLeft, 28, -30));
-        Show(new Row(18) { Children = [TokenLabel.Create(), Wallet.Create(), new IconButton(Icons.Gear)] }.At(Anchor.TopRight, -28, -22));
+        Show(new Row(18) { Children = [TokenLabel.Create(), Wallet.Create(), new IconButton(Icons.Gear)] }
+            .At(Anchor.TopRight, -28, -22));
         Show(Controls().At(Anchor.BottomLeft, 40, 40));
         Show(Texts().At(Anchor.BottomRight, -40, 40));
-        Show(Kit.Icon(Icons.Logo, 520).At(0, 290));
+        Show(Kit.Icon(Icons.Logo, 520).At(0, 255));
+        Host.Advance(Settled);
         Host.Hover(Host.FindWidget("Hover"));
 
         Picture("kit");
@@ -25,11 +27,13 @@ public sealed class KitPictureTests : UITest
 
     private static WindowFrame Controls()
     {
-        var (bar, slider, ticked, on) = (ProgressBar.Create(540, 32, Skin.Gold, true), Kit.Slider(560), Kit.CheckBox("Check", 220), Kit.Switch());
+        var (bar, slider) = (ProgressBar.Create(540, 32, Skin.Gold, withLabel: true), Kit.Slider(560));
+        var (ticked, on) = (Kit.CheckBox("Check", 220), Kit.Switch());
         bar.SetValue(0.72f);
         (slider.Value, ticked.IsOn, on.IsOn) = (0.6f, true, true);
         Widget gadget = new IconButton(Icons.Of(Stage.GadgetType.PowerShot));
         gadget.Add(new Badge("3").At(Anchor.BottomRight, 10, -10));
+        var disabled = new TextButton("Off") { Interactable = false };
         var rows = new Column(4) { Stretch = true, Children = Enumerable.Range(1, 8).Select(RankingRow) };
         return new WindowFrame("Controls", 620, 860)
         {
@@ -41,13 +45,14 @@ public sealed class KitPictureTests : UITest
                     [
                         new TabBar("Week", "Friends", "All").Sized(550, 70),
                         Buttons(new("PLAY", Skin.Green), new("Hover"), new("Leave", Skin.Red)),
-                        Buttons(new($"50 {InlineIcons.Coin}", Skin.Gold), new("Later", Skin.Dark), new("Off") { Interactable = false }),
+                        Buttons(new($"50 {InlineIcons.Coin}", Skin.Gold), new("Later", Skin.Dark), disabled),
                         new Row(26)
                         {
                             Children =
                             [
-                                new IconButton(Icons.Back), new IconButton(Icons.Ranking), FlipToggle.Create(Icons.SoundOn, Icons.SoundOff),
-                                gadget, new IconButton(Icons.Shop) { Interactable = false },
+                                new IconButton(Icons.Back), new IconButton(Icons.Ranking), gadget,
+                                FlipToggle.Create(Icons.SoundOn, Icons.SoundOff),
+                                new IconButton(Icons.Shop) { Interactable = false },
                             ],
                         },
                         new Row(40) { Children = [ticked, on, Kit.Switch()] },
@@ -60,7 +65,8 @@ public sealed class KitPictureTests : UITest
         };
     }
 
-    private static Row Buttons(params TextButton[] buttons) => new(17) { Children = buttons.Select(button => button.Sized(172, 72)) };
+    private static Row Buttons(params TextButton[] buttons) =>
+        new(17) { Children = buttons.Select(button => button.Sized(172, 72)) };
 
     private static Widget RankingRow(int place)
     {
@@ -94,8 +100,7 @@ public sealed class KitPictureTests : UITest
                 $"Win 250 {InlineIcons.Cash} and 5 <sprite=\"font_icons\" index=1>",
                 32).Aligned(Anchor.TopLeft).Fill(40, 40, 250, 290),
             Kit.Heading("PICTURES").At(Anchor.Bottom, 0, 250).Sized(540, 36),
-            Kit.Body(string.Concat(Enumerable.Range(0, 16).Select(i => $"<sprite=\"font_icons\" index={i}>{(i == 7 ? '\n' : ' ')}")), 46)
-                .At(Anchor.Bottom, 0, 122).Sized(560, 124),
+            Kit.Body($"{SpriteTags(0, 8)}\n{SpriteTags(8, 8)}", 46).At(Anchor.Bottom, 0, 122).Sized(560, 124),
             new Row(8)
             {
                 Children = Enum.GetValues<Stage.GameMode>().Select(Icons.Of)
@@ -104,14 +109,23 @@ public sealed class KitPictureTests : UITest
         ],
     };
 
+    private static string SpriteTags(int first, int count) =>
+        string.Join(' ', Enumerable.Range(first, count).Select(index => $"<sprite=\"font_icons\" index={index}>"));
+
     private void AddTable()
     {
-        Add(new Camera { Orthographic = true, OrthographicSize = 5, LocalPosition = new(0, 20, 0), LocalRotation = Rotations.Euler(90, 0, 0) });
+        Add(new Camera { Orthographic = true, OrthographicSize = 7, LocalPosition = new(0, 20, 0) })
+            .LocalRotation = Rotations.Euler(90, 0, 0);
         Add(new Light());
-        var cloth = Texture.Paint(256, 256, uv => Color.Lerp(Color.Hex(0x1E9BD8), Color.Hex(0x08305E), (uv - new Vector2(0.5f)).Length() * 1.7f));
-        Add(new MeshNode(Meshes.Quad(18, 11), Material.Lit(Color.White, gloss: 0, texture: cloth)));
+        var (lit, dark) = (Color.Hex(0x1E9BD8), Color.Hex(0x08305E));
+        var cloth = Texture.Paint(256, 256, uv => Color.Lerp(lit, dark, (uv - new Vector2(0.5f)).Length() * 1.7f));
+        Add(new MeshNode(Meshes.Quad(25, 15), Material.Lit(Color.White, gloss: 0, texture: cloth)));
 
-        Vector2[] places = [new(-1.3f, -3.9f), new(0, -1.95f), new(-0.52f, -1.05f), new(0.52f, -1.05f), new(-1.04f, -0.15f), new(1.04f, -0.15f), new(1.7f, -3.1f), new(0, -0.15f)];
+        Vector2[] places =
+        [
+            new(-1.6f, -5.4f), new(0, -2.8f), new(-0.52f, -1.9f), new(0.52f, -1.9f),
+            new(-1.04f, -1), new(1.04f, -1), new(2.1f, -4.3f), new(0, -1),
+        ];
         foreach ((Vector2 place, uint color) in places.Zip(BallColors))
             Add(new MeshNode(Meshes.Sphere(), Material.Sphere(Color.Hex(color))) { LocalPosition = new(place.X, 0.5f, place.Y) });
     }

@@ -9,7 +9,10 @@ public sealed class WindowPictureTests : UITest
     [Fact]
     public void Messages()
     {
-        UI.ShowMessageBox(MessageBox.Type.CONFIRMATION, ["Resume", "New game", "Cancel"], "You have a game running on another table. Do you want to go back to it?");
+        UI.ShowMessageBox(
+            MessageBox.Type.CONFIRMATION,
+            ["Resume", "New game", "Cancel"],
+            "You have a game running on another table. Do you want to go back to it?");
         PictureAndClose("message-box");
 
         UI.ShowAdError();

@@ -1,0 +1,42 @@
+using Orvanta;
+
+namespace Vistrel.Tests;
+
+public sealed class ScreenAdaptationTests : UITest
+{
+    [Theory]
+    [InlineData(UIController.State.STAGE_SELECT, 1800)]
+    [InlineData(UIController.State.INGAME, 1900)]
+    public void Screens_follow_a_resize_and_keep_clear_of_a_notch(UIController.State state, float width)
+    {
+        Widget screen = Show(new Widget().Fill());
+        UI.SetStateImmediately(state);
+
+        Host.SafeArea = new Rect(100, 60, 1900, 920);
+        Host.ScreenSize.Value = new Vector2(2000, 1000);
+        Host.Step();
+
+        Assert.True(Vector2.Distance(new Vector2(100, 60), screen.ScreenRect.Min) < 0.1f, $"{screen.ScreenRect}");
+        Assert.True(Vector2.Distance(new Vector2(width, 920), screen.ScreenRect.Size) < 0.1f, $"{screen.ScreenRect}");
+    }
+
+    [Fact]
+    public void A_resize_announces_the_new_shape()
+    {
+        List<int> announced = [];
+        AspectChecker.GetInstance.Orientation.Listen(announced.Add);
+
+        Host.ScreenSize.Value = new Vector2(2400, 1080);
+
+        Assert.Equal([2, 130], announced);
+    }
+
+    [Fact]
+    public void A_fitted_widget_is_bound_by_the_tighter_side()
+    {
+        Widget fitted = new Widget().Sized(200, 100).With(new ScaleToFitParent());
+        Show(new Widget { Children = [fitted] }.Sized(1000, 300));
+
+        Assert.Equal(3, fitted.Scale);
+    }
+}

@@ -1,0 +1,67 @@
+using Orvanta;
+
+namespace Vistrel.Tests;
+
+public sealed class GenericWindowTests : UITest
+{
+    private const string Agreement = "I have read this and agree.";
+
+    private int closed;
+
+    [Fact]
+    public void Consent_cannot_be_given_or_skipped_without_the_tick()
+    {
+        Open<GDPRView>("GDPRView", _ => closed++).SetMode(GDPRView.Mode.INTERACTIVE);
+        Host.Advance(Settled);
+        ClickBackdrop();
+        Assert.False(Host.CanClick("OK") || Host.CanClick("Close"));
+
+        Host.Click(Agreement);
+        Host.Click(Agreement);
+        Assert.False(Host.CanClick("OK"));
+
+        Host.Click(Agreement);
+        Host.Click("OK");
+        Host.Advance(Settled);
+        Assert.Equal(1, closed);
+    }
+
+    [Fact]
+    public void The_notice_can_be_read_again_and_links_to_the_pages_that_exist()
+    {
+        var browser = new RecordingBrowser();
+        Platform.Current.Browser = browser;
+        Host.Provide(new Configuration { Links = new Links { TermsOfService = "https://example.org/terms" } });
+        Open<GDPRView>("GDPRView", _ => closed++).SetMode(GDPRView.Mode.VIEW_ONLY);
+        Picture("consent-view-only");
+        Assert.False(Host.Shows(Agreement) || Host.Shows("Imprint"));
+
+        Host.Click("Terms of service");
+        Host.Click("Close");
+        Host.Advance(Settled);
+
+        Assert.Equal(["https://example.org/terms"], browser);
+        Assert.Equal(1, closed);
+    }
+
+    [Fact]
+    public void The_host_finishes_speaking_first_and_his_bubble_holds_a_long_text()
+    {
+        string speech = string.Join(' ', Enumerable.Repeat("Well played!", 8));
+        UI.ShowCharacterMessage(CharacterMessage.Mood.SAD, speech, _ => closed++);
+        Host.Advance(0.8);
+        Assert.False(Host.CanClick("OK"));
+
+        Host.Advance(0.2);
+        var text = (Label)Host.FindWidget(speech);
+        Assert.Equal(text.PreferredHeight + 40, ((Widget)text.Parent!).Height);
+        Host.Click("OK");
+        Host.Advance(Settled);
+        Assert.Equal(1, closed);
+    }
+
+    private sealed class RecordingBrowser : List<string>, IBrowser
+    {
+        public void Open(string url) => Add(url);
+    }
+}
