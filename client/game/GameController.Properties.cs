@@ -4,7 +4,7 @@ using System.Reactive.Subjects;
 namespace Orvanta;
 
 // What the controller publishes. The rest of the client listens, and changes it only through the controller's operations.
-public sealed partial class GameController : MonoSingleton<GameController>
+public sealed partial class GameController
 {
     private readonly ReactiveProperty<int> currentBallColor = new(-1);
     private readonly ReactiveProperty<bool> remainingBallsMultipleColors = new();

@@ -1,3 +1,4 @@
+using Orvanta;
 using Stage;
 
 /// <summary>
@@ -24,6 +25,10 @@ public static class MessageExtensions
 
     /// <summary>The table point of a view position.</summary>
     public static Vector2 ToTable(this Vector3 v) => new(v.X, v.Z);
+
+    public static B2Vec2 ToB2D(this Vector2 v) => new() { x = v.X, y = v.Y };
+
+    public static B2Vec2[] ToB2D(this Vector2[] points) => Array.ConvertAll(points, ToB2D);
 
     public static Vec2 ToProtobuf(this Vector2 v) => new() { X = v.X, Y = v.Y };
 

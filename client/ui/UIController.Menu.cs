@@ -37,10 +37,11 @@ public sealed partial class UIController
 
     private void ResumeGameFoundAtSignIn()
     {
-        if (runningGameState is not { } login)
+        if (runningGameState is not { GameState: not null } login)
             return;
         SetState(State.INGAME, _ =>
         {
+            GameController.GetInstance.InitStage(login);
             runningGameState = null;
         });
     }

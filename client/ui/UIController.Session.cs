@@ -20,6 +20,7 @@ public sealed partial class UIController
     {
         StopWatchingServer();
         serverWatch = new CompositeDisposable(WatchConnection(), WatchWeeklyTournament());
+        GameController.GetInstance.InitKingEvents();
 
         runningGameState = login;
         resumeOpponent = login.Opponent;

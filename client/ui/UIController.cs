@@ -116,6 +116,7 @@ public sealed partial class UIController : MonoSingleton<UIController>
 
     private void StartGame()
     {
+        Routine.Start(StageVisuals.LoadAdditiveScene("Ingame"));
         Platform.Current.Ads.Initialize(Configuration.Current.AdAppKey);
         Platform.Current.Ads.ValidateIntegration();
         SetStateImmediately(State.AUTH);

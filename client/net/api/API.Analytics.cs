@@ -72,7 +72,7 @@ public sealed partial class API
     private static void ReportResource(ResourceFlow flow, string currency, float amount, string itemType, string itemId) =>
         Report(analytics => analytics.ResourceEvent(flow, currency, amount, itemType, itemId));
 
-    private static void ReportDesign(string name, float value = 1) => Report(analytics => analytics.DesignEvent(name, value));
+    public static void ReportDesign(string name, float value = 1) => Report(analytics => analytics.DesignEvent(name, value));
 
     /// <summary>Statistics are never worth a failed request.</summary>
     internal static void Report(Action<IAnalytics> report)

@@ -15,9 +15,8 @@ public sealed partial class CooldownWindow : UIWindow
             Close();
 
             // Not tied to the window, which is gone by then.
-            Clock.Timer(LeaveDelay).Listen(_ => AdController.GetInstance.ShowInterstitial(LeaveTable));
+            Clock.Timer(LeaveDelay).Listen(_ =>
+                AdController.GetInstance.ShowInterstitial(GameController.GetInstance.CancelStage));
         });
     }
-
-    private static void LeaveTable() => UIController.GetInstance.SetState(UIController.State.STAGE_SELECT);
 }

@@ -38,10 +38,11 @@ public sealed partial class BallVisuals
         var ball = new BallVisuals
         {
             visuals = [.. looks.Select(look => new BallMesh(look).Inactive())],
+            dragControls = new BallPositionDrag { Enabled = false },
             appearEffect = TableEffects.Appear(),
         };
         ball.activeVisual = new Node("Look") { LocalRotation = RandomRotation(), Children = ball.visuals };
-        return ball.On(new Node("Ball") { Children = [ball.activeVisual, ball.appearEffect] });
+        return ball.On(new Node("Ball") { Components = [ball.dragControls], Children = [ball.activeVisual, ball.appearEffect] });
     }
 
     private static TrailNode Trail(Color color, float seconds) => new()

@@ -24,6 +24,7 @@ public sealed partial class BallVisuals : Component
     private TrailNode[] trails = [];
     private Node? currentBallMarker;
     private BallCharge? charge;
+    private BallPositionDrag dragControls = null!;
 
     private bool animateRolling;
     private Vector3 rollAxis;
@@ -103,6 +104,8 @@ public sealed partial class BallVisuals : Component
     public void SetState(State newState)
     {
         seqLeaving?.Dispose();
+        dragControls.Enabled = newState == State.Aiming
+            && GameController.Existing?.CurrentStage.Value?.GameMode == Stage.GameMode.SuperTromlet;
         Node.Active = newState != State.InGoal;
         SetAnimateRolling(newState is State.Active or State.SinkingIntoGoal);
         switch (newState)
@@ -201,6 +204,7 @@ public sealed partial class BallVisuals : Component
         }
         SetState(State.SinkingIntoGoal);
         AudioController.PlaySoundEffect(Sounds.Pot);
+        game.Goal(record, Color);
     }
 
     private void FollowMotion(in SparseBallState record)

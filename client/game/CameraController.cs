@@ -1,0 +1,140 @@
+using Tweening;
+
+namespace Orvanta;
+
+/// <summary>Looks straight down on the table and fits it, with its ball reserve, into the area that the HUD leaves free.</summary>
+public sealed class CameraController : Component
+{
+    private const float OrthographicHeight = 20;
+    private const float StageMargin = 0.5f;
+    private const float ShootDistance = 15, ShootHeight = 12;
+
+    /// <summary>The HUD may need a frame to lay itself out, so a cut follows it for two.</summary>
+    private const int CutFrames = 2;
+
+    private static readonly Quaternion LookingDown = Rotations.Look(-Vector3.UnitY, Vector3.UnitZ);
+
+    private GameController? game;
+    private Widget? stageArea;
+    private Quaternion cameraShake = Quaternion.Identity;
+    private IDisposable? shaking;
+    private int needsCut;
+
+    public float fovAiming = 10;
+
+    public bool Paused { get; set; }
+
+    /// <summary>A vantage point behind the ball of the last shot.</summary>
+    public Vector3 ShootPosition { get; private set; }
+
+    private Camera Camera => (Camera)Node;
+
+    /// <summary>The table and its reserve, in table coordinates.</summary>
+    public static Rect GetStageRect()
+    {
+        var visuals = StageVisuals.GetInstance;
+        var table = Rect.Between(visuals.Bounds.Min.ToTable(), visuals.Bounds.Max.ToTable()).Inflated(StageMargin);
+        var reserve = visuals.ReserveRect;
+        return reserve == default ? table : Rect.Between(Vector2.Min(table.Min, reserve.Min), Vector2.Max(table.Max, reserve.Max));
+    }
+
+    /// <summary>The height from which the stage fills the screen rectangle; an orthographic camera is zoomed to it.</summary>
+    public static float GetCamDistance(Camera camera, Rect screenRect, Rect stageRect)
+    {
+        screenRect = OrWholeScreen(camera, screenRect);
+        var unitsPerPixel = MathF.Max(stageRect.Width / screenRect.Width, stageRect.Height / screenRect.Height);
+        var halfHeight = unitsPerPixel * camera.PixelHeight / 2;
+        if (!camera.Orthographic)
+            return halfHeight / MathF.Tan(camera.FieldOfView * Mathf.DegreesToRadians / 2);
+
+        camera.OrthographicSize = halfHeight;
+        return OrthographicHeight;
+    }
+
+    /// <summary>The position from which the camera, turned as it is, sees the stage centred in the screen rectangle.</summary>
+    public static Vector3 AdjustToRect(Camera camera, Rect screenRect)
+    {
+        var stage = GetStageRect();
+        var above = new Vector3(0, GetCamDistance(camera, screenRect, stage), 0);
+        var ray = camera.ScreenPointToRay(OrWholeScreen(camera, screenRect).Center);
+        var seen = (ray with { Origin = ray.Origin - camera.WorldPosition + above }).HitGround() ?? Vector3.Zero;
+        return above + stage.Center.ToXZ() - seen;
+    }
+
+    public void Setup(GameController controller)
+    {
+        game = controller;
+        controller.CurrentState.Listen(this, _ => needsCut = CutFrames);
+        Screen.Sizes.Listen(this, _ => needsCut = CutFrames);
+    }
+
+    public void SetStageScreenRect(Widget area)
+    {
+        if (area != stageArea)
+            needsCut = CutFrames;
+        stageArea = area;
+    }
+
+    public void SetShootPosition(Vector2 cueBallPos, Vector2 direction) =>
+        ShootPosition = (cueBallPos - ShootDistance * direction).ToXZ(ShootHeight);
+
+    /// <summary>Lets the view tremble by up to <paramref name="magnitude"/> degrees, swelling and dying away.</summary>
+    public void Shake(float speed, float magnitude, float duration)
+    {
+        Func<float, float> x = NoiseTrack(speed), y = NoiseTrack(speed), z = NoiseTrack(speed);
+        shaking?.Dispose();
+        shaking = Tween.Play(0, 1, duration).Listen(this, t =>
+        {
+            var tremble = Rotations.Euler(magnitude * x(t), magnitude * y(t), magnitude * z(t));
+            cameraShake = t < 1 ? Quaternion.Slerp(Quaternion.Identity, tremble, MathF.Sin(t * MathF.PI)) : Quaternion.Identity;
+        });
+    }
+
+    /// <summary>The point of the table's plane under a screen point; the origin if there is none.</summary>
+    public Vector3 ScreenToWorld(Vector2 point) => Camera.ScreenPointToRay(point).HitGround() ?? Vector3.Zero;
+
+    protected override void OnStart() => WarmUpMaterials();
+
+    protected override void OnLateUpdate()
+    {
+        if (game is null || stageArea is null)
+            return;
+        var screenRect = UIHelpers.RectTransformToScreenSpace(stageArea);
+        if (screenRect.Width <= 0 || screenRect.Height <= 0)
+            return;
+
+        Camera.FieldOfView = fovAiming;
+        Camera.Orthographic = true;
+        Camera.WorldRotation = LookingDown;
+        var position = AdjustToRect(Camera, screenRect);
+        if (needsCut > 0)
+        {
+            needsCut--;
+            Camera.WorldPosition = position;
+        }
+        Camera.WorldRotation = LookingDown * cameraShake;
+    }
+
+    /// <summary>Draws the theme's materials once, too small to see, so that no shader compiles in the middle of a shot.</summary>
+    private void WarmUpMaterials()
+    {
+        if (ThemeManager.currentTheme?.materialCache is not { } template)
+            return;
+
+        var samples = Node.Add(template());
+        samples.LocalPosition = new Vector3(0, 0, 30);
+        samples.LocalScale = new Vector3(0.0001f);
+        Clock.AfterFrames(2).Listen(samples, _ => samples.Active = false);
+    }
+
+    /// <summary>A smooth random course between -1 and 1, for times from 0 to 1.</summary>
+    private static Func<float, float> NoiseTrack(float speed)
+    {
+        var start = new Vector2(Rng.Shared.Range(-10, 10), Rng.Shared.Range(-10, 10));
+        var way = Rng.Shared.InsideUnitDisc() * speed;
+        return t => 2 * Noise.Perlin(start + way * t) - 1;
+    }
+
+    private static Rect OrWholeScreen(Camera camera, Rect rect) =>
+        rect.Width == 0 || rect.Height == 0 ? new Rect(0, 0, camera.PixelWidth, camera.PixelHeight) : rect;
+}

@@ -1,0 +1,16 @@
+namespace Orvanta;
+
+/// <summary>What the controls that work on the table itself need to know about the pointer.</summary>
+internal static class TableInput
+{
+    /// <summary>Twice the ball's radius, so that it can be picked up beside its edge.</summary>
+    private const float GrabRadius = 1;
+
+    /// <summary>Whether the table takes input: no window lies above it.</summary>
+    public static bool IsOpen => UIController.Existing?.CurrentModalView.Value is null;
+
+    /// <summary>Where the pointer meets the table's plane, in view space.</summary>
+    public static Vector3? Pointer => Camera.Main?.ScreenPointToRay(Input.PointerPosition).HitGround();
+
+    public static bool IsOnBall(Vector3 pointer, Vector3 ball) => Vector2.Distance(pointer.ToTable(), ball.ToTable()) < GrabRadius;
+}
