@@ -10,6 +10,8 @@ internal sealed record Options
 
         Usage: BilliardVistrel [options]
 
+          --server URL     play on that server, such as wss://example.org/api, in place
+                           of the built-in one; plain ws:// works on this machine only
           --data-dir DIR   keep the account, caches and log in DIR
           --size WxH       open the window at this size (default 1280x720)
           --help           show this text
@@ -19,9 +21,10 @@ internal sealed record Options
 
     private const int SmallestSide = 320, LargestSide = 8192;
 
-    public string DataDirectory { get; init; } = Path.Combine(
-        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
-        "BilliardVistrel");
+    public string DataDirectory { get; init; } = new Orvanta.Configuration().DataFolder;
+
+    /// <summary>Null for the server that runs inside the game's process.</summary>
+    public Uri? Server { get; init; }
 
     public (int Width, int Height) Size { get; init; } = (1280, 720);
 
@@ -37,6 +40,7 @@ internal sealed record Options
             options = argument switch
             {
                 "--data-dir" => options with { DataDirectory = Path.GetFullPath(ValueOf(argument)) },
+                "--server" => options with { Server = ParseServer(ValueOf(argument)) },
                 "--size" => options with { Size = ParseSize(ValueOf(argument)) },
                 "--help" or "-h" => options with { Help = true },
                 _ => throw new FormatException($"Unknown option \"{argument}\". Try --help."),
@@ -48,6 +52,13 @@ internal sealed record Options
             rest.TryDequeue(out var value) && value.Length > 0 && !value.StartsWith("--", StringComparison.Ordinal)
                 ? value
                 : throw new FormatException($"{option} needs a value. Try --help.");
+    }
+
+    private static Uri ParseServer(string text)
+    {
+        if (!Uri.TryCreate(text, UriKind.Absolute, out var address) || address is not { Query: "", Fragment: "", UserInfo: "" })
+            throw new FormatException($"--server needs an address such as wss://example.org/api, not \"{text}\".");
+        return WebSocket.ProblemWith(address) is { } problem ? throw new FormatException(problem) : address;
     }
 
     private static (int, int) ParseSize(string text) =>

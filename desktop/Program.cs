@@ -1,4 +1,6 @@
+using Orvanta;
 using Orvanta.Rendering;
+using Vistrel.Server;
 
 namespace Vistrel.Desktop;
 
@@ -29,7 +31,7 @@ internal static class Program
         {
             return Play(options);
         }
-        catch (DisplayException problem)
+        catch (Exception problem) when (problem is DisplayException or ServerStartException)
         {
             return Fail(problem.Message, Failure);
         }
@@ -37,9 +39,12 @@ internal static class Program
 
     private static int Play(Options options)
     {
+        using var installation = new Installation(options);
         using var host = new WindowHost(Title, options.Size.Width, options.Size.Height);
+        host.Provide(installation.Configuration);
         host.Logger.Written += entry => Console.Error.WriteLine(entry);
         Graphics.Renderer = new OrvantaRendererData().Create();
+        Scene.Load(Loader.SceneName);
         return host.Run();
     }
 

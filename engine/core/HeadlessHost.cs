@@ -3,7 +3,7 @@ namespace Engine;
 /// <summary>Runs scenes with a manual clock and injected input, drawing nothing.</summary>
 public class HeadlessHost(int width = 1920, int height = 1080) : Host(width, height)
 {
-    public void Step(int frames = 1, double secondsPerFrame = Clock.FrameSeconds)
+    public virtual void Step(int frames = 1, double secondsPerFrame = Clock.FrameSeconds)
     {
         for (int i = 0; i < frames; i++)
             RunFrame(secondsPerFrame);

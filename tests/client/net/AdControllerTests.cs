@@ -1,0 +1,48 @@
+using Orvanta;
+
+namespace Vistrel.Tests;
+
+public sealed class AdControllerTests : HostTest
+{
+    private readonly List<int> results = [];
+
+    private static AdController Ads => AdController.GetInstance;
+
+    [Fact]
+    public void AVideoWatchedToItsEndRewardsOnceAndCoversTheGameMeanwhile()
+    {
+        UIController.GetInstance.AddToScreen(Kit.Backdrop());
+        UIController.GetInstance.AddToScreen(new TextButton("Play").At(Anchor.BottomLeft, 40, 40));
+        Ads.ShowRewardedVideo("FREE_GIFTS", results.Add);
+        Host.Advance(2);
+        Host.Screenshot("advertisement");
+        Assert.Empty(Host.OverflowingLabels());
+        Assert.Equal((true, false), (Ads.IsAdRunning.Value, Host.CanClick("Play")));
+
+        Host.Advance(StandInAdPanel.Seconds);
+
+        Assert.Equal([AdController.Rewarded], results);
+        Assert.Equal((false, true), (Ads.IsAdRunning.Value, Host.CanClick("Play")));
+    }
+
+    [Fact]
+    public void AVideoClosedEarlyGivesNothing()
+    {
+        Ads.ShowRewardedVideo("ADD_LIVES", results.Add);
+        Host.Advance(1);
+        Host.Click("close");
+        Host.Advance(StandInAdPanel.Seconds);
+
+        Assert.Equal([AdController.ClosedEarly], results);
+    }
+
+    [Fact]
+    public void AVideoShownPastTheControllerDoesNotPayItsLastCaller()
+    {
+        Platform.Current.Ads.ShowRewardedVideo("Level_Complete");
+        Ads.ShowRewardedVideo("FREE_GIFTS", results.Add);
+        Host.Advance(StandInAdPanel.Seconds + 1);
+
+        Assert.Equal([AdController.Failed], results);
+    }
+}
