@@ -31,7 +31,7 @@ public sealed class TromletSpinner : SpinnerVisuals
     {
         var spinner = new TromletSpinner { Sound = new SpinnerSound() };
         Material steel = Material.Lit(Color.Hex(0xC3CBE8), gloss: 0.8f, metallic: 0.8f);
-        Material glass = Material.Lit(Tint, gloss: 0.8f).SetColor(Material.EmissionProperty, Tint.Scaled(0.3f));
+        Material glass = Material.Lit(Tint.Scaled(0.6f), gloss: 0.4f).SetColor(Material.EmissionProperty, Tint.Scaled(0.12f));
         spinner.flap.Add(new MeshNode(Meshes.Box(new Vector3(Length - 0.3f, 0.06f, FlapWidth)), glass));
         spinner.flap.Add(new MeshNode(Meshes.Box(new Vector3(Length, 0.12f, 0.12f)), steel));
         spinner.labelFrame = TableShapes.Readable(new Vector3(0, 2, 0), spinner.scoreLabel.With(spinner.teBubble));

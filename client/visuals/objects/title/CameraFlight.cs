@@ -6,7 +6,7 @@ namespace Orvanta;
 public sealed class CameraFlight(string asset) : Component
 {
     /// <summary>Looking beyond the middle leaves the top of the picture to the logo.</summary>
-    private static readonly Vector3 Focus = new(0, 0, 3);
+    private static readonly Vector3 Focus = new(0, 0, 2);
 
     private Curve bearing = null!;
     private Curve distance = null!;
