@@ -35,8 +35,8 @@ internal sealed class Voice(AudioSource source, AudioClip clip)
         if (!IsWaiting || !clip.IsLoaded || Partner is { Clip.IsLoaded: false })
             return;
         IsWaiting = false;
-        // A sound that starts at its beginning keeps its attack; one that resumes fades in.
-        gain = position == 0 ? TargetGain() : Vector2.Zero;
+        // A one-shot keeps its attack. A loop or a resumed sound starts in mid-wave, and so fades in.
+        gain = position == 0 && !loop ? TargetGain() : Vector2.Zero;
         Partner?.StartIfLoaded();
     }
 

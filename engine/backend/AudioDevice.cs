@@ -29,6 +29,7 @@ internal sealed unsafe class AudioDevice : IDisposable
     /// <summary>Connects the engine to the default device; null when there is none, and the game then runs silently.</summary>
     public static AudioDevice? Open(AudioEngine engine)
     {
+        QuietenAlsa();
         Raylib.InitAudioDevice();
         return Raylib.IsAudioDeviceReady() ? new AudioDevice(engine) : null;
     }
@@ -38,5 +39,17 @@ internal sealed unsafe class AudioDevice : IDisposable
         Raylib.UnloadAudioStream(stream);
         Raylib.CloseAudioDevice();
         GC.KeepAlive(fill);
+    }
+
+    // Left to itself, ALSA writes screenfuls to the terminal about every card that it does not find.
+    private static void QuietenAlsa()
+    {
+        if (NativeLibrary.TryLoad("libasound.so.2", out nint alsa)
+            && NativeLibrary.TryGetExport(alsa, "snd_lib_error_set_handler", out nint setHandler))
+            ((delegate* unmanaged<delegate* unmanaged<void>, int>)setHandler)(&Ignore);
+
+        [UnmanagedCallersOnly]
+        static void Ignore()
+        { }
     }
 }

@@ -16,15 +16,18 @@ public static partial class Sounds
     public static AudioClipsWithMinimumVolume HitWall { get; } = Graded(Impacts.BallOnCushion, Loud, 0.2f);
 
     /// <summary>A ball drops and settles, with no verdict on the shot.</summary>
-    public static AudioClip Pot { get; } = Dry(0.6f, Loud, tape => tape.Drop());
+    public static AudioClip Pot { get; } = Dry(0.6f, Loud, tape => tape
+        .Add(Impacts.BallOnCushion(0.8f), 0, 0.35f).Add(Impacts.BallInPocket(), 0.05f, 0.7f)
+        .Add(Impacts.BallInPocket(), 0.19f, 0.25f).Add(Impacts.BallOnBall(0.1f), 0.29f, 0.3f)
+        .Add(Impacts.BallOnBall(0), 0.37f, 0.14f));
 
-    /// <summary>A scoring pot, ever grander for the pocket multipliers 1, 2, 4, 8, 16 and 32.</summary>
-    public static IReadOnlyList<AudioClip> Goal { get; } = Series(6, 1.6f, Loud, (tape, i) => tape
-        .Drop().Run(Bell, 5 + i, 2 + i, 0.06f, 0.06f, 0.45f).Note(Vibes, Degree(i), 0.4f, 0.06f, 0.3f)
+    /// <summary>Rings over a scoring pot, ever grander for the pocket multipliers 1, 2, 4, 8, 16 and 32.</summary>
+    public static IReadOnlyList<AudioClip> Goal { get; } = Series(6, 1.6f, Loud - 2, (tape, i) => tape
+        .Run(Bell, 5 + i, 2 + i, 0.06f, 0.06f, 0.45f).Note(Vibes, Degree(i), 0.4f, 0.06f, 0.3f)
         .Glitter(0.3f, 0.12f * i, 0.12f));
 
     public static AudioClip NegativeGoal { get; } = Ringing(1.1f, Clear, tape => tape
-        .Drop().Play(ElectricPiano, "E4+B3 - Eb4+A3 - - -", 0.09f, 0.08f, 0.5f));
+        .Play(ElectricPiano, "E4+B3 - Eb4+A3 - - -", 0.09f, 0.08f, 0.5f));
 
     public static IReadOnlyList<AudioClip> GravityRoll { get; } = Series(5, 0.5f, Faint, (tape, i) => tape
         .Add(new Wave(0.5f).Tone(Wobble(HertzOf(i), 5, 11), Swell(1, 0.5f)))
@@ -70,9 +73,4 @@ public static partial class Sounds
     private static AudioClipsWithMinimumVolume Graded(
         Func<float, Wave> impact, float loudness, float minVolume, [CallerMemberName] string name = "") =>
         new(Series(Grades, 0.22f, loudness, (tape, i) => tape.Add(impact(i / (Grades - 1f))), room: 0, name), minVolume);
-
-    private static Tape Drop(this Tape tape) => tape
-        .Add(Impacts.BallOnCushion(0.8f), 0, 0.35f).Add(Impacts.BallInPocket(), 0.05f, 0.7f)
-        .Add(Impacts.BallInPocket(), 0.19f, 0.25f).Add(Impacts.BallOnBall(0.1f), 0.29f, 0.3f)
-        .Add(Impacts.BallOnBall(0), 0.37f, 0.14f);
 }
