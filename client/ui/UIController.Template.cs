@@ -36,7 +36,7 @@ public sealed partial class UIController
             [
                 new Widget("SafeArea") { Children = [ui.screenLayer.Fill()], Components = [ui.safeAreaHandler] }.Fill(),
                 ui.parentCanvas.Fill(),
-                new Widget("Tooltips") { OverrideSorting = true, SortOrder = WindowSortOrder * 2, Children = [ui.tooltip] }.Fill(),
+                new Widget { OverrideSorting = true, SortOrder = WindowSortOrder * 2, Children = [ui.tooltip] }.Fill(),
             ],
             Components = [new AspectChecker()],
         });

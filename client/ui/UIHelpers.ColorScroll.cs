@@ -14,7 +14,8 @@ public static partial class UIHelpers
         Label label, string locaKey, string prefix, Gradient gradient, int steps, float delay, int dir, bool loop)
     {
         string text = locaKey == "" ? label.Text : L._(locaKey);
-        Color[] sweep = [.. Enumerable.Range(0, 2 * steps).Select(j => gradient.Evaluate(1 - Math.Abs(j - steps) / (float)steps))];
+        Color[] sweep =
+            [.. Enumerable.Range(0, 2 * steps).Select(j => gradient.Evaluate(1 - Math.Abs(j - steps) / (float)steps))];
         Color plain = label.Color;
         int length = text.Length;
 

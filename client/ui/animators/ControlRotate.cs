@@ -40,7 +40,8 @@ public sealed class ControlRotate(float rotationTime = 0.4f, ControlRotate.Axis 
     public void SetParams(float f)
     {
         float s = (float.CosPi(2 * (1 - f)) + 1) / 2;
-        Node.LocalScale = new Vector3(axis is Axis.X or Axis.XY ? s : 1, axis is Axis.Y or Axis.XY ? s : 1, axis is Axis.Z ? s : 1);
+        Node.LocalScale = new Vector3(
+            axis is Axis.X or Axis.XY ? s : 1, axis is Axis.Y or Axis.XY ? s : 1, axis is Axis.Z ? s : 1);
     }
 
     protected override void OnStart() => isInit = true;

@@ -6,7 +6,7 @@ public class UIView : UISequenceHandler
     private readonly ReactiveProperty<bool> active = new();
     private readonly List<UIComponent> components = [];
 
-    /// <summary>Whether the controls are usable: the view allows it, its owner has switched it on and no window is open.</summary>
+    /// <summary>Whether the controls are usable: allowed by the view, switched on by its owner, and no window open.</summary>
     public IReadOnlyReactiveProperty<bool> Active => active;
 
     public ReactiveProperty<bool> AllowActive { get; } = new(true);

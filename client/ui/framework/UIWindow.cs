@@ -51,7 +51,7 @@ public class UIWindow : UIView
     public virtual void ShowAnimation() =>
         fade = Tween.Play(0, 1, FadeSeconds).Listen(this, t => rt.Alpha = t * t, onCompleted: OnShowCompleted);
 
-    /// <summary>Runs the closing animation of a window that has left the stack. To close one, call <see cref="Close()"/>.</summary>
+    /// <summary>Animates a window that has left the stack away. To close one, call <see cref="Close()"/>.</summary>
     public virtual void Hide()
     {
         OverlayParticleController.Existing?.Clear();

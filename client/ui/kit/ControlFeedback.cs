@@ -1,6 +1,6 @@
 namespace Orvanta;
 
-/// <summary>Shows the state of a toggle or slider: a part of it swells under the pointer, and all of it fades when disabled.</summary>
+/// <summary>Lets a part of a toggle or slider swell under the pointer, and all of it fade when disabled.</summary>
 internal sealed class ControlFeedback(Widget part) : Component
 {
     private const float ScalePerSecond = 1.5f;

@@ -1,6 +1,6 @@
 namespace Orvanta;
 
-/// <summary>The small pieces that every screen is made of. Those that hold others are classes, such as <see cref="Panel"/>.</summary>
+/// <summary>The small pieces of every screen. Those that hold others are classes, such as <see cref="Panel"/>.</summary>
 public static partial class Kit
 {
     /// <summary>The stage behind the menus; it covers its parent.</summary>

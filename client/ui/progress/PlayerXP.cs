@@ -2,7 +2,7 @@ using Tweening;
 
 namespace Orvanta;
 
-/// <summary>A player's level, rank and progress. The local player's bar is the singleton and plays the level-up sequence.</summary>
+/// <summary>A player's level, rank and progress. The local player's is the singleton and plays the level-up sequence.</summary>
 public sealed partial class PlayerXP : MonoSingleton<PlayerXP>
 {
     private const int LocalPlayer = -1;

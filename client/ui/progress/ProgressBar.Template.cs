@@ -2,7 +2,7 @@ namespace Orvanta;
 
 public sealed partial class ProgressBar
 {
-    /// <param name="skin">The fill, blue by default. For a bar that uses <see cref="colors"/>, pass <see cref="Skin.White"/>.</param>
+    /// <param name="skin">The fill, blue by default. With <see cref="colors"/>, pass <see cref="Skin.White"/>.</param>
     /// <param name="withLabel">Writes the percentage on the bar, which should then be at least 30 high.</param>
     public static ProgressBar Create(float width, float height = 24, Skin? skin = null, bool withLabel = false)
     {

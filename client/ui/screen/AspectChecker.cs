@@ -13,7 +13,7 @@ public sealed class AspectChecker : MonoSingleton<AspectChecker>
     /// <summary>-1 once started, which chooses the compact layout with its sliding side panels on every screen.</summary>
     public float currentAspect { get; private set; }
 
-    /// <summary>Whole widths per height (0 is upright), then the same plus <see cref="SettledFlag"/>, after each resize.</summary>
+    /// <summary>After a resize: whole widths per height (0 is upright), then that plus <see cref="SettledFlag"/>.</summary>
     public IObservable<int> Orientation => orientation;
 
     protected override void Init() => Screen.Sizes.Listen(this, _ =>

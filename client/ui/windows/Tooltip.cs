@@ -15,7 +15,8 @@ public sealed class Tooltip : MonoSingleton<Tooltip>
     public static Tooltip Create()
     {
         var tooltip = new Tooltip();
-        var box = new Panel { Radius = 12, Border = Palette.Accent, BlocksPointer = false, Alpha = 0, Children = [tooltip.label] };
+        var box = new Panel { Radius = 12, Border = Palette.Accent, BlocksPointer = false, Alpha = 0 };
+        box.Add(tooltip.label);
         return tooltip.On(box.At(Anchor.BottomLeft, 0, 0));
     }
 

@@ -14,7 +14,8 @@ public sealed class UIHelpersTests : HostTest
     [InlineData(1_000, "1.000")]
     [InlineData(1_234_567, "1.234.567")]
     [InlineData(1_234_567_890_123, "1234.567.890.123")]
-    public void A_score_is_grouped_by_dots(long score, string expected) => Assert.Equal(expected, UIHelpers.FormattedScore(score));
+    public void A_score_is_grouped_by_dots(long score, string expected) =>
+        Assert.Equal(expected, UIHelpers.FormattedScore(score));
 
     [Theory]
     [InlineData(10, new[] { 0, 3, 5, 7, 8, 9, 10, 10 })]
