@@ -55,6 +55,10 @@ public sealed partial class PlayerXP : MonoSingleton<PlayerXP>
 
     protected override void OnUpdate()
     {
+        // A match player's star stays in the interface from one match to the next.
+        if (playerIndex != LocalPlayer && GameController.GetInstance.GetPlayer(playerIndex) is { } player)
+            level.Text = UIHelpers.ToCultureString(player.XpLevel, "N0");
+
         // The lobby waits for a pending update, so it plays as soon as nothing covers the bar.
         if (updateNeeded.Value && !ReferenceEquals(shown, latest) && Blende.Existing is not { IsRunning: true })
             AnimateUpdate();
