@@ -1,0 +1,65 @@
+using System.Text.RegularExpressions;
+using Orvanta;
+using Orvanta.Solver;
+using State = Orvanta.GameController.State;
+
+namespace Vistrel.Tests;
+
+public class AllTablesTests : BareTableTest
+{
+    private const int Shots = 3;
+
+    /// <summary>No wall moves as far in a frame, and a ball at rest does not move at all.</summary>
+    private const float SmallestJump = 0.25f;
+
+    public static TheoryData<string> Tables => [.. StageCatalog.All().Select(stage => stage.TemplateName)];
+
+    [Theory]
+    [MemberData(nameof(Tables))]
+    public void Shot_follows_shot_and_nothing_jumps_when_the_servers_state_is_adopted(string table)
+    {
+        var stage = StageCatalog.Named(table);
+        var picture = "table" + Regex.Replace(table, "[A-Z]", "-$0").ToLowerInvariant();
+        Unlock(stage);
+        Start(stage);
+
+        for (var shot = 1; shot <= Shots; shot++)
+        {
+            if (shot == 2)
+                PictureTheAim($"{picture}-aiming");
+            StartGoodShot();
+            Advance(1.4);
+            if (shot == 1)
+                Host.Screenshot($"{picture}-shot");
+            Until(() => TableState == State.Equilibrium);
+
+            var before = Snapshot();
+            for (Step(); Adopted.ShotCount < shot; Step())
+                before = Snapshot();
+            var after = Snapshot();
+
+            Assert.Equal(before.Score, after.Score);
+            Assert.All(before.Places, place => Assert.InRange(Vector3.Distance(place.Value, after.Places[place.Key]), 0, SmallestJump));
+            UntilMyTurn();
+        }
+    }
+
+    /// <summary>Where the balls in play lie, and for each wall a point that shows both its place and its turn.</summary>
+    private static (int Score, Dictionary<Node, Vector3> Places) Snapshot()
+    {
+        var balls = Balls.Where(ball => ball.state is BallVisuals.State.Active or BallVisuals.State.Aiming);
+        var walls = StageVisuals.GetInstance.Node.FindAll<WallVisuals>();
+        var nodes = balls.Select(ball => (ball.Node, Vector3.Zero)).Concat(walls.Select(wall => (wall.Node, Vector3.UnitX)));
+        return (Controller.Score.Value, nodes.ToDictionary(entry => entry.Node, entry => entry.Node.ToWorld(entry.Item2)));
+    }
+
+    private void PictureTheAim(string name)
+    {
+        var idea = ShotSearch.Choose(TableGame.Load(Adopted), skill: 1, seed: 0);
+        Step();
+        Host.Click(OnScreen(BallPosition + idea.Direction * 1.2f));
+        Controller.SetLaunchPower(0.5f);
+        Advance(0.3);
+        Host.Screenshot(name);
+    }
+}
