@@ -19,7 +19,7 @@ public abstract class BareTableTest : TableTest
     protected void SitDown(TestClient client)
     {
         SignIn(client);
-        var area = new Widget("Stage Area").At(0, -70).Sized(1400, 920);
+        var area = new Widget("Stage Area").At(0, -100).Sized(1390, 840);
         client.Host.Root.Add(new Canvas { Children = [area] });
         Scene.LoadAdditive("Ingame");
         Controller.SetStageScreenRect(area);

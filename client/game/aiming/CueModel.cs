@@ -1,22 +1,22 @@
 namespace Orvanta;
 
-/// <summary>The cue: a maple shaft, and an ebony butt with gold points and a linen wrap. Its tip is the origin and points to +z.</summary>
+/// <summary>The cue: a maple shaft and an inlaid ebony butt. Its tip is the origin and points to +z.</summary>
 internal static class CueModel
 {
-    private const float Length = 14.5f;
-    private const float TipRadius = 0.105f;
-    private const float ButtRadius = 0.27f;
+    private const float Length = 13;
+    private const float TipRadius = 0.135f;
+    private const float ButtRadius = 0.3f;
 
     // Where each section ends, measured from the tip.
-    private const float Tip = 0.12f, Ferrule = 0.5f, Shaft = 7.4f, Collar = 7.62f, Forearm = 10.6f, Wrap = 13.2f, Sleeve = 14.3f;
+    private const float Tip = 0.16f, Ferrule = 0.55f, Shaft = 6, Collar = 6.22f, Forearm = 9.2f, Wrap = 11.7f, Sleeve = 12.8f;
     private const float RingWidth = 0.09f;
     private const int InlayPoints = 4;
 
-    private static readonly Color Chalk = Color.Hex(0x48B8E8);
-    private static readonly Color Ivory = Color.Hex(0xFBF7EC);
-    private static readonly Color Maple = Color.Hex(0xF0CD96), MapleGrain = Color.Hex(0xD3A469);
+    private static readonly Color Chalk = Color.Hex(0x1E8FD8);
+    private static readonly Color Ivory = Color.Hex(0xE9E4D6);
+    private static readonly Color Maple = Color.Hex(0xD9AC6E), MapleGrain = Color.Hex(0xB5803F);
     private static readonly Color Ebony = Color.Hex(0x2B1720), Rosewood = Color.Hex(0x8E2432);
-    private static readonly Color Gold = Color.Hex(0xFFC83D);
+    private static readonly Color Gold = Color.Hex(0xE8AE2A);
     private static readonly Color Linen = Color.Hex(0x1B2148), LinenThread = Color.Hex(0x39478A);
     private static readonly Color Rubber = Color.Hex(0x101014);
 
@@ -25,7 +25,7 @@ internal static class CueModel
 
     public static MeshNode Create()
     {
-        var material = Material.Sphere(Color.White, Finish.Value, gloss: 0.7f);
+        var material = Material.Sphere(Color.White, Finish.Value, gloss: 0.45f);
         return new MeshNode(CreateMesh(), material) { Name = "Cue" };
     }
 

@@ -118,7 +118,9 @@ public sealed partial class StageVisuals
         const float Diameter = 2 * BallVisuals.Radius;
         foreach (BallVisuals other in ballVisuals)
         {
-            if (other != ball && other.Node.Active && Vector3.DistanceSquared(point, other.Node.WorldPosition) < Diameter * Diameter)
+            // On the table's plane, since the point lies on the cloth and a ball's centre above it.
+            Vector2 offset = (other.Node.WorldPosition - point).ToTable();
+            if (other != ball && other.Node.Active && offset.LengthSquared() < Diameter * Diameter)
                 return true;
         }
         return false;

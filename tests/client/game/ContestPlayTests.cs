@@ -70,7 +70,8 @@ public class ContestPlayTests : BareTableTest
     {
         Start(GameMode.VavuDeRavUdova);
         Controller.Paused = true;
-        Assert.ThrowsAny<Orvanta.APIException>(() => Await(Controller.ContinueAfterAd()));
+        Link.AnswerNext<ContinueAfterAdRequest>(new GameLogicResponse { Error = GameLogicResponse.Types.Error.Internal });
+        AssertRefused(GameLogicResponse.Types.Error.Internal, Controller.ContinueAfterAd());
         Assert.False(Controller.Paused);
 
         while (!GameOver)

@@ -92,7 +92,7 @@ public class AimingTests : BareTableTest
         var center = Controller.LaunchPosition.Value;
         Balls[Adopted.NextBallIndex + 1].SetPosition(center - new Vector3(0, 0, 0.25f));
 
-        Assert.InRange(Controller.FindFreeLaunchPosition().Z - center.Z, 0.6f, 0.85f);
+        Assert.Equal(center.Z + 0.8f, Controller.FindFreeLaunchPosition().Z, 0.001f);
         Assert.False(Controller.SetLaunchPosition(center, dragOnLaunchLine: true));
 
         var points = Adopted.Stage.LaunchLine.LaunchLine.Points;
