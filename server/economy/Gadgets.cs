@@ -9,7 +9,7 @@ internal static class Gadgets
     [
         new(GadgetType.Delay, "delay", "Delay", "Puts the current ball back, so that another colour comes first."),
         new(GadgetType.Mulligan, "mulligan", "Mulligan", "Takes back your last shot."),
-        new(GadgetType.ProAimGuide, "pro_aim_guide", "Pro Aim Guide", "Extends the aim guide for one shot."),
+        new(GadgetType.ProAimGuide, "aim_guide", "Pro Aim Guide", "Extends the aim guide for one shot."),
         new(GadgetType.PowerShot, "power_shot", "Power Shot", "Makes your next shot half as strong again."),
         new(GadgetType.SpinMultipliers, "spin_multipliers", "Spin Multipliers", "Spins the multipliers to other pockets."),
     ];
@@ -23,9 +23,12 @@ internal static class Gadgets
         Type = (Item.Types.Type)gadget.Type,
         Name = gadget.Name,
         Description = gadget.Description,
-        PictureUrl = peer.PictureUrl(gadget.Key),
+        PictureUrl = peer.PictureUrl(gadget.Picture),
     });
 }
 
 /// <param name="Key">Names its picture and its offers.</param>
-internal sealed record GadgetInfo(GadgetType Type, string Key, string Name, string Description);
+internal sealed record GadgetInfo(GadgetType Type, string Key, string Name, string Description)
+{
+    public string Picture => $"gadget_{Key}";
+}

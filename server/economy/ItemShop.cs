@@ -48,7 +48,7 @@ internal sealed class ItemShop(Bank bank)
             PublicId = $"{gadget.Key}_{pack.Quantity}",
             Name = gadget.Name,
             Description = gadget.Description,
-            PictureUrl = peer.PictureUrl(gadget.Key),
+            PictureUrl = peer.PictureUrl(gadget.Picture),
             Marker = pack.Bestseller ? CurrencyShop.Bestseller : "",
             Positions = { pack.Contents },
             BasePricing = price,

@@ -47,6 +47,22 @@ public class ShopTests
     }
 
     [Fact]
+    public async Task EveryOfferHasAPictureThatTheClientCanDecode()
+    {
+        await using var rig = await ServerRig.StartAsync();
+        var player = await rig.NewPlayerAsync();
+        var items = await player.AskAsync<ItemShopResponse>(new ItemShopRequest());
+        var currency = await player.AskAsync<CurrencyShopResponse>(new CurrencyShopRequest());
+        using var http = new HttpClient();
+
+        foreach (var url in items.Offers.Select(o => o.PictureUrl).Union(currency.Offers.Select(o => o.PictureUrl)))
+            Assert.True(Texture.Decode(await http.GetByteArrayAsync(url))!.Pixels.ContainsAnyExcept((byte)0));
+
+        using var missing = await http.GetAsync($"http://127.0.0.1:{rig.Server.Port}/media/..%2Fserver.db");
+        Assert.Equal(System.Net.HttpStatusCode.NotFound, missing.StatusCode);
+    }
+
+    [Fact]
     public async Task VideosGiveTheGadgetsThatTheyAnnounce()
     {
         await using var rig = await ServerRig.StartAsync();
