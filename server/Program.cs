@@ -1,5 +1,6 @@
 using System.Net;
 using System.Runtime.InteropServices;
+using Microsoft.Extensions.Configuration;
 
 namespace Vistrel.Server;
 
@@ -64,8 +65,9 @@ internal static class Program
                 throw new ServerStartException("--listen needs ADDRESS:PORT, such as 127.0.0.1:4000.");
         }
 
+        var kestrel = new ConfigurationBuilder().AddEnvironmentVariables().Build().GetSection("Kestrel");
         return directory.Length > 0
-            ? new ServerOptions { DataDirectory = directory, Host = listen.Address, Port = listen.Port }
+            ? new ServerOptions { DataDirectory = directory, Host = listen.Address, Port = listen.Port, Kestrel = kestrel }
             : throw new ServerStartException("--data-dir DIR is required; see --help.");
     }
 }

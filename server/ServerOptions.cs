@@ -1,4 +1,5 @@
 using System.Net;
+using Microsoft.Extensions.Configuration;
 
 namespace Vistrel.Server;
 
@@ -7,8 +8,11 @@ public sealed record ServerOptions
     /// <summary>Holds the database; made when missing. Only one server at a time may use it.</summary>
     public required string DataDirectory { get; init; }
 
-    /// <summary>Any address but loopback needs a certificate in Kestrel's settings.</summary>
+    /// <summary>Any address but loopback needs a certificate in <see cref="Kestrel"/>.</summary>
     public IPAddress Host { get; init; } = IPAddress.Loopback;
+
+    /// <summary>Kestrel's usual settings; a default certificate among them turns TLS on.</summary>
+    public IConfiguration Kestrel { get; init; } = new ConfigurationBuilder().Build();
 
     /// <summary>0 takes a free port.</summary>
     public int Port { get; init; }

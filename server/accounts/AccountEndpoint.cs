@@ -26,7 +26,8 @@ internal sealed partial class AccountEndpoint(
             Route.For<AnonymousRegistrationRequest, AnonymousRegistrationResponse>(Register),
         (ChannelEvent.Authenticate, AnonymousAuthenticationRequest) =>
             Route.For<AnonymousAuthenticationRequest, AuthenticationResponse>(SignIn),
-        (ChannelEvent.Authenticate, GooglePlayAuthenticationRequest or FacebookAuthenticationRequest or GameCenterAuthenticationRequest) =>
+        (ChannelEvent.Authenticate,
+            GooglePlayAuthenticationRequest or FacebookAuthenticationRequest or GameCenterAuthenticationRequest) =>
             Route.For<IMessage, AuthenticationResponse>(RefusePlatformLogin),
         (ChannelEvent.Delete, DeleteRequest) => Route.For<DeleteRequest, DeleteResponse>(Delete),
         _ => null,

@@ -5,7 +5,9 @@ using JoinError = Authentication.JoinGameChannelResponse.Types.Error;
 
 namespace Vistrel.Server.Accounts;
 
-/// <summary>Personal tokens, which last, and game tokens, which expire. Both are random, and only their hashes are kept.</summary>
+/// <summary>
+/// Personal tokens, which last, and game tokens, which expire. Both are random, and only their hashes are kept.
+/// </summary>
 internal sealed class Credentials(Database database, TimeProvider time)
 {
     public static readonly TimeSpan GameTokenLifetime = TimeSpan.FromHours(24);

@@ -17,9 +17,13 @@ internal sealed class Players(Database database)
     public Account AccountOf(long id) => FindAccount(id) ?? throw new RefusedException("no such player");
 
     /// <summary>The player as others see them; null for one who has been deleted.</summary>
-    public RankingPlayer? Profile(long id) => FindAccount(id) is { } account
-        ? new RankingPlayer { Id = id, Name = account.Name, XpLevel = Experience.At(account.Xp).Level, CrownWins = account.CrownWins }
-        : null;
+    public RankingPlayer? Profile(long id) => FindAccount(id) is not { } account ? null : new RankingPlayer
+    {
+        Id = id,
+        Name = account.Name,
+        XpLevel = Experience.At(account.Xp).Level,
+        CrownWins = account.CrownWins,
+    };
 
     public string PreferencesOf(long id) =>
         database.Query($"SELECT preferences FROM players WHERE id = {id}", row => row.GetString(0)).Single();

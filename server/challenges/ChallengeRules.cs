@@ -67,7 +67,8 @@ internal static class ChallengeRules
     private static ChallengeRule AllBallsOf(int color) => new(
         game => game.BallStates.Count(ball => ball.Color == color),
         shot => Count(
-            shot.PottedBefore.Count(ball => ball.Color == color), shot.Pots.Where(pot => pot.Color == color).Select(pot => pot.Step)));
+            shot.PottedBefore.Count(ball => ball.Color == color),
+            shot.Pots.Where(pot => pot.Color == color).Select(pot => pot.Step)));
 
     private static ChallengeRule PercentOfDots(int percent) => new(
         game => (int)Math.Ceiling(game.Stage.Dots.Count * percent / 100.0),
@@ -80,14 +81,16 @@ internal static class ChallengeRules
     private static ChallengeRule OnePot(Func<ShotFacts, Pot, bool> qualifies) =>
         new(_ => 1, shot => Count(0, shot.Pots.Where(pot => qualifies(shot, pot)).Select(pot => pot.Step)));
 
-    private static ChallengeRule ScoreOf(Func<ShotFacts, long> target) => OnePot((shot, pot) =>
-        shot.Before.Scores[0] + shot.Shot.Pots.Where(other => other.Step <= pot.Step).Sum(other => (long)other.Points) >= target(shot));
+    private static ChallengeRule ScoreOf(Func<ShotFacts, long> target) =>
+        OnePot((shot, pot) => shot.ScoreAt(pot) >= target(shot));
 
     private static IEnumerable<Mark> GoalsUsed(ShotFacts shot)
     {
         var used = shot.PottedBefore.Select(ball => ball.InGoal).ToHashSet();
-        return Count(used.Count, shot.Pots.Where(pot => used.Add(shot.Before.Stage.Goals[pot.Goal].Base.Id)).Select(pot => pot.Step));
+        var goals = shot.Before.Stage.Goals;
+        return Count(used.Count, shot.Pots.Where(pot => used.Add(goals[pot.Goal].Base.Id)).Select(pot => pot.Step));
     }
 
-    private static IEnumerable<Mark> Count(int before, IEnumerable<int> steps) => steps.Select((step, i) => new Mark(step, before + i + 1));
+    private static IEnumerable<Mark> Count(int before, IEnumerable<int> steps) =>
+        steps.Select((step, i) => new Mark(step, before + i + 1));
 }

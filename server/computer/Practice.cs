@@ -44,9 +44,9 @@ internal sealed class Practice(
         foreach (var (index, group) in computers.All.Chunk(PlayersPerRound).Index())
         {
             // A new database gets a past week too, and with it a champion.
-            if (contest && Read(() => database.Number($"SELECT 1 FROM weeks WHERE week < {ThisWeek.Number} OR practised") is null))
+            if (contest && Read(HasNoPast))
                 PlayRound(ThisWeek.Previous, group);
-            if (contest && index >= Read(() => database.Number($"SELECT practised FROM weeks WHERE week = {ThisWeek.Number}") ?? 0))
+            if (contest && index >= Read(RoundsThisWeek))
                 PlayRound(ThisWeek, group);
 
             foreach (var computer in group)
@@ -81,6 +81,10 @@ internal sealed class Practice(
         }
     }
 
+    private bool HasNoPast() => database.Number($"SELECT 1 FROM weeks WHERE week < {ThisWeek.Number} OR practised") is null;
+
+    private long RoundsThisWeek() => database.Number($"SELECT practised FROM weeks WHERE week = {ThisWeek.Number}") ?? 0;
+
     private void PlayTable(ComputerPlayer computer, Table table)
     {
         var result = Play(computer, table, MaxShotsPerGame);
@@ -89,11 +93,14 @@ internal sealed class Practice(
 
     private void PlayRound(Week when, ComputerPlayer[] group)
     {
-        var results = group.Select(computer => (Player: computer, Result: Play(computer, tables.Contest, MaxShotsPerRound))).ToList();
+        var results = group
+            .Select(computer => (Player: computer, Result: Play(computer, tables.Contest, MaxShotsPerRound)))
+            .OrderByDescending(game => game.Result.Final.Score)
+            .ToList();
         transactions.Run(() =>
         {
             results.ForEach(game => Record(game.Player, tables.Contest, game.Result));
-            week.CountRound(when, [.. results.Select(game => new Entry(game.Player.Id, game.Result.Final.Score)).OrderByDescending(e => e.Score)]);
+            week.CountRound(when, [.. results.Select(game => new Entry(game.Player.Id, game.Result.Final.Score))]);
             database.Execute($"UPDATE weeks SET practised = practised + 1 WHERE week = {when.Number}");
         });
     }

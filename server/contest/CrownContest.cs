@@ -50,6 +50,8 @@ internal sealed partial class CrownContest(
     {
         var round = Load();
         var before = round.Clone();
+        // A clock that is set back must not freeze the countdown.
+        round.CountingSince = Math.Min(round.CountingSince, time.Now());
         if (round.LeaderId != 0 && !players.Exists(round.LeaderId))
             FollowLeader(round);
 
@@ -145,9 +147,11 @@ internal sealed partial class CrownContest(
         return round;
     }
 
-    private Round NewRound(long after) => new() { CrownTimestamp = Math.Max((long)time.Now(), after + 1), CountingSince = time.Now() };
+    private Round NewRound(long after) =>
+        new() { CrownTimestamp = Math.Max((long)time.Now(), after + 1), CountingSince = time.Now() };
 
-    private Round Load() => database.Messages($"SELECT record FROM contest", Round.Parser).SingleOrDefault() ?? Save(NewRound(after: 0));
+    private Round Load() =>
+        database.Messages($"SELECT record FROM contest", Round.Parser).SingleOrDefault() ?? Save(NewRound(after: 0));
 
     private Round Save(Round round)
     {

@@ -2,10 +2,11 @@ namespace Vistrel.Server.Contest;
 
 /// <summary>The computer players of a round. Each plays one real game, as fast as a person would.</summary>
 internal sealed class Rivals(
-    ComputerPlayers computers, SavedGames games, Scoreboards scores, Players players, Tables tables, TimeProvider time, Random random)
+    ComputerPlayers computers, SavedGames games, Scoreboards scores, Players players, Tables tables, TimeProvider time,
+        Random random)
 {
     private const int PerRound = 3;
-    private const float MaxSkill = 0.5f;
+    private const float MaxSkill = 0.35f;
     private const double MinAimSeconds = 6;
     private const double MaxAimSeconds = 16;
 

@@ -4,7 +4,8 @@ using Tournament;
 namespace Vistrel.Server.Contest;
 
 /// <summary>Adds up the contest's rounds over a week, and hands out places and rewards when the week is over.</summary>
-internal sealed class WeeklyTournament(Database database, Scoreboards scores, Players players, Bank bank, Hub hub, TimeProvider time)
+internal sealed class WeeklyTournament(
+    Database database, Scoreboards scores, Players players, Bank bank, Hub hub, TimeProvider time)
 {
     private static readonly string[] Podium = ["gold", "silver", "bronze"];
 
@@ -32,7 +33,8 @@ internal sealed class WeeklyTournament(Database database, Scoreboards scores, Pl
     public void Tick()
     {
         var current = Week.At(time.Now());
-        var ended = database.Query($"SELECT week FROM weeks WHERE NOT settled AND week < {current.Number}", row => row.GetInt64(0));
+        var ended = database.Query(
+            $"SELECT week FROM weeks WHERE NOT settled AND week < {current.Number}", row => row.GetInt64(0));
         foreach (var number in ended)
             Settle(new Week(number));
 
@@ -58,7 +60,8 @@ internal sealed class WeeklyTournament(Database database, Scoreboards scores, Pl
 
     public ClaimWeeklyTournamentRewardResponse Claim(long playerId, ClaimWeeklyTournamentRewardRequest request)
     {
-        var result = Unclaimed(playerId).Find(result => result.Id == request.Id) ?? throw new RefusedException("nothing to claim");
+        var result = Unclaimed(playerId).Find(result => result.Id == request.Id)
+            ?? throw new RefusedException("nothing to claim");
         database.Execute($"DELETE FROM weekly_results WHERE id = {result.Id}");
         bank.Grant(playerId, result.Rewards);
         return new ClaimWeeklyTournamentRewardResponse

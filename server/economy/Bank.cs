@@ -44,8 +44,10 @@ internal sealed class Bank(Database database)
 
     public void UseGadget(long id, GadgetType gadget)
     {
-        var used = database.Execute(
-            $"UPDATE items SET quantity = quantity - 1 WHERE player_id = {id} AND item_id = {Gadgets.ItemId(gadget)} AND quantity > 0");
+        var used = database.Execute($"""
+            UPDATE items SET quantity = quantity - 1
+            WHERE player_id = {id} AND item_id = {Gadgets.ItemId(gadget)} AND quantity > 0
+            """);
         RefusedException.Unless(used == 1, "out of stock", PlayError.InsufficientFunds);
     }
 

@@ -21,7 +21,8 @@ internal static class Rewards
 
     public static int CashForGame(int ballsPotted) => CashPerGame + CashPerBall * ballsPotted;
 
-    public static int XpForGame(int ballsPotted, int challenges) => XpPerGame + XpPerBall * ballsPotted + XpPerChallenge * challenges;
+    public static int XpForGame(int ballsPotted, int challenges) =>
+        XpPerGame + XpPerBall * ballsPotted + XpPerChallenge * challenges;
 
     // Gadgets come first in these lists, because the windows that present them show nothing else.
     public static Reward[] ForCrown(Random random) =>

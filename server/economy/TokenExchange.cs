@@ -33,7 +33,8 @@ internal sealed class TokenExchange(Bank bank)
             // The client sends the offer back whole, but only its type is believed.
             var offer = Offers.FirstOrDefault(offer => offer.Type == selected.Offer?.Type);
             RefusedException.Unless(offer is not null && selected.Quantity is > 0 and <= MaxQuantity, "no such exchange");
-            bank.Charge(playerId, TokenExchangeResponse.Types.Error.InsufficientFunds, tokens: offer.CostTokens * selected.Quantity);
+            bank.Charge(playerId, TokenExchangeResponse.Types.Error.InsufficientFunds,
+                tokens: offer.CostTokens * selected.Quantity);
             received[offer.Type] = Received(offer.Type) + offer.Amount * selected.Quantity;
         }
 

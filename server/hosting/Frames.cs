@@ -9,7 +9,8 @@ internal static class Frames
     public static Message Ok(Message request, IMessage? reply = null) =>
         Reply(request, "ok", reply is null ? Untyped([]) : PayloadRegistry.Wrap(reply));
 
-    public static Message Error(Message request, string reason) => Reply(request, "error", Untyped(new() { ["reason"] = reason }));
+    public static Message Error(Message request, string reason) =>
+        Reply(request, "error", Untyped(new() { ["reason"] = reason }));
 
     public static Message Event(string topic, ChannelEvent kind, IMessage body) =>
         new() { Topic = topic, Event = kind, Payload = PayloadRegistry.Wrap(body) };

@@ -17,9 +17,10 @@ internal sealed class GameEndpoint(
         if (peer.PlayerId == 0)
         {
             var error = credentials.Verify(peer.Credential, out var playerId);
-            if (error != JoinError.None)
-                return topic == Topic ? new JoinGameChannelResponse { Error = error } : throw new RefusedException("unauthorized");
+            if (error != JoinError.None && topic == Topic)
+                return new JoinGameChannelResponse { Error = error };
 
+            RefusedException.Unless(error == JoinError.None, "unauthorized");
             peer.PlayerId = playerId;
         }
 
@@ -40,7 +41,8 @@ internal sealed class GameEndpoint(
     public Route? Find(string topic, ChannelEvent kind, IMessage request) => (topic, kind, request) switch
     {
         (Topic, ChannelEvent.Game, _) => routes.GetValueOrDefault(request.GetType()),
-        (_, ChannelEvent.Input, InputEvent) => Route.OneWay<InputEvent>((playerId, aim) => matches.RelayAim(playerId, topic, aim)),
+        (_, ChannelEvent.Input, InputEvent) =>
+            Route.OneWay<InputEvent>((playerId, aim) => matches.RelayAim(playerId, topic, aim)),
         _ => null,
     };
 }

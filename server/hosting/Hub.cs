@@ -13,7 +13,8 @@ internal sealed class Hub
     public void Remove(Peer peer) => peers.Remove(peer);
 
     /// <summary>The players who have joined a channel.</summary>
-    public List<long> Listeners(string topic) => [.. peers.Where(p => p.Topics.Contains(topic)).Select(p => p.PlayerId).Distinct()];
+    public List<long> Listeners(string topic) =>
+        [.. peers.Where(p => p.Topics.Contains(topic)).Select(p => p.PlayerId).Distinct()];
 
     public bool IsListening(long playerId, string topic) => peers.Any(p => p.PlayerId == playerId && p.Topics.Contains(topic));
 

@@ -21,16 +21,17 @@ internal static class WebHost
     {
         // The empty builder has no log providers, which matters: the game endpoint's address carries a credential.
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
-        var kestrelSettings = new ConfigurationBuilder().AddEnvironmentVariables().Build().GetSection("Kestrel");
-        var secure = kestrelSettings.GetSection("Certificates:Default").Exists();
+        var secure = options.Kestrel.GetSection("Certificates:Default").Exists();
         if (!secure && !IPAddress.IsLoopback(options.Host))
             throw new ServerStartException($"Listening on {options.Host} needs a certificate; see --help.");
+        if (options.Kestrel.GetSection("Endpoints").Exists())
+            throw new ServerStartException("Kestrel's endpoint settings are not used here; give the address with --listen.");
 
         builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
         builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = ShutdownTimeout);
         builder.WebHost.UseKestrelCore().UseKestrelHttpsConfiguration().ConfigureKestrel(kestrel =>
         {
-            kestrel.Configure(kestrelSettings);
+            kestrel.Configure(options.Kestrel);
             kestrel.Listen(options.Host, options.Port, listener =>
             {
                 if (secure)

@@ -80,7 +80,7 @@ internal sealed partial class MatchMaker
     private void Change(Match match, GameState state)
     {
         foreach (var seat in match.Seats)
-            hub.Push(seat.PlayerId, match.Topic, ChannelEvent.MatchUpdate, new MatchUpdateEvent { GameState = state });
+            PushState(seat.PlayerId, state);
         Advance(match, state, time.Now());
     }
 
@@ -96,6 +96,9 @@ internal sealed partial class MatchMaker
         Delete(match);
         bank.Earn(state.WinnerPlayerId, sc: Rewards.CashForMatchWin);
     }
+
+    private void PushState(long playerId, GameState state) =>
+        hub.Push(playerId, Match.TopicOf(state.MatchId), ChannelEvent.MatchUpdate, new MatchUpdateEvent { GameState = state });
 
     private void TellWaitingPlayer(Match match, ChannelEvent kind, IMessage news) =>
         hub.Push(match.Seats[1 - match.State.Turn].PlayerId, match.Topic, kind, news);

@@ -13,8 +13,7 @@ internal sealed partial class MatchMaker(
 
     public const float TurnSeconds = 30;
 
-    private const float MinComputerSkill = 0.3f;
-    private const float MaxComputerSkill = 0.6f;
+    private const float MaxComputerSkill = 0.35f;
 
     /// <summary>Takes the seat opposite somebody who is waiting, or else starts to wait.</summary>
     public Match Search(long playerId)
@@ -56,7 +55,8 @@ internal sealed partial class MatchMaker(
 
     /// <summary>Only a match's own players may join its channel; they may still do so to learn how it ended.</summary>
     public bool Admits(long playerId, string topic) =>
-        MatchOf(playerId)?.Topic == topic || (games.Find(playerId) is { IsMatch: true } game && Match.TopicOf(game.State.MatchId) == topic);
+        MatchOf(playerId)?.Topic == topic
+        || (games.Find(playerId) is { IsMatch: true } game && Match.TopicOf(game.State.MatchId) == topic);
 
     /// <summary>Brings a player who has just joined the channel up to date.</summary>
     public void Greet(long playerId, string topic)
@@ -68,7 +68,7 @@ internal sealed partial class MatchMaker(
         if (match is not null)
             AnnounceTo(match, match.SeatOf(playerId)!);
         if (match is not { Revision: 0 })
-            hub.Push(playerId, topic, ChannelEvent.MatchUpdate, new MatchUpdateEvent { GameState = games.Require(playerId).State });
+            PushState(playerId, games.Require(playerId).State);
     }
 
     public void Leave(long playerId, string topic)
@@ -94,7 +94,7 @@ internal sealed partial class MatchMaker(
             return;
 
         var playerId = search.Seats[0].PlayerId;
-        var opponents = computers.All.Where(computer => computer.Skill is >= MinComputerSkill and <= MaxComputerSkill).ToList();
+        var opponents = computers.All.Where(computer => computer.Skill <= MaxComputerSkill).ToList();
         if (!hub.IsListening(playerId, GameEndpoint.Topic))
             Delete(search);
         else if (opponents.Count > 0)
@@ -112,7 +112,8 @@ internal sealed partial class MatchMaker(
 
     private GameState Deal(Match match)
     {
-        var state = Referee.NewGame(tables.Match, random.NextInt64(), [.. match.Seats.Select(seat => players.Profile(seat.PlayerId)!)]);
+        var seated = match.Seats.Select(seat => players.Profile(seat.PlayerId)!);
+        var state = Referee.NewGame(tables.Match, random.NextInt64(), [.. seated]);
         state.MatchId = match.Id;
         state.TurnTime = TurnSeconds;
         return state;

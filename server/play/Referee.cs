@@ -6,7 +6,8 @@ namespace Vistrel.Server.Play;
 /// <summary>Takes a saved state through the solver and back, and turns what the solver will not do into refusals.</summary>
 internal static class Referee
 {
-    public static GameState NewGame(Table table, long seed, params RankingPlayer[] players) => TableGame.New(table, players, seed).Save();
+    public static GameState NewGame(Table table, long seed, params RankingPlayer[] players) =>
+        TableGame.New(table, players, seed).Save();
 
     public static GameState Shoot(GameState state, ShootRequest request, out ShotRecord record)
     {
@@ -43,7 +44,8 @@ internal static class Referee
 
         // A match is won or lost, and its points enter no ranking.
         var seat = SeatOf(state, playerId);
-        var potted = state.BallStates.Count(ball => ball.InGoal != 0 && BallColors.GroupOf(ball.Color) == state.PlayerColors[seat]);
+        var potted = state.BallStates.Count(ball =>
+            ball.InGoal != 0 && BallColors.GroupOf(ball.Color) == state.PlayerColors[seat]);
         return new GameResult(new FinalScore(game.Scores[seat], 0, 1, game.Scores[seat]), potted, Qualified: false);
     }
 
@@ -68,7 +70,8 @@ internal static class Referee
         return game.Save();
     }
 
-    private static int SeatOf(GameState state, long playerId) => state.Players.ToList().FindIndex(player => player.Id == playerId);
+    private static int SeatOf(GameState state, long playerId) =>
+        state.Players.ToList().FindIndex(player => player.Id == playerId);
 
     private static Vector2 Vector(Stage.Vec2? value) => value is null ? Vector2.Zero : new(value.X, value.Y);
 

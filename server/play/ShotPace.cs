@@ -11,6 +11,6 @@ internal static class ShotPace
 
     /// <summary>From the shot's arrival to the next aim.</summary>
     public static double SecondsOnScreen(ShootRequest shot, GameState after) =>
-        SwingSeconds + (double)(after.StepCounter - shot.SimulationStep) / StepWindow.StepsPerSecond + RestSeconds
+        SwingSeconds + (double)(after.StepCounter - shot.SimulationStep) / Physics.StepsPerSecond + RestSeconds
         + (after.Foul == Foul.CueBallPotted ? BallReturnSeconds : 0);
 }

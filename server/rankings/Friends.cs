@@ -9,13 +9,14 @@ internal sealed class Friends(Database database, Players players)
 {
     private const int MaxFollowed = 200;
 
-    public PlayerConnection Between(long playerId, long otherId) =>
-        (PlayerConnection)(database.Number($"SELECT kind FROM connections WHERE player_id = {playerId} AND other_id = {otherId}") ?? 0);
+    public PlayerConnection Between(long playerId, long otherId) => (PlayerConnection)(database.Number(
+        $"SELECT kind FROM connections WHERE player_id = {playerId} AND other_id = {otherId}") ?? 0);
 
     public PlayerConnectionResponse Connect(long playerId, PlayerConnectionRequest request)
     {
         var otherId = request.PlayerId;
-        RefusedException.Unless(otherId != playerId && players.Exists(otherId), "no such player", ConnectionError.InvalidPlayerId);
+        RefusedException.Unless(otherId != playerId && players.Exists(otherId), "no such player",
+            ConnectionError.InvalidPlayerId);
 
         var connection = (request.Connection, Between(playerId, otherId)) switch
         {

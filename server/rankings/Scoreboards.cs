@@ -6,23 +6,24 @@ namespace Vistrel.Server.Rankings;
 /// <summary>Scores and places on every board. Places count from 0, and of equal scores the earlier one is ahead.</summary>
 internal sealed class Scoreboards(Database database, Players players)
 {
-    public long ScoreOf(Board board, long playerId) =>
-        database.Number($"SELECT score FROM scores WHERE board = {board.Kind} AND board_id = {board.Id} AND player_id = {playerId}")
-        ?? 0;
+    public long ScoreOf(Board board, long playerId) => database.Number(
+        $"SELECT score FROM scores WHERE board = {board.Kind} AND board_id = {board.Id} AND player_id = {playerId}") ?? 0;
 
     /// <summary>Keeps the better of the old score and the new; a score of 0 enters no board.</summary>
     public void Improve(Board board, long playerId, long score)
     {
         if (score > ScoreOf(board, playerId))
         {
-            database.Execute(
-                $"REPLACE INTO scores (board, board_id, player_id, score) VALUES ({board.Kind}, {board.Id}, {playerId}, {score})");
+            database.Execute($"""
+                REPLACE INTO scores (board, board_id, player_id, score) VALUES ({board.Kind}, {board.Id}, {playerId}, {score})
+                """);
         }
     }
 
     public void Add(Board board, long playerId, long points) => Improve(board, playerId, ScoreOf(board, playerId) + points);
 
-    public void Clear(Board board) => database.Execute($"DELETE FROM scores WHERE board = {board.Kind} AND board_id = {board.Id}");
+    public void Clear(Board board) =>
+        database.Execute($"DELETE FROM scores WHERE board = {board.Kind} AND board_id = {board.Id}");
 
     /// <summary>Enters a game's score on the boards of its table, its mode and the whole set.</summary>
     public void RecordGame(long playerId, Table table, long score)
@@ -38,7 +39,8 @@ internal sealed class Scoreboards(Database database, Players players)
         $"""
         SELECT player_id, score FROM scores
         WHERE board = {board.Kind} AND board_id = {board.Id} AND ({followedBy} IS NULL OR player_id = {followedBy}
-            OR player_id IN (SELECT other_id FROM connections WHERE player_id = {followedBy} AND kind = {PlayerConnection.Follow}))
+            OR player_id IN (
+                SELECT other_id FROM connections WHERE player_id = {followedBy} AND kind = {PlayerConnection.Follow}))
         ORDER BY score DESC, id
         """,
         row => new Entry(row.GetInt64(0), row.GetInt64(1)));
@@ -50,7 +52,8 @@ internal sealed class Scoreboards(Database database, Players players)
             AND (score > mine.score OR score = mine.score AND id < mine.id))
         FROM scores mine WHERE board = {board.Kind} AND board_id = {board.Id} AND player_id = {playerId}
         """,
-        row => new SingleRanking { List = board.ToList(), Score = row.GetInt64(0), Position = row.GetInt32(1) }).SingleOrDefault();
+        row => new SingleRanking { List = board.ToList(), Score = row.GetInt64(0), Position = row.GetInt32(1) })
+        .SingleOrDefault();
 
     public List<SingleRanking> Standings(long playerId, params IEnumerable<Board> boards) =>
         [.. boards.Select(board => Standing(board, playerId)).OfType<SingleRanking>()];

@@ -18,7 +18,8 @@ internal sealed class Database : IDisposable
         {
             connection.Open();
             // With a write-ahead log, a killed process loses nothing that was committed and keeps nothing that was not.
-            RunScript("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA foreign_keys = ON; PRAGMA secure_delete = ON");
+            RunScript("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL");
+            RunScript("PRAGMA foreign_keys = ON; PRAGMA secure_delete = ON");
             InTransaction(() => Schema.Apply(this));
         }
         catch (Exception e) when (e is SqliteException or InvalidDataException)
@@ -109,11 +110,13 @@ internal sealed class Database : IDisposable
                 Directory.CreateDirectory(directory);
             else
                 Directory.CreateDirectory(directory, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-            return new FileStream(Path.Combine(directory, "server.lock"), FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+            var file = Path.Combine(directory, "server.lock");
+            return new FileStream(file, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new ServerStartException($"Cannot use the data folder {directory}; is the game already running? {e.Message}", e);
+            throw new ServerStartException(
+                $"Cannot use the data folder {directory}; is the game already running? {e.Message}", e);
         }
     }
 }

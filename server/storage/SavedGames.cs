@@ -9,7 +9,8 @@ internal sealed class SavedGames(Database database, TimeProvider time)
     public SavedGame Require(long playerId) => Find(playerId) ?? throw new RefusedException("no running game");
 
     /// <summary>The players who have a game of the crown contest.</summary>
-    public List<long> Contestants() => database.Query($"SELECT player_id FROM games WHERE crown_timestamp > 0", row => row.GetInt64(0));
+    public List<long> Contestants() =>
+        database.Query($"SELECT player_id FROM games WHERE crown_timestamp > 0", row => row.GetInt64(0));
 
     public void Save(SavedGame game)
     {

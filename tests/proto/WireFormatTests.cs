@@ -31,7 +31,8 @@ public class WireFormatTests
         (new StageObject { Base = new() { Pos = new() } }, "0A 02 12 00"),
         (new StageObject { WayPoint = new() }, "3A 00"),
         (new WallExtension { CornerRadii = { 0.5f, 1 } }, "12 08 00 00 00 3F 00 00 80 3F"),
-        (new StageObjectBase { Type = StageObjectBase.Types.Type.Goal, StepTranslate = new() { X = 1 } }, "48 01 52 05 0D 00 00 80 3F"),
+        (new StageObjectBase { Type = StageObjectBase.Types.Type.Goal, StepTranslate = new() { X = 1 } },
+            "48 01 52 05 0D 00 00 80 3F"),
         (new StageObjectBase { Type = (StageObjectBase.Types.Type)12 }, "48 0C"),
 
         (new GameState { Scores = { 0 } }, "82 01 01 00"),
@@ -52,13 +53,16 @@ public class WireFormatTests
         (new RankingPlayer { Id = 1, Connection = PlayerConnection.Follow, XpLevel = 3 }, "08 01 18 01 28 03"),
         (new RankingPlayer { Authentications = { new PlayerAuthentication { AvatarUrl = "x" } }, CrownWins = 2 },
             "22 05 1A 03 0A 01 78 30 02"),
-        (new PlayerTrophy { PublicId = "a", Name = "n", Rewards = { new PlayerTrophyReward { Type = PlayerTrophyReward.Types.Type.Hc } } },
-            "0A 01 61 1A 02 08 03 22 01 6E"),
+        (new PlayerTrophy
+        {
+            PublicId = "a", Name = "n", Rewards = { new PlayerTrophyReward { Type = PlayerTrophyReward.Types.Type.Hc } },
+        }, "0A 01 61 1A 02 08 03 22 01 6E"),
         (new PlayerAuthentication { AvatarUrl = "" }, "1A 00"),
         (new PlayerAuthentication { Identifier = "ab" }, "12 04 0A 02 61 62"),
         (new Wallet { Sc = -1 }, "10 " + MinusOne),
         (new Wallet { Hc = 1000, Sc = 250 }, "08 E8 07 10 FA 01"),
-        (new PlayerConnectionRequest { PlayerId = 42, Connection = PlayerConnectionRequest.Types.Connection.Block }, "08 2A 10 03"),
+        (new PlayerConnectionRequest { PlayerId = 42, Connection = PlayerConnectionRequest.Types.Connection.Block },
+            "08 2A 10 03"),
         (new SavePreferencesRequest { Json = "{}" }, "0A 02 7B 7D"),
 
         (new RankingListRow(), ""),
@@ -73,7 +77,8 @@ public class WireFormatTests
         (new Message { Topic = "phoenix", Payload = new() }, "0A 07 70 68 6F 65 6E 69 78 1A 00"),
         (new Message
         {
-            Topic = "game", Event = Message.Types.Event.PhxJoin, Ref = "1", Payload = PayloadRegistry.Wrap(new JoinGameChannelRequest()),
+            Topic = "game", Event = Message.Types.Event.PhxJoin, Ref = "1",
+            Payload = PayloadRegistry.Wrap(new JoinGameChannelRequest()),
         }, "0A 04 67 61 6D 65 10 01 1A 02 08 09 22 01 31"),
         (new Message { Event = Message.Types.Event.PresenceDiff }, "10 0B"),
         (PayloadRegistry.Wrap(new InputEvent()), "08 38"),
@@ -82,13 +87,16 @@ public class WireFormatTests
         (new FinishStageRequest { StageId = 42 }, "08 2A"),
         (new ShootRequest
         {
-            Position = new() { X = 1.5f, Y = -2 }, Direction = new() { X = 1 }, Power = 0.75f, SimulationStep = 120, HitPosition = new(),
+            Position = new() { X = 1.5f, Y = -2 }, Direction = new() { X = 1 }, Power = 0.75f, SimulationStep = 120,
+            HitPosition = new(),
         }, "0A 0A 0D 00 00 C0 3F 15 00 00 00 C0 12 05 0D 00 00 80 3F 1D 00 00 40 3F 28 78 32 00"),
         (new UseGadgetRequest { Type = GadgetType.Mulligan, SimulationStep = 300 }, "08 01 10 AC 02"),
         (new EarnGadgetsAfterAdRequest { Random = true, GameMode = GameMode.VavuDeRavUdovaSolo }, "10 01 18 03"),
         (new EarnGadgetsAfterAdRequest { Type = GadgetType.PowerShot }, "08 04"),
-        (new FinishStageResponse { FinalScoreMultiplier = 2, FinalScore = 1000, Opponent = new() }, "7D 00 00 00 40 80 01 E8 07 8A 01 00"),
-        (new GameLogicResponse { Error = GameLogicResponse.Types.Error.InsufficientFunds, WaitingForPlayers = true }, "08 03 48 01"),
+        (new FinishStageResponse { FinalScoreMultiplier = 2, FinalScore = 1000, Opponent = new() },
+            "7D 00 00 00 40 80 01 E8 07 8A 01 00"),
+        (new GameLogicResponse { Error = GameLogicResponse.Types.Error.InsufficientFunds, WaitingForPlayers = true },
+            "08 03 48 01"),
         (new ShootResponse { GameLogicResponse = new() { CrownSetHighscore = 5000 }, Wallet = new() { Hc = 5, Sc = 250 } },
             "12 03 50 88 27 1A 05 08 05 10 FA 01"),
         (new ChallengeProgress { Completed = true, CompletedSimulationStep = 90 }, "10 01 18 5A"),

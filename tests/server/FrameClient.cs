@@ -18,7 +18,8 @@ internal sealed class FrameClient : IDisposable
     public static async Task<FrameClient> ConnectAsync(Uri server, string endpoint, string? auth)
     {
         var client = new FrameClient();
-        await client.socket.ConnectAsync(new Uri($"{server}/{endpoint}/websocket{(auth is null ? "" : "?auth=" + auth)}"), default);
+        await client.socket.ConnectAsync(new Uri($"{server}/{endpoint}/websocket{(auth is null ? "" : "?auth=" + auth)}"),
+            default);
         return client;
     }
 
@@ -58,7 +59,9 @@ internal sealed class FrameClient : IDisposable
 
     public Task<Message> JoinAsync(string topic) => CallAsync(topic, ChannelEvent.PhxJoin);
 
-    /// <summary>Takes the events of one kind that the server has pushed so far; a heartbeat's reply comes after them all.</summary>
+    /// <summary>
+    /// Takes the events of one kind that the server has pushed so far; a heartbeat's reply comes after them all.
+    /// </summary>
     public async Task<List<T>> EventsAsync<T>()
     {
         await CallAsync("phoenix", ChannelEvent.Heartbeat);

@@ -107,7 +107,8 @@ internal sealed class FramePlayer(Func<string, string?, Task<FrameClient>> conne
         return last;
     }
 
-    public Task<FinishStageResponse> FinishAsync() => AskAsync<FinishStageResponse>(new FinishStageRequest { StageId = State.Stage.Id });
+    public Task<FinishStageResponse> FinishAsync() =>
+        AskAsync<FinishStageResponse>(new FinishStageRequest { StageId = State.Stage.Id });
 
     private async Task OpenAccountAsync()
     {

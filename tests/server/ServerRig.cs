@@ -3,7 +3,9 @@ using Vistrel.Server;
 
 namespace Vistrel.Tests;
 
-/// <summary>A real server on a manual clock in a folder of its own. A test fails if the server reports an internal error.</summary>
+/// <summary>
+/// A real server on a manual clock in a folder of its own. A test fails if the server reports an internal error.
+/// </summary>
 internal sealed class ServerRig : IAsyncDisposable
 {
     private static readonly DateTimeOffset Wednesday = new(2030, 5, 15, 12, 0, 0, TimeSpan.Zero);

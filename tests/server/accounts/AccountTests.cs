@@ -127,6 +127,7 @@ public class AccountTests
             Assert.True(update is { Ranks.Count: 0, CurrentKing: null }));
 
         static async Task<DeleteResponse.Types.Error> Delete(FrameClient socket, bool confirmed) =>
-            (await socket.CallAsync<DeleteResponse>("account", ChannelEvent.Delete, new DeleteRequest { DeleteConfirmed = confirmed })).Error;
+            (await socket.CallAsync<DeleteResponse>("account", ChannelEvent.Delete,
+                new DeleteRequest { DeleteConfirmed = confirmed })).Error;
     }
 }

@@ -1,4 +1,3 @@
-using Game;
 using Gameplay;
 using Orvanta.Solver;
 using Stage;
@@ -19,7 +18,7 @@ public class ChallengeTests
     private const float MirrorDistance = 7;
 
     // Taps that leave a ball lying, each reaching further than the one before.
-    private static readonly Shot[] Nudges = [Roll(0.13f), Roll(0.19f), Roll(0.26f)];
+    private static readonly Shot[] Nudges = [Roll(0.21f), Roll(0.27f), Roll(0.34f)];
 
     public static TheoryData<ChallengeType> AllTypes => [.. Enum.GetValues<ChallengeType>()];
 
@@ -33,7 +32,8 @@ public class ChallengeTests
         var (progress, lastShot) = completes.Play(type);
         Assert.True(progress.Completed);
         Assert.Equal(progress.ProgressTotal, progress.ProgressCurrent);
-        Assert.Contains(lastShot.Events, e => e.Step == progress.CompletedSimulationStep && e.Kind is ShotEventKind.Pot or ShotEventKind.Dot);
+        Assert.Contains(lastShot.Events, e =>
+            e.Step == progress.CompletedSimulationStep && e.Kind is ShotEventKind.Pot or ShotEventKind.Dot);
     }
 
     [Fact]
@@ -50,7 +50,8 @@ public class ChallengeTests
     {
         var (progress, _) = new Attempt(Lane(Red)).Play([Pot1, Pot2, Dots100, Dots50]);
 
-        Assert.Equal([Dots50, Dots100, Pot1], progress.Where(c => c.Completed).OrderBy(c => c.CompletionIndex).Select(c => c.Type));
+        Assert.Equal([Dots50, Dots100, Pot1],
+            progress.Where(c => c.Completed).OrderBy(c => c.CompletionIndex).Select(c => c.Type));
     }
 
     private static (Attempt Completes, Attempt FallsShort) Examples(ChallengeType type)
@@ -62,19 +63,22 @@ public class ChallengeTests
         {
             Pot1 or Pot2 or Pot3 or Pot4 or Pot5 or Pot6 =>
                 (new([.. Enumerable.Repeat(Lane(Red), n)]), new([.. Enumerable.Repeat(Lane(Red), n - 1), Lane(Blue)])),
-            Pot3In1 => (new(Lane(Red)) { Placed = [-5, -3], Sticky = true }, new(Lane(Red), Lane(Red)) { Placed = [-5], Sticky = true }),
+            Pot3In1 =>
+                (new(Lane(Red)) { Placed = [-5, -3], Sticky = true }, new(Lane(Red), Lane(Red)) { Placed = [-5], Sticky = true }),
             PotAllRed or PotAllWhite or PotAllBlue =>
-                (new(Lane(color), Lane(color)) { Colors = [color, color, Prismatic] }, new(Lane(color)) { Colors = [color, color] }),
+                (new(Lane(color), Lane(color)) { Colors = [color, color, Prismatic] },
+                    new(Lane(color)) { Colors = [color, color] }),
             PotEveryHole => (new(Lane(Red), Lane(White), Lane(Blue)) { Colors = [Red, White, Blue] },
                 new(Lane(Red), Lane(White), Lane(Red)) { Colors = [Red, White, Red] }),
             Dots50 => (new(Nudges[1]), new(Nudges[0])),
-            Dots75 => (new(Roll(0.3f)), new(Nudges[1])),
-            Dots100 => (new(Nudges[0], Lane(Red)), new(Roll(0.3f))),
+            Dots75 => (new(Nudges[2]), new(Nudges[1])),
+            Dots100 => (new(Nudges[0], Lane(Red)), new(Nudges[2])),
             PotIndirect1 => (new(Lane(Red)) { Placed = [0] }, new(Lane(Red))),
             PotIndirect2 => (new(Lane(Red)) { Placed = [0, 4] }, new(Lane(Red)) { Placed = [0] }),
-            PotMoved2 or PotMoved3 or PotMoved4 => (new([.. Nudges[..(n - 1)], Lane(Red)]), new([.. Nudges[..(n - 2)], Lane(Red)])),
-            PotFast => (new(Lane(Red)), new(Roll(0.45f))),
-            PotSlow => (new(Roll(0.39f)), new(Roll(0.45f))),
+            PotMoved2 or PotMoved3 or PotMoved4 =>
+                (new([.. Nudges[..(n - 1)], Lane(Red)]), new([.. Nudges[..(n - 2)], Lane(Red)])),
+            PotFast => (new(Lane(Red)), new(Gentlest(Lane(Red)))),
+            PotSlow => (new(Gentlest(Bank(4))), new(Bank(4))),
             PotSlingshotRed or PotSlingshotWhite or PotSlingshotBlue => (new(Bank(1, color)) { Colors = [color], Bumper = 1 },
                 new(Lane(color), Bank(1, (color + 1) % 3)) { Colors = [color, (color + 1) % 3], Bumper = 1 }),
             NewHighscore => (new(Lane(Red), Lane(Red)) { Highscore = 1999 }, new(Lane(Red), Lane(Red)) { Highscore = 2000 }),
@@ -89,6 +93,10 @@ public class ChallengeTests
     private static Shot Lane(int color) => Bank(0, color);
 
     private static Shot Roll(float power) => Lane(Red) with { Power = power };
+
+    private static Shot Gentlest(Shot shot) => Enumerable.Range(1, 1000)
+        .Select(permille => shot with { Power = permille / 1000f })
+        .First(gentle => new Attempt(gentle).Play(Pot1).Progress.Completed);
 
     private static Shot Bank(int cushions, int color = Red)
     {
@@ -123,7 +131,7 @@ public class ChallengeTests
             ShotRecord? record = null;
             foreach (var shot in Shots)
             {
-                GameState before = game.Save();
+                var before = game.Save();
                 record = game.Play(shot);
                 progress = ChallengeJudge.Judge(progress, new ShotFacts(before, record, Highscore, Opponent));
             }
@@ -133,8 +141,11 @@ public class ChallengeTests
 
         private static Vec2 At(float x, float y) => new() { X = x, Y = y };
 
-        private static StageObject Goal(int color) =>
-            new() { Base = new() { Id = 1 + color, Pos = At(GoalX, LaneOf(color)) }, Goal = new() { Color = color, Multiplier = 1 } };
+        private static StageObject Goal(int color) => new()
+        {
+            Base = new() { Id = 1 + color, Pos = At(GoalX, LaneOf(color)) },
+            Goal = new() { Color = color, Multiplier = 1 },
+        };
 
         private Stage.Stage Table(ChallengeType[] types) => new()
         {
@@ -154,7 +165,12 @@ public class ChallengeTests
                 new StageObject
                 {
                     Base = new() { Id = 10, Pos = new() },
-                    Wall = new() { Points = { At(-10, -4), At(-10, 4), At(10, 4), At(10, -4) }, Restitution = 1, MultiplierAdd = Bumper },
+                    Wall = new()
+                    {
+                        Points = { At(-10, -4), At(-10, 4), At(10, 4), At(10, -4) },
+                        Restitution = 1,
+                        MultiplierAdd = Bumper,
+                    },
                 },
             },
             Goals = { Goal(Red), Goal(White), Goal(Blue) },

@@ -19,11 +19,13 @@ public class CrownContestTests
         var round = first.State.CrownTimestamp;
 
         rig.Pass(200);
-        Assert.All(await Updates(first), u => Assert.Equal((Mode.Running, CountdownSeconds, 0), (u.Mode, u.CountdownSeconds, u.Ranks.Count)));
+        Assert.All(await Updates(first), u =>
+            Assert.Equal((Mode.Running, CountdownSeconds, 0), (u.Mode, u.CountdownSeconds, u.Ranks.Count)));
 
         await ScoreAbove(first, 0);
         rig.Pass(30);
-        Assert.Equal(Enumerable.Range(CountdownSeconds - 30, 31).Reverse(), (await Updates(first)).Select(u => u.CountdownSeconds));
+        Assert.Equal(Enumerable.Range(CountdownSeconds - 30, 31).Reverse(),
+            (await Updates(first)).Select(u => u.CountdownSeconds));
 
         await ScoreAbove(second, first.State.Scores[0]);
         var before = await second.SnapshotAsync();
@@ -38,13 +40,15 @@ public class CrownContestTests
 
         var crowned = updates.Single(u => u.Mode == Mode.NewKing);
         var after = await second.SnapshotAsync();
-        Assert.Equal((second.Id, 1, second.State.Scores[0]), (crowned.CurrentKing.Id, crowned.CurrentKing.CrownWins, crowned.CurrentKingScore));
+        Assert.Equal((second.Id, 1, second.State.Scores[0]),
+            (crowned.CurrentKing.Id, crowned.CurrentKing.CrownWins, crowned.CurrentKingScore));
         Assert.True(crowned.Wallet.Sc > before.Wallet.Sc && crowned.Rewards.Count > 0);
         Assert.Equal(after.Wallet, crowned.Wallet);
         Assert.Equal(after.PlayerItems, crowned.PlayerItems);
 
         var lost = (await Updates(first)).Single(u => u.Mode == Mode.NewKing);
-        Assert.True(lost is { Wallet: null, Rewards.Count: 0, MyRank.Position: 1, WeeklyRank.Position: 1, PreviousWeeklyRank: null });
+        Assert.True(
+            lost is { Wallet: null, Rewards.Count: 0, MyRank.Position: 1, WeeklyRank.Position: 1, PreviousWeeklyRank: null });
         Assert.Equal(first.State.Scores[0], lost.WeeklyScore);
         Assert.All(await Updates(spectator), u => Assert.True(u is { Mode: not Mode.Starting, Wallet: null, WeeklyRank: null }));
 
@@ -65,7 +69,8 @@ public class CrownContestTests
         await player.Socket.JoinAsync("king");
         await player.AskAsync<RejoinVavuDeRavUdovaResponse>(new RejoinVavuDeRavUdovaRequest());
         var update = (await Updates(player))[^1];
-        Assert.Equal((player.State.CrownTimestamp, CountdownSeconds - 20, 0), (update.CrownTimestamp, update.CountdownSeconds, update.MyRank.Position));
+        Assert.Equal((player.State.CrownTimestamp, CountdownSeconds - 20, 0),
+            (update.CrownTimestamp, update.CountdownSeconds, update.MyRank.Position));
 
         await rig.RestartAsync(TimeSpan.FromHours(1));
         Assert.True(await player.ReconnectAsync() is { GameState: null, Account.CrownWins: 1 });
@@ -115,7 +120,8 @@ public class CrownContestTests
             Assert.Empty(await winner.Socket.EventsAsync<NewWeeklyTournamentEvent>());
             rig.Pass(1);
             var news = Assert.Single(await winner.Socket.EventsAsync<NewWeeklyTournamentEvent>());
-            Assert.Equal((7 * 24 * 3600, winner.Id), (news.WeeklyTournamentRemainingSecs, news.WeeklyTournamentCurrentChampion.Player.Id));
+            Assert.Equal((7 * 24 * 3600, winner.Id),
+                (news.WeeklyTournamentRemainingSecs, news.WeeklyTournamentCurrentChampion.Player.Id));
             Assert.Equal((await winner.SnapshotAsync()).WeeklyTournamentResults, news.WeeklyTournamentResults);
         }
 
@@ -128,7 +134,8 @@ public class CrownContestTests
         await runnerUp.AssertRefusedAsync(claim, "Internal");
         var claimed = await winner.AskAsync<ClaimWeeklyTournamentRewardResponse>(claim);
         Assert.Equal(result.Rewards, claimed.ClaimedRewards);
-        Assert.Equal(before.Wallet.Sc + result.Rewards.Single(r => r.Type == WeeklyTournamentReward.Types.Type.Sc).Quantity, claimed.Wallet.Sc);
+        Assert.Equal(before.Wallet.Sc + result.Rewards.Single(r => r.Type == WeeklyTournamentReward.Types.Type.Sc).Quantity,
+            claimed.Wallet.Sc);
         await winner.AssertRefusedAsync(claim, "Internal");
     }
 

@@ -69,7 +69,8 @@ public class ShopTests
         var player = await rig.NewPlayerAsync();
         var expected = (await player.SnapshotAsync()).PlayerItems;
 
-        var topUp = await player.AskAsync<EarnGadgetsAfterAdResponse>(new EarnGadgetsAfterAdRequest { Type = GadgetType.PowerShot });
+        var topUp = await player.AskAsync<EarnGadgetsAfterAdResponse>(
+            new EarnGadgetsAfterAdRequest { Type = GadgetType.PowerShot });
         var gift = await player.AskAsync<EarnGadgetsAfterAdResponse>(
             new EarnGadgetsAfterAdRequest { Random = true, GameMode = GameMode.VavuDeRavUdovaSolo });
 
@@ -92,7 +93,8 @@ public class ShopTests
         var forged = new SelectedExchangeOffer { Quantity = 1, Offer = new(xp) { Amount = 1_000_000, CostTokens = 0 } };
 
         await player.AssertRefusedAsync(new TokenExchangeRequest { Offers = { forged, forged } }, "InsufficientFunds");
-        await player.AssertRefusedAsync(new TokenExchangeRequest { Offers = { new SelectedExchangeOffer(forged) { Quantity = -1 } } }, "Internal");
+        await player.AssertRefusedAsync(
+            new TokenExchangeRequest { Offers = { new SelectedExchangeOffer(forged) { Quantity = -1 } } }, "Internal");
         var reply = await player.AskAsync<TokenExchangeResponse>(new TokenExchangeRequest { Offers = { forged } });
 
         Assert.Equal((xp.Amount, 7 - xp.CostTokens), (reply.XpLevel.Xp, reply.ExchangePrompt.Tokens));
@@ -108,13 +110,16 @@ public class ShopTests
     public void ExperienceGivesLevelsAndRanks(long xp, int level, int rank, float progress) =>
         Assert.Equal((level, rank, progress), (Experience.At(xp).Level, Experience.At(xp).Rank, Experience.At(xp).Progress));
 
-    /// <summary>A middling player who never pays: always the newest table, and the cheapest unlock as soon as tokens allow.</summary>
+    /// <summary>
+    /// A middling player who never pays: always the newest table, and the cheapest unlock as soon as tokens allow.
+    /// </summary>
     [Fact]
     public async Task EveryTableIsUnlockedInAFewEvenings()
     {
         await using var rig = await ServerRig.StartAsync();
         var player = await rig.NewPlayerAsync();
-        var locked = new Queue<Stage.Stage>(Tables.Shipped.All.Where(table => table.UnlockTokens > 0).OrderBy(table => table.UnlockTokens));
+        var locked = new Queue<Stage.Stage>(
+            Tables.Shipped.All.Where(table => table.UnlockTokens > 0).OrderBy(table => table.UnlockTokens));
         var (games, tokens) = (0, 0L);
         for (; locked.Count > 0 && games < 100; games++)
         {
@@ -133,7 +138,7 @@ public class ShopTests
             tokens = (await player.AskAsync<StageSet.UnlockStageResponse>(unlock)).Tokens.Tokens_;
         }
 
-        Assert.InRange(games, 10, 70);
+        Assert.InRange(games, 20, 70);
         Assert.True((await player.SnapshotAsync()).Wallet.Sc >= Tables.Shipped.All.Max(table => table.FeeSc));
     }
 }

@@ -21,10 +21,12 @@ public class ProtocolTests
         var socket = (await rig.NewPlayerAsync()).Socket;
 
         foreach (var reply in new[] { await socket.JoinAsync("king"), await socket.CallAsync("phoenix", ChannelEvent.Heartbeat) })
-            Assert.Equal(("ok", PayloadType.Phoenix, "80"), (reply.Status, reply.Payload.Type, Convert.ToHexString(reply.Payload.Value.Span)));
+            Assert.Equal(("ok", PayloadType.Phoenix, "80"),
+                (reply.Status, reply.Payload.Type, Convert.ToHexString(reply.Payload.Value.Span)));
 
         var truncated = new Message.Types.Payload { Type = PayloadType.ShootRequest, Value = ByteString.CopyFrom(0x0A, 0x7F) };
-        Assert.Equal("malformed payload", Reason(await socket.CallAsync(new() { Topic = "game", Event = ChannelEvent.Game, Payload = truncated })));
+        Assert.Equal("malformed payload",
+            Reason(await socket.CallAsync(new() { Topic = "game", Event = ChannelEvent.Game, Payload = truncated })));
         Assert.Equal("unknown request", Reason(await socket.CallAsync("game", ChannelEvent.Game)));
         Assert.Equal("unknown request", Reason(await socket.CallAsync("king", ChannelEvent.Game, new ItemShopRequest())));
         Assert.Equal("unmatched topic", Reason(await socket.JoinAsync("account")));
@@ -90,7 +92,8 @@ public class ProtocolTests
         var requests = Requests(player);
         for (var i = 0; i < 200; i++)
         {
-            var frame = new Message { Topic = "game", Event = ChannelEvent.Game, Payload = PayloadRegistry.Wrap(random.Pick(requests)) };
+            var payload = PayloadRegistry.Wrap(random.Pick(requests));
+            var frame = new Message { Topic = "game", Event = ChannelEvent.Game, Payload = payload };
             await player.Socket.SendAsync(Mutate(frame.ToByteArray(), random));
             if (await player.Socket.TryCallAsync(new Message { Topic = "phoenix" }) is null)
                 await player.ReconnectAsync();

@@ -37,14 +37,16 @@ public class StartUpTests
     [InlineData("--data-dir d --listen nowhere:1")]
     [InlineData("--data-dir d --loud")]
     public void BadArgumentsAreRefused(string line) =>
-        Assert.Throws<ServerStartException>(() => Server.Program.ParseArguments(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.Throws<ServerStartException>(() =>
+            Server.Program.ParseArguments(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)));
 
     [Fact]
     public async Task AKilledServerHasKeptEverythingItAnswered()
     {
         await using var rig = await ServerRig.StartAsync();
         await rig.Server.DisposeAsync();
-        string[] arguments = [typeof(GameServer).Assembly.Location, "--listen", "127.0.0.1:0", "--data-dir", rig.Options.DataDirectory];
+        string[] arguments = [typeof(GameServer).Assembly.Location, "--listen", "127.0.0.1:0", "--data-dir",
+            rig.Options.DataDirectory];
         using var process = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true })!;
         Uri? address = null;
         var player = new FramePlayer((endpoint, auth) => FrameClient.ConnectAsync(address ?? rig.Server.Address, endpoint, auth));

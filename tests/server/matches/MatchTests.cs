@@ -46,9 +46,12 @@ public class MatchTests
         var players = await Pair(rig);
         var aim = new InputEvent { Position = new() { X = 1 }, Angle = 30, Power = 0.5f };
 
-        foreach (var (player, input) in new[] { (0, aim), (1, aim), (0, new(aim) { Angle = float.NaN }), (0, new(aim) { Position = null }) })
+        (int Player, InputEvent Aim)[] inputs =
+            [(0, aim), (1, aim), (0, new(aim) { Angle = float.NaN }), (0, new(aim) { Position = null })];
+        foreach (var (player, input) in inputs)
         {
-            var frame = new Message { Topic = Topic(players[0]), Event = ChannelEvent.Input, Payload = PayloadRegistry.Wrap(input) };
+            var payload = PayloadRegistry.Wrap(input);
+            var frame = new Message { Topic = Topic(players[0]), Event = ChannelEvent.Input, Payload = payload };
             await players[player].Socket.SendAsync(frame.ToByteArray());
         }
 
@@ -91,7 +94,8 @@ public class MatchTests
             "surrender" => leaver.ActAsync(new CancelStageRequest()),
             "leave the channel" => leaver.Socket.CallAsync(Topic(leaver), ChannelEvent.PhxLeave),
             "start another game" => leaver.StartAsync(Stage.GameMode.Billiard),
-            "delete the account" => leaver.Account.CallAsync("account", ChannelEvent.Delete, new DeleteRequest { DeleteConfirmed = true }),
+            "delete the account" =>
+                leaver.Account.CallAsync("account", ChannelEvent.Delete, new DeleteRequest { DeleteConfirmed = true }),
             _ => StayAway(),
         });
 
@@ -177,6 +181,24 @@ public class MatchTests
         }
 
         Assert.Empty(await Updates(player));
+    }
+
+    [Fact]
+    public async Task AComputerThatThinksInTheBackgroundShootsToo()
+    {
+        await using var rig = await ServerRig.StartAsync(ComputerPlayerMode.Background);
+        var player = await rig.NewPlayerAsync();
+        await player.ActAsync(new StartMatchSearchRequest());
+        await player.Socket.JoinAsync(Topic(player));
+        rig.Pass(SearchSeconds);
+        await player.ShootAsync(player.Miss());
+
+        using var patience = new CancellationTokenSource(TimeSpan.FromMinutes(1));
+        while ((await player.Socket.EventsAsync<OpponentShotEvent>()).Count == 0)
+        {
+            patience.Token.ThrowIfCancellationRequested();
+            rig.Pass(1);
+        }
     }
 
     private static string Topic(FramePlayer player) => $"match:{player.State.MatchId}";

@@ -89,14 +89,16 @@ public class GamePlayTests
         await using var rig = await ServerRig.StartAsync();
         var player = await rig.NewPlayerAsync();
         var lobby = await player.AskAsync<Response>(new Request());
-        var table = lobby.StageSet.Stages.Where(stage => !lobby.UnlockedStageIds.Contains(stage.Id)).MaxBy(stage => stage.UnlockHc)!;
+        var table = lobby.StageSet.Stages.Where(stage => !lobby.UnlockedStageIds.Contains(stage.Id))
+            .MaxBy(stage => stage.UnlockHc)!;
         var start = new StartStageRequest { StageId = table.Id, GameMode = table.GameMode };
         var withTokens = new UnlockStageRequest { StageId = table.Id, Currency = Currency.Tokens };
 
         await player.AssertRefusedAsync(start, "AccessDenied");
         await player.AssertRefusedAsync(new StartStageRequest { GameMode = (GameMode)9 }, "AccessDenied");
         await player.AssertRefusedAsync(withTokens, "InsufficientFunds");
-        await player.AssertRefusedAsync(new UnlockStageRequest { StageId = table.Id, Currency = Currency.Hc }, "InsufficientFunds");
+        await player.AssertRefusedAsync(new UnlockStageRequest { StageId = table.Id, Currency = Currency.Hc },
+            "InsufficientFunds");
         await player.AssertRefusedAsync(new UnlockStageRequest { StageId = table.Id, Currency = (Currency)2 }, "NotAvailable");
         await player.AssertRefusedAsync(new UnlockStageRequest { StageId = 999 }, "NotAvailable");
 
@@ -124,7 +126,8 @@ public class GamePlayTests
         var stock = (await player.StartAsync(GameMode.VavuDeRavUdovaSolo)).PlayerItems.Sum(line => line.Quantity);
         await player.AssertRefusedAsync(Use(GadgetType.Delay), "AccessDenied");
         await player.AssertRefusedAsync(Use(GadgetType.Mulligan), "AccessDenied");
-        await player.AssertRefusedAsync(new UseGadgetRequest { Type = GadgetType.PowerShot, SimulationStep = 9999 }, "AccessDenied");
+        await player.AssertRefusedAsync(new UseGadgetRequest { Type = GadgetType.PowerShot, SimulationStep = 9999 },
+            "AccessDenied");
 
         var multipliers = player.State.GoalStates;
         Assert.NotEqual(multipliers, (await player.ActAsync(Use(GadgetType.SpinMultipliers))).GameState.GoalStates);

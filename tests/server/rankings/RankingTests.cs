@@ -35,7 +35,8 @@ public class RankingTests
         Assert.Equal(rows[..9], (await Page(player, Around(999))).Entries);
 
         await player.AssertRefusedAsync(new RankingListRequest { List = new(), Count = 51 }, "TooManyEntries");
-        await player.AssertRefusedAsync(new RankingListRequest { List = new() { Type = ListType.Stage, Id = 999 } }, "InvalidListId");
+        await player.AssertRefusedAsync(new RankingListRequest { List = new() { Type = ListType.Stage, Id = 999 } },
+            "InvalidListId");
 
         static Position Around(long id) => new() { Type = Position.Types.Type.AroundPlayer, PlayerId = id };
     }
@@ -46,7 +47,9 @@ public class RankingTests
         await using var rig = await ServerRig.StartAsync(ComputerPlayerMode.Inline);
         var player = await WithScores(rig);
         rig.Arrange(world => world.Scores.RecordGame(player.Id, Table, 550));
-        foreach (var (id, change) in new[] { (3, Change.Follow), (9, Change.Follow), (7, Change.Follow), (7, Change.Unfollow), (8, Change.Block) })
+        (int Id, Change Change)[] changes =
+            [(3, Change.Follow), (9, Change.Follow), (7, Change.Follow), (7, Change.Unfollow), (8, Change.Block)];
+        foreach (var (id, change) in changes)
             await player.AskAsync<PlayerConnectionResponse>(new PlayerConnectionRequest { PlayerId = id, Connection = change });
 
         var page = await Page(player, new(), Filter.Types.Type.Followed);
@@ -72,7 +75,8 @@ public class RankingTests
         Assert.All([ListType.Stage, ListType.StageSet], type =>
         {
             Assert.Equal(38, result.PreviousRanks.Single(rank => rank.List.Type == type).Position);
-            Assert.Equal((ahead, result.FinalScore), result.Ranks.Where(r => r.List.Type == type).Select(r => (r.Position, r.Score)).Single());
+            Assert.Equal((ahead, result.FinalScore),
+                result.Ranks.Where(r => r.List.Type == type).Select(r => (r.Position, r.Score)).Single());
         });
 
         rig.Arrange(world => world.Scores.RecordGame(player.Id, Table, int.MaxValue));
