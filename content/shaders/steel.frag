@@ -1,9 +1,7 @@
 #include "rail"
 
 void main() {
-  vec3 normal;
-  vec2 place = railPlace(normal);
-  float brushing = textureLod(_MainTex, place * vec2(0.002, 0.2), 0.0).r;
-  float sheen = abs(vUv.y - 0.42) * 1.6;
-  fragColor = vec4(shade(mix(_DarkColor.rgb, _Color.rgb, sheen + 0.1 * brushing), normal, daylight()), 1.0);
+  Rail here = rail();
+  vec3 steel = mix(_DarkColor.rgb, _Color.rgb, abs(vUv.y - 0.45) * 1.5 + 0.22 * here.grain);
+  fragColor = vec4((steel + vec3(0.11, 0.12, 0.15) * here.shine) * here.light, 1.0);
 }

@@ -10,4 +10,7 @@ vec3 lamplight() {
 }
 
 // One grain for each pixel, from 0 to 1.
-float grain() { return texelFetch(_MainTex, ivec2(gl_FragCoord.xy) & 127, 0).r; }
+float grain() {
+  vec2 seed = fract(gl_FragCoord.xy * vec2(0.1031, 0.1737));
+  return fract(seed.x * seed.y * 437.585 + seed.x * 17.0);
+}

@@ -7,7 +7,7 @@ public sealed partial class StageVisuals
 {
     private const int NoColor = -1;
     private const float DotHeight = 0.4f;
-    private const float ReserveGap = 1;
+    private const float ReserveGap = 1, ReserveGapToRail = 0.3f;
 
     private readonly List<BallVisuals> ballVisuals = [];
     private readonly List<GoalVisuals> goalVisuals = [];
@@ -81,7 +81,7 @@ public sealed partial class StageVisuals
         if (ballReserve is null)
             return;
 
-        var (shape, top) = (ballReserve.GetMeshBounds(), Bounds.Min.Z - ReserveGap);
+        var (shape, top) = (ballReserve.GetMeshBounds(), Math.Min(Bounds.Min.Z - ReserveGap, FrameRect.Y - ReserveGapToRail));
         ReserveRect = new(Bounds.Center.X + shape.Min.X, top + shape.Min.Z, shape.Size.X, -shape.Min.Z);
         ballReserve.Node.LocalPosition = new(ReserveRect.Center.X, 0, top);
     }

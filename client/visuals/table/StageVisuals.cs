@@ -21,6 +21,9 @@ public sealed partial class StageVisuals : MonoSingleton<StageVisuals>
     /// <summary>The box on the ground around the origin and the walls that bound the table.</summary>
     public Bounds Bounds { get; private set; }
 
+    /// <summary>What all the walls cover, the rails around <see cref="Bounds"/> included, in table coordinates.</summary>
+    public Rect FrameRect { get; private set; }
+
     /// <summary>Where the ball reserve lies, in table coordinates; all zero without one.</summary>
     public Rect ReserveRect { get; private set; }
 
@@ -44,7 +47,9 @@ public sealed partial class StageVisuals : MonoSingleton<StageVisuals>
         (this.theme, this.stage) = (theme, stage);
         stageGeometry = Node.Add(new Node("Generated Stage Visuals") { Children = [theme.lighting()] });
         Graphics.Bloom = theme.bloom;
-        Bounds = BoundsOf(stage);
+        var outlines = stage.Walls.Select(WallBuilder.TablePointsOf).ToArray();
+        Bounds = BoundsOf(outlines.Where(points => !Math2D.GetWindingOrder(points)));
+        FrameRect = OnTable(BoundsOf(outlines));
 
         // A stage with scenes brings its own surface and walls.
         var generated = stage.Scenes.Count == 0;
@@ -65,16 +70,16 @@ public sealed partial class StageVisuals : MonoSingleton<StageVisuals>
         ForgetObjects();
     }
 
-    private static Bounds BoundsOf(Stage.Stage stage) => stage.Walls
-        .Where(wall => !Math2D.GetWindingOrder(WallBuilder.PointsOf(wall)))
-        .SelectMany(wall => WallBuilder.PointsOf(wall).Select(point => Vector2.Transform(point, WallBuilder.PlacementOf(wall))))
-        .Aggregate(default(Bounds), (bounds, point) => bounds.Encapsulate(point.ToXZ()));
+    private static Bounds BoundsOf(IEnumerable<Vector2[]> outlines) =>
+        outlines.SelectMany(points => points).Aggregate(default(Bounds), (bounds, point) => bounds.Encapsulate(point.ToXZ()));
+
+    private static Rect OnTable(Bounds bounds) => Rect.Between(bounds.Min.ToTable(), bounds.Max.ToTable());
 
     private static Vector2 PositionOf(StageObject element) => element.Base?.Pos?.ToEngine() ?? default;
 
     private Node CreateTable(Theme theme, Stage.Stage stage)
     {
-        var area = Rect.Between(Bounds.Min.ToTable(), Bounds.Max.ToTable()).Inflated(SurfaceMargin);
+        var area = OnTable(Bounds).Inflated(SurfaceMargin);
         Vector2[] outline = [area.Min, new(area.Min.X, area.Max.Y), area.Max, new(area.Max.X, area.Min.Y)];
         var holeRadius = GoalVisuals.radius * (stage.Settings?.GoalInnerDiameter ?? 0);
         var holes = stage.Goals.Where(_ => holeRadius > 0).Select(goal => CreateGoalHole(PositionOf(goal), holeRadius));

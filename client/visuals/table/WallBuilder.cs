@@ -23,12 +23,8 @@ internal sealed partial class WallBuilder
         }
     }
 
-    public static Vector2[] PointsOf(StageObject wall) => wall.Wall?.Points.ToEngine() ?? [];
-
-    /// <summary>Takes a wall's own points to the table.</summary>
-    public static Matrix3x2 PlacementOf(StageObject wall) =>
-        Matrix3x2.CreateRotation((wall.Base?.Angle ?? 0) * Mathf.DegreesToRadians)
-        * Matrix3x2.CreateTranslation(wall.Base?.Pos?.ToEngine() ?? default);
+    /// <summary>A wall's outline where it starts out on the table.</summary>
+    public static Vector2[] TablePointsOf(StageObject wall) => Moved(PointsOf(wall), PlacementOf(wall));
 
     /// <summary>The wall with its decals, at the origin and not yet turned.</summary>
     public Node CreateWall(StageObject wall)
@@ -65,6 +61,12 @@ internal sealed partial class WallBuilder
         }
     }
 
+    private static Vector2[] PointsOf(StageObject wall) => wall.Wall?.Points.ToEngine() ?? [];
+
+    private static Matrix3x2 PlacementOf(StageObject wall) =>
+        Matrix3x2.CreateRotation((wall.Base?.Angle ?? 0) * Mathf.DegreesToRadians)
+        * Matrix3x2.CreateTranslation(wall.Base?.Pos?.ToEngine() ?? default);
+
     private WallStyle StyleOf(StageObject wall)
     {
         var index = wall.Wall?.Style ?? 0;
@@ -82,20 +84,45 @@ internal sealed partial class WallBuilder
         Matrix3x2.Invert(PlacementOf(wall), out var fromTable);
         Vector2[][] holes =
         [
-            .. outlines.Where(other => other.Value is { IsSolid: false, Inset.Length: >= 3 })
-                .Select(other => Array.ConvertAll(other.Value.Inset, point => Vector2.Transform(point, PlacementOf(other.Key) * fromTable)))
-                .Where(hole => Math2D.IsPolygonInside(hole, edges)),
+            .. from other in outlines
+               where other.Value is { IsSolid: false, Inset.Length: >= 3 }
+               let toWall = PlacementOf(other.Key) * fromTable
+               where Math2D.IsPolygonInside(Moved(other.Value.Inset, toWall), edges)
+               from opening in OpeningsFor(other.Value)
+               select Moved(opening, toWall),
         ];
 
         if (Triangulation.Triangulate(inset, holes) is { } corners)
-            mesh.AddFace(material, corners, style.height, rect.Size, at => style.stretchTop ? (at - rect.Min) / rect.Size : at * TopTilesPerUnit);
+            mesh.AddFace(material, corners, style.height, rect.Size, UvAt);
         else
             Log.Message($"Cannot triangulate wall: {wall}");
         return holes;
+
+        Vector2 UvAt(Vector2 point) => style.stretchTop ? (point - rect.Min) / rect.Size : point * TopTilesPerUnit;
+    }
+
+    private static Vector2[][] OpeningsFor(Outline boundary)
+    {
+        Vector2[] exposed =
+        [
+            .. Math2D.ToEdges(boundary.Inset)
+                .Where(edge => Vector2.Distance(edge.a, edge.b) >= boundary.Style.exposedEdgeLength)
+                .SelectMany(edge => new[] { edge.a, edge.b }),
+        ];
+        if (boundary.Style.exposedEdgeLength == 0 || exposed.Length == 0)
+            return [boundary.Inset];
+
+        var box = Math2D.Bounds(exposed);
+        return [boundary.Points, Array.ConvertAll(boundary.Inset, point => Vector2.Clamp(point, box.Min, box.Max))];
     }
 
     private static bool Covers(Vector2[] inset, Vector2[][] holes, Vector2 point) =>
-        Math2D.IsPointInPolygon(point, [.. holes.Prepend(inset).SelectMany(Math2D.ToEdges)]);
+        Contains(inset, point) && !holes.Any(hole => Contains(hole, point));
+
+    private static bool Contains(Vector2[] polygon, Vector2 point) => Math2D.IsPointInPolygon(point, Math2D.ToEdges(polygon));
+
+    private static Vector2[] Moved(Vector2[] points, Matrix3x2 transform) =>
+        Array.ConvertAll(points, point => Vector2.Transform(point, transform));
 
     private static Node CreatePivotDecal(Outline outline, Func<Node> template)
     {

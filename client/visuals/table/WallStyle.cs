@@ -9,6 +9,12 @@ public sealed record WallStyle
     /// <summary>The width of the side band, between the outline and the top face.</summary>
     public float inset { get; init; } = 1;
 
+    /// <summary>
+    /// Above 0, a frame's top covers this boundary's side band except along its edges of at least this length. So rails run
+    /// straight past the pockets.
+    /// </summary>
+    public float exposedEdgeLength { get; init; }
+
     public Func<Node>? cornerDecal { get; init; }
 
     /// <summary>Placed at the wall's pivot if that lies inside the wall.</summary>

@@ -6,6 +6,9 @@ namespace Orvanta;
 /// </summary>
 internal sealed class SidePiece
 {
+    /// <summary>The room that a tube needs on either side to fade out.</summary>
+    public const float Feather = 0.06f;
+
     private readonly MeshBuilder builder = new();
     private readonly List<Material> materials = [];
 
@@ -23,12 +26,11 @@ internal sealed class SidePiece
         return this;
     }
 
-    /// <summary>Adds a level line of colour from one depth to another, with smooth edges.</summary>
-    public SidePiece Stripe(Color color, float from, float to, float height)
+    /// <summary>Adds a shining line along the outline, with smooth edges.</summary>
+    public SidePiece Tube(Color color, float width, float height)
     {
-        const float Feather = 0.06f;
-        var material = new Material(Shader.Load("stripe")) { Color = color }.SetVector("_Span", new(from, to, 0, 0));
-        return Strip(material, new(from - Feather, height), new(to + Feather, height));
+        var material = new Material(Shader.Load("tube")) { Color = color }.SetFloat("_Radius", width / 2);
+        return Strip(material, new(-Feather, height), new(width + Feather, height));
     }
 
     /// <summary>Adds a level glow or shade, which is strongest at one depth and gone at the other.</summary>

@@ -3,15 +3,11 @@ namespace Orvanta;
 // The table itself: its surface, its light and what lies behind it.
 public sealed partial class Theme
 {
-    private const int WeaveSize = 128;
-
-    private static readonly Texture Weave = CreateWeave();
-    private static readonly Texture Spot = Texture.Paint(64, 64, uv => Color.White.WithAlpha(8 - 16 * (uv - new Vector2(0.5f)).Length()), mipmaps: true);
+    private static readonly Texture Grain = CreateGrain();
 
     public Material tableMaterial => field ??= new Material(Shader.Load(ByKind("cloth", "cloth", "arena")))
     {
         Color = asset.SurfaceCentre,
-        Texture = Weave,
         Blend = BlendMode.Opaque,
         // After the walls, which hide its margin.
         RenderQueue = RenderQueues.Opaque + 1,
@@ -21,7 +17,8 @@ public sealed partial class Theme
 
     public Func<LineNode> wayPointsLineRenderer => () => new() { Width = 0.07f, Material = Material.Line(Gold.WithAlpha(0.25f)) };
 
-    public Func<Node> wayPointsMarker => () => new MeshNode(Meshes.Quad(0.3f, 0.3f), Material.Unlit(Gold.WithAlpha(0.5f), Spot));
+    public Func<Node> wayPointsMarker => () =>
+        new MeshNode(Meshes.Sphere(0.12f, 12), Material.Sphere(Gold.WithAlpha(0.6f)));
 
     public Func<Node> lighting => () => new Light { ShadowStrength = ByKind(0.55f, 0.55f, 0.65f) };
 
@@ -45,9 +42,11 @@ public sealed partial class Theme
         ],
     };
 
-    private static Texture CreateWeave()
+    /// <summary>Fibres that run along U, as in wood or brushed metal.</summary>
+    private static Texture CreateGrain() => Texture.Paint(256, 128, uv =>
     {
-        var noise = new Random(1);
-        return Texture.Paint(WeaveSize, WeaveSize, _ => Color.White.Scaled(noise.NextSingle()), repeat: true);
-    }
+        var figure = Noise.Perlin(uv * new Vector2(9, 7));
+        var fibre = Noise.Perlin(new(uv.X * 22, uv.Y * 56 + figure * 5));
+        return Color.White.Scaled(0.45f * figure + 0.55f * fibre);
+    });
 }

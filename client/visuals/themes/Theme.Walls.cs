@@ -5,6 +5,12 @@ public sealed partial class Theme
     private const float RailHeight = 0.7f;
     private const float CushionWidth = 0.6f;
 
+    /// <summary>Longer edges of a boundary are rails; shorter ones are jaws, curves and cut corners.</summary>
+    private const float ShortestRail = 5;
+
+    /// <summary>From a boundary's outline to the middle of the frame behind it.</summary>
+    private const float RailMiddle = 1.35f;
+
     /// <summary>Lifts one level strip clear of another.</summary>
     private const float Lift = 0.01f;
 
@@ -12,76 +18,85 @@ public sealed partial class Theme
 
     /// <summary>By a wall's style: the boundary, the multiplier bumper, an obstacle, and the frame around the table.</summary>
     public WallStyle[] wallStyles => field ??= Kind == ThemeKind.Arcade
-        ? [NeonBoundary(), NeonBlock(Pink), NeonBlock(Gold), Frame("steel")]
-        : [Cushion(), NeonBlock(Pink), NeonBlock(Gold), Frame("wood")];
+        ? [NeonBoundary(), NeonBlock(Pink), MovingBlock(), Frame("steel")]
+        : [Cushion(), NeonBlock(Pink), MovingBlock(), Frame("wood")];
 
     private WallStyle Cushion()
     {
-        const float LongestJaw = 5, DiamondDepth = 1.3f;
-        var cloth = Material.Lit(asset.Cushion, gloss: 0.08f);
-        var piece = new WallSegmentPiece(new SidePiece()
-            .Strip(cloth, new(0, 0.42f), new(0.04f, 0.5f), new(0.16f, 0.57f), new(CushionWidth, 0.62f))
-            .Fade(Color.Black.WithAlpha(0.42f), 0, -0.55f, Lift)
-            .Fade(Color.Black.WithAlpha(0.45f), CushionWidth, CushionWidth - 0.22f, RailHeight)
-            .Build());
+        var cloth = new Material(Shader.Load("cushion")) { Color = asset.Cushion, Blend = BlendMode.Opaque }
+            .SetFloat(Material.AlphaProperty, 1);
+        var sides = new SidePiece()
+            .Strip(cloth, new(0.1f, 0), new(0, 0.42f), new(0.06f, 0.52f), new(0.2f, 0.58f), new(CushionWidth, RailHeight - 0.05f))
+            .Fade(Color.Black.WithAlpha(0.4f), 0, -0.5f, Lift);
 
         // Three diamonds cut a rail into quarters.
-        var diamond = new Decal(Diamond, offset: new(0, -DiamondDepth));
-        var margin = new Decal(null, weight: 0.4f);
-        return new()
-        {
-            inset = CushionWidth,
-            alternatives =
-            [
-                new([piece], maxSegmentLength: LongestJaw),
-                new([piece with { decals = [margin, diamond, diamond, diamond, margin] }]),
-            ],
-        };
+        var diamond = new Decal(Diamond, offset: new(0, -RailMiddle));
+        var margin = new Decal(null, weight: 0.3f);
+        return Boundary(sides, margin, diamond, diamond, diamond, margin) with { exposedEdgeLength = ShortestRail };
     }
 
     private static Node Diamond() => new("Diamond")
     {
         Children =
         [
-            new MeshNode(Meshes.Quad(0.36f, 0.52f), new Material(Shader.Load("diamond")) { Color = Color.Hex(0xFFF3D6) })
+            new MeshNode(Meshes.Quad(0.34f, 0.5f), new Material(Shader.Load("diamond")) { Color = Color.Hex(0xFFF3D6) })
             {
                 LocalPosition = new(0, RailHeight + Lift, 0),
             },
         ],
     };
 
-    private WallStyle NeonBoundary() => Plain(CushionWidth, new SidePiece()
-        .Strip(Material.Lit(asset.RailDark, gloss: 0.5f), new(0.05f, 0.55f), new(0.2f, 0.66f), new(CushionWidth, RailHeight))
-        .Fade(asset.Cushion.WithAlpha(0.5f), 0.05f, -0.9f, Lift, BlendMode.Additive)
-        .Fade(asset.Cushion.WithAlpha(0.65f), 0.05f, CushionWidth, RailHeight + Lift, BlendMode.Additive)
-        .Stripe(asset.Cushion, 0, 0.16f, RailHeight + Lift)
-        .Stripe(Color.White.WithAlpha(0.65f), 0.06f, 0.1f, RailHeight + Lift));
+    private WallStyle NeonBoundary() => Boundary(
+        new SidePiece()
+            .Strip(Solid(asset.RailDark), new(0.05f, 0), new(0.05f, RailHeight), new(CushionWidth, RailHeight))
+            .Fade(asset.Cushion.WithAlpha(0.5f), 0.05f, -0.9f, Lift, BlendMode.Additive)
+            .Fade(asset.Cushion.WithAlpha(0.7f), 0.05f, CushionWidth, RailHeight + Lift, BlendMode.Additive)
+            .Tube(asset.Cushion, 0.17f, RailHeight + Lift),
+        new Decal(() => LightningDecal.Create(RailHeight).Node, offset: new(0, -RailMiddle + 0.1f)));
+
+    private static WallStyle Boundary(SidePiece sides, params Decal[] railDecals)
+    {
+        var piece = new WallSegmentPiece(sides.Build());
+        return new()
+        {
+            inset = CushionWidth,
+            alternatives = [new([piece], maxSegmentLength: ShortestRail), new([piece with { decals = railDecals }])],
+        };
+    }
+
+    private static WallStyle MovingBlock()
+    {
+        var block = NeonBlock(Gold);
+        return block with { pivotDecal = () => MovingBlockDecal.Create(block.height).Node };
+    }
 
     private static WallStyle NeonBlock(Color neon)
     {
-        const float Height = 0.55f, Tube = 0.11f, Inset = Tube + 0.06f;
+        const float Height = 0.55f, Tube = 0.12f, Inset = Tube + SidePiece.Feather;
         var glass = new Material(Shader.Load("glass")) { Color = neon, Blend = BlendMode.Opaque }.SetFloat(Material.AlphaProperty, 1);
         var sides = new SidePiece()
-            .Strip(Material.Lit(neon.Scaled(0.7f)), new(0.05f, Height), new(Inset, Height))
-            .Fade(neon.WithAlpha(0.5f), 0.05f, -0.6f, Lift, BlendMode.Additive)
-            .Stripe(neon, 0, Tube, Height + Lift)
-            .Stripe(Color.White.WithAlpha(0.5f), 0.04f, 0.07f, Height + Lift);
-        return Plain(Inset, sides) with { height = Height, materialTop = glass, stretchTop = true };
+            .Strip(Solid(Color.Lerp(Color.Black, neon, 0.62f)), new(Tube / 2, 0), new(Tube / 2, Height), new(Inset, Height))
+            .Fade(neon.WithAlpha(0.5f), Tube / 2, -0.6f, Lift, BlendMode.Additive)
+            .Tube(neon, Tube, Height + Lift);
+        return Block(Inset, Height, sides, glass);
     }
 
     private WallStyle Frame(string shader)
     {
-        const float Bevel = 0.3f;
-        var top = Material.Lit(asset.RailLight, gloss: 0.55f, texture: Weave, shader: shader).SetColor("_DarkColor", asset.RailDark);
-        var trim = Material.Lit(asset.Trim, gloss: 0.7f, metallic: 0.8f);
+        const float Edging = 0.22f;
+        var top = new Material(Shader.Load(shader)) { Color = asset.RailLight, Texture = Grain, Blend = BlendMode.Opaque }
+            .SetColor("_DarkColor", asset.RailDark)
+            .SetFloat(Material.AlphaProperty, 1);
         var sides = new SidePiece()
-            .Strip(trim, new(0.04f, 0.5f), new(0.07f, 0.6f), new(0.13f, 0.66f), new(0.2f, 0.66f))
-            .Strip(Material.Lit(asset.RailDark), new(0.2f, 0.64f), new(Bevel, RailHeight))
-            .Fade(Color.Black.WithAlpha(0.6f), 0.1f, -1.1f, 0)
-            .Stripe(asset.Trim.Scaled(0.62f), 0.01f, 0.065f, RailHeight)
-            .Stripe(asset.RailDark.Scaled(0.7f), 0.165f, 0.23f, RailHeight);
-        return Plain(Bevel, sides) with { height = RailHeight, materialTop = top, stretchTop = true };
+            .Strip(Solid(asset.RailDark), new(0.06f, -0.6f), new(0.06f, RailHeight), new(Edging, RailHeight))
+            .Fade(Color.Black.WithAlpha(0.6f), 0.1f, -0.9f, 0)
+            .Tube(asset.Trim, 0.13f, RailHeight + Lift);
+        return Block(Edging, RailHeight, sides, top);
     }
 
-    private static WallStyle Plain(float inset, SidePiece sides) => new() { inset = inset, alternatives = [new([new(sides.Build())])] };
+    private static WallStyle Block(float inset, float height, SidePiece sides, Material top) =>
+        new() { inset = inset, height = height, materialTop = top, stretchTop = true, alternatives = [new([new(sides.Build())])] };
+
+    /// <summary>A plain colour that casts a shadow.</summary>
+    private static Material Solid(Color color) => Material.Unlit(color, blend: BlendMode.Opaque).SetFloat(Material.AlphaProperty, 1);
 }
