@@ -31,6 +31,7 @@ internal sealed class Installation : IDisposable
             DataFolder = options.DataDirectory,
             ServerAddress = address,
             ServerIdentity = embedded == null ? address : EmbeddedIdentity,
+            EnvironmentName = options.PreviewEnvironment,
             SystemLanguage = CultureInfo.CurrentUICulture.TwoLetterISOLanguageName,
             Links = ReadLinks(Path.Combine(AppContext.BaseDirectory, LinksFile)),
         };

@@ -8,7 +8,7 @@ internal sealed record Options
     public const string Usage = """
         Billiard Vistrel
 
-        Usage: BilliardVistrel [options]
+        Usage: BilliardVistrel [testing|production] [options]
 
           --server URL     play on that server, such as wss://example.org/api, in place
                            of the built-in one; plain ws:// works on this machine only
@@ -17,6 +17,10 @@ internal sealed record Options
           --help           show this text
 
         F11 switches to the full screen and back.
+
+        "testing" or "production" renders the week's tables into that environment's preview
+        cache and quits. The server is --server, else the address in VISTREL_TESTING_SERVER or
+        VISTREL_PRODUCTION_SERVER, else the built-in one.
         """;
 
     private const int SmallestSide = 320, LargestSide = 8192;
@@ -28,6 +32,9 @@ internal sealed record Options
 
     public (int Width, int Height) Size { get; init; } = (1280, 720);
 
+    /// <summary>The environment that the preview tool runs for; null to play.</summary>
+    public string? PreviewEnvironment { get; init; }
+
     public bool Help { get; init; }
 
     /// <exception cref="FormatException">An argument is wrong; the message says which, in one line.</exception>
@@ -35,6 +42,8 @@ internal sealed record Options
     {
         var options = new Options();
         var rest = new Queue<string>(arguments);
+        if (rest.FirstOrDefault() is "testing" or "production")
+            options = ForPreviews(rest.Dequeue());
         while (rest.TryDequeue(out var argument))
         {
             options = argument switch
@@ -53,6 +62,14 @@ internal sealed record Options
                 ? value
                 : throw new FormatException($"{option} needs a value. Try --help.");
     }
+
+    private static Options ForPreviews(string environment) => new()
+    {
+        PreviewEnvironment = environment,
+        Server = Environment.GetEnvironmentVariable($"VISTREL_{environment.ToUpperInvariant()}_SERVER") is { Length: > 0 } address
+            ? ParseServer(address)
+            : null,
+    };
 
     private static Uri ParseServer(string text)
     {

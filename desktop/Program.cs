@@ -44,6 +44,12 @@ internal static class Program
         host.Provide(installation.Configuration);
         host.Logger.Written += entry => Console.Error.WriteLine(entry);
         Graphics.Renderer = new OrvantaRendererData().Create();
+        if (options.PreviewEnvironment is not null)
+        {
+            Scene.Load(PreviewGenerator.SceneName);
+            return host.Run(exitCodeOnClose: Failure);
+        }
+
         Scene.Load(Loader.SceneName);
         return host.Run();
     }

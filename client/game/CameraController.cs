@@ -29,13 +29,15 @@ public sealed class CameraController : Component
 
     private Camera Camera => (Camera)Node;
 
-    /// <summary>The table and its reserve, in table coordinates.</summary>
+    /// <summary>The table with its rails and its reserve, in table coordinates.</summary>
     public static Rect GetStageRect()
     {
         var visuals = StageVisuals.GetInstance;
         var table = Rect.Between(visuals.Bounds.Min.ToTable(), visuals.Bounds.Max.ToTable()).Inflated(StageMargin);
-        var reserve = visuals.ReserveRect;
-        return reserve == default ? table : Rect.Between(Vector2.Min(table.Min, reserve.Min), Vector2.Max(table.Max, reserve.Max));
+        return Including(Including(table, visuals.FrameRect), visuals.ReserveRect);
+
+        static Rect Including(Rect area, Rect part) =>
+            part == default ? area : Rect.Between(Vector2.Min(area.Min, part.Min), Vector2.Max(area.Max, part.Max));
     }
 
     /// <summary>The height from which the stage fills the screen rectangle; an orthographic camera is zoomed to it.</summary>

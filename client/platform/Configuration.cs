@@ -16,6 +16,9 @@ public sealed record Configuration
     /// <summary>Whose credential is stored: the address, unless that changes between runs as the embedded server's does.</summary>
     public string ServerIdentity { get => field ?? ServerAddress; init; }
 
+    /// <summary>"testing" or "production", for a server whose address does not tell.</summary>
+    public string? EnvironmentName { get; init; }
+
     /// <summary>Where ready-made table previews are served; empty if nowhere.</summary>
     public string MediaHost { get; init; } = "";
 

@@ -119,6 +119,7 @@ public sealed partial class UIController : MonoSingleton<UIController>
         Routine.Start(StageVisuals.LoadAdditiveScene("Ingame"));
         Platform.Current.Ads.Initialize(Configuration.Current.AdAppKey);
         Platform.Current.Ads.ValidateIntegration();
-        SetStateImmediately(State.AUTH);
+        if (!PreviewGenerator.isRunning)
+            SetStateImmediately(State.AUTH);
     }
 }

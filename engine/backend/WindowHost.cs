@@ -28,11 +28,13 @@ public sealed class WindowHost : Host
     public void SetIcon(Texture icon) => window.SetIcon(icon);
 
     /// <summary>Runs frames until the game quits or the window is closed, and gives the exit code.</summary>
-    public int Run()
+    public int Run(int exitCodeOnClose = 0)
     {
         while (ExitCode is null)
         {
             Step();
+            if (window.CloseRequested)
+                Quit(exitCodeOnClose);
             WaitForNextFrame();
         }
         return ExitCode.Value;
@@ -43,8 +45,6 @@ public sealed class WindowHost : Host
     {
         watch.Start();
         window.Input.Poll(Input);
-        if (window.CloseRequested)
-            Quit();
         ScreenSize.Value = window.PixelSize;
 
         var now = watch.Elapsed.TotalSeconds;

@@ -38,9 +38,10 @@ public sealed class LightningDecal : Component
         sign.Material.Color = Color.Lerp(emission, Color.White, grey * 0.6f);
     }
 
+    protected override void OnCreate() => SetAlert(false);
+
     protected override void OnStart()
     {
-        SetAlert(false);
         if (GameController.Existing is { } game)
             game.CurrentStage.CombineLatest(game.CurrentBallIndex, (stage, index) => index == stage?.BallColors.Count - 1).Listen(this, SetAlert);
     }
