@@ -28,7 +28,7 @@ public sealed class TitleTable : Component
         return title.On(new Node("Title Table")
         {
             LocalPosition = Place,
-            Children = [title.Camera, theme.wallpaper(), title.table.On(new Node())],
+            Children = [title.Camera, theme.wallpaper(), title.table.On(new Node()), VolumetricSpots.Create()],
         });
     }
 
