@@ -11,12 +11,12 @@ public sealed class VolumetricSpots(Node[] spotsDir1, Node[] spotsDir2) : Compon
 
     private float time;
 
-    /// <summary>Four spots in a row, hanging above the node and shining down on it; sized for a table.</summary>
+    /// <summary>Four spots in a row, hanging above a table, whose beams fade out just short of the cloth.</summary>
     public static VolumetricSpots Create()
     {
         var beam = DecorationTextures.Beam();
         LightCone Spot(float x, Color color) =>
-            new(Material.Unlit(color.WithAlpha(0.3f), beam, BlendMode.Additive), length: 22, width: 10)
+            new(Material.Unlit(color.WithAlpha(0.3f), beam, BlendMode.Additive), length: 17, width: 9)
             {
                 LocalPosition = new(x, 16, 8),
             };
