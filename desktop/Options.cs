@@ -84,7 +84,8 @@ internal sealed record Options
             : throw new FormatException($"--size needs WxH with sides from {SmallestSide} to {LargestSide}, not \"{text}\".");
 
     private static int? Side(string text) =>
-        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var side) && side is >= SmallestSide and <= LargestSide
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var side)
+            && side is >= SmallestSide and <= LargestSide
             ? side
             : null;
 }

@@ -16,5 +16,6 @@ Rail rail() {
   float crest = saturate(1.0 - abs(place.y - 0.62) * 2.6);
   float grain = textureLod(_MainTex, place * vec2(0.03, 0.24) + vec2(0.5, 0.0), 0.0).r;
   float lamp = 1.0 - 1.1 * dot(vUv - 0.5, vUv - 0.5);
-  return Rail(grain, (0.45 + 0.75 * lamp + 0.8 * facing - 0.25 * dot(slope, slope)) * daylight(), crest * crest * saturate(0.35 + 4.0 * facing));
+  return Rail(grain, (0.45 + 0.75 * lamp + 0.8 * facing - 0.25 * dot(slope, slope)) * daylight(),
+      crest * crest * saturate(0.35 + 4.0 * facing));
 }

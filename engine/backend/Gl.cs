@@ -11,8 +11,10 @@ internal sealed unsafe class Gl
     public const uint Triangles = 4, One = 1, OneMinusSrcAlpha = 0x303, FuncAdd = 0x8006, Max = 0x8008;
     public const uint CullFace = 0xB44, DepthTest = 0xB71, Blend = 0xBE2, ScissorTest = 0xC11;
     public const uint Clockwise = 0x900, CounterClockwise = 0x901, LessEqual = 0x203;
-    public const uint UnsignedByte = 0x1401, UnsignedInt = 0x1405, Float = 0x1406, Rgba = 0x1908, Rgba8 = 0x8058, Depth24 = 0x81A6;
-    public const uint Texture2D = 0xDE1, Texture0 = 0x84C0, MagFilter = 0x2800, MinFilter = 0x2801, WrapS = 0x2802, WrapT = 0x2803;
+    public const uint UnsignedByte = 0x1401, UnsignedInt = 0x1405, Float = 0x1406;
+    public const uint Rgba = 0x1908, Rgba8 = 0x8058, Depth24 = 0x81A6;
+    public const uint Texture2D = 0xDE1, Texture0 = 0x84C0, MagFilter = 0x2800, MinFilter = 0x2801;
+    public const uint WrapS = 0x2802, WrapT = 0x2803;
     public const int Nearest = 0x2600, Linear = 0x2601, LinearMipmapLinear = 0x2703, Repeat = 0x2901, ClampToEdge = 0x812F;
     public const uint ArrayBuffer = 0x8892, ElementBuffer = 0x8893, StreamDraw = 0x88E0, StaticDraw = 0x88E4;
     public const uint FragmentShader = 0x8B30, VertexShader = 0x8B31, CompileStatus = 0x8B81, LinkStatus = 0x8B82;

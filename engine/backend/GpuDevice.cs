@@ -76,7 +76,8 @@ internal sealed unsafe class GpuDevice
     {
         OnCard(source).BindForReading(this, source);
         var filter = source.Width == width && source.Height == height ? Gl.Nearest : Gl.Linear;
-        Gl.BlitFramebuffer(0, 0, source.Width, source.Height, 0, Flipped ? 0 : height, width, Flipped ? height : 0, Gl.ColorBit, filter);
+        Gl.BlitFramebuffer(0, 0, source.Width, source.Height, 0, Flipped ? 0 : height, width, Flipped ? height : 0,
+            Gl.ColorBit, filter);
     }
 
     public void ReadPixels(RenderTexture source, Span<byte> rgba)

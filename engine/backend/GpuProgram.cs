@@ -17,7 +17,8 @@ internal sealed unsafe class GpuProgram(Gl gl, uint id)
     public static GpuProgram? Compile(Gl gl, Shader shader)
     {
         var id = gl.CreateProgram();
-        foreach (var (kind, source) in new[] { (Gl.VertexShader, Shader.VertexSource), (Gl.FragmentShader, shader.FragmentSource) })
+        (uint, string)[] stages = [(Gl.VertexShader, Shader.VertexSource), (Gl.FragmentShader, shader.FragmentSource)];
+        foreach (var (kind, source) in stages)
         {
             var stage = gl.CreateShader(kind);
             fixed (byte* text = Gl.CString(source))

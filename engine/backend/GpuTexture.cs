@@ -93,7 +93,8 @@ internal sealed unsafe class GpuTexture : GpuObject
     {
         var buffer = Gl.New(gl.GenRenderbuffers);
         gl.BindRenderbuffer(Gl.Renderbuffer, buffer);
-        gl.RenderbufferStorageMultisample(Gl.Renderbuffer, format.Samples > 1 ? format.Samples : 0, storage, format.Width, format.Height);
+        gl.RenderbufferStorageMultisample(
+            Gl.Renderbuffer, format.Samples > 1 ? format.Samples : 0, storage, format.Width, format.Height);
         gl.FramebufferRenderbuffer(Gl.Framebuffer, attachment, Gl.Renderbuffer, buffer);
         return buffer;
     }

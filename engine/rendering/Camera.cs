@@ -3,10 +3,12 @@ namespace Engine;
 /// <summary>Looks along its forward axis. Screen points are pixels from the bottom left.</summary>
 public class Camera : Node
 {
-    /// <summary>The camera that draws the screen: of the enabled ones with <see cref="IsMain"/>, the one enabled last.</summary>
+    /// <summary>The camera that draws the screen: the enabled main one of the highest priority, the latest among equals.</summary>
     public static Camera? Main => Graphics.Cameras.FindLast(static camera => camera is { Enabled: true, IsMain: true });
 
     public bool IsMain { get; set; } = true;
+
+    public int Priority { get; init; }
 
     /// <summary>A disabled camera draws only when <see cref="Render"/> asks.</summary>
     public bool Enabled { get; set; } = true;
@@ -34,7 +36,8 @@ public class Camera : Node
     public float Aspect => (float)PixelWidth / PixelHeight;
 
     public Matrix4x4 ViewProjection =>
-        Matrix4x4.CreateTranslation(-WorldPosition) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(WorldRotation)) * Projection;
+        Matrix4x4.CreateTranslation(-WorldPosition) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(WorldRotation))
+            * Projection;
 
     private Matrix4x4 Projection => Orthographic
         ? Matrix4x4.CreateOrthographicLeftHanded(2 * OrthographicSize * Aspect, 2 * OrthographicSize, NearClip, FarClip)
@@ -80,7 +83,8 @@ public class Camera : Node
     public void Render() =>
         Graphics.Render(this, TargetTexture ?? throw new InvalidOperationException("The camera has no target texture."));
 
-    protected override void OnEnable() => Graphics.Cameras.Add(this);
+    protected override void OnEnable() =>
+        Graphics.Cameras.Insert(Graphics.Cameras.FindLastIndex(other => other.Priority <= Priority) + 1, this);
 
     protected override void OnDisable() => Graphics.Cameras.Remove(this);
 }

@@ -39,11 +39,12 @@ public abstract class DrawContext
 
     /// <summary>The length that one pixel covers at a position.</summary>
     public float PixelSizeAt(Vector3 position) =>
-        InScreenSpace ? 1 : Camera.UnitsPerPixel(Math.Max(Vector3.Dot(position - Camera.WorldPosition, Camera.Forward), Camera.NearClip));
+        InScreenSpace ? 1
+            : Camera.UnitsPerPixel(Math.Max(Vector3.Dot(position - Camera.WorldPosition, Camera.Forward), Camera.NearClip));
 
     /// <summary>Draws triangles that change from frame to frame; <paramref name="texture"/> replaces the material's.</summary>
-    public void DrawTriangles(
-        ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices, Material material, Texture? texture = null, Matrix4x4? model = null)
+    public void DrawTriangles(ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices, Material material,
+        Texture? texture = null, Matrix4x4? model = null)
     {
         if (!indices.IsEmpty && Device.Use(material, texture, model ?? Matrix4x4.Identity))
             Device.Draw(vertices, indices);

@@ -45,7 +45,8 @@ public sealed class Material(Shader shader)
         new(Shader.Load("unlit")) { Color = color, Texture = texture, Blend = blend };
 
     /// <summary>An opaque surface under the main light and its shadows. Gloss and metallic run from 0 to 1.</summary>
-    public static Material Lit(Color color, float gloss = 0.5f, float metallic = 0, Texture? texture = null, string shader = "lit") =>
+    public static Material Lit(
+        Color color, float gloss = 0.5f, float metallic = 0, Texture? texture = null, string shader = "lit") =>
         new Material(Shader.Load(shader)) { Color = color, Texture = texture, Blend = BlendMode.Opaque, CullBack = true }
             .SetFloat("_Gloss", gloss).SetFloat("_Metallic", metallic).SetFloat(AlphaProperty, 1);
 

@@ -1,6 +1,6 @@
 namespace Engine;
 
-/// <summary>Gathers triangles into a <see cref="Mesh"/>. Each faces the way its normals point, whatever its corner order.</summary>
+/// <summary>Gathers triangles into a <see cref="Mesh"/>. Each faces the way its normals point.</summary>
 public sealed class MeshBuilder
 {
     private readonly List<Vertex> vertices = [];

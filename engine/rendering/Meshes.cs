@@ -1,6 +1,6 @@
 namespace Engine;
 
-/// <summary>Common shapes around the origin. Flat ones lie in the ground plane, face up and show a texture upright from above.</summary>
+/// <summary>Common shapes around the origin. Flat ones lie on the ground, face up, a texture's top towards +z.</summary>
 public static class Meshes
 {
     private const int RoundSegments = 48;
@@ -16,7 +16,8 @@ public static class Meshes
         }).Build();
 
     public static Mesh Quad(float width = 1, float length = 1) =>
-        new MeshBuilder().AddGrid(1, 1, (u, v) => new(new((u - 0.5f) * width, 0, (0.5f - v) * length), Vector3.UnitY, new Vector2(u, v)))
+        new MeshBuilder().AddGrid(1, 1, (u, v) =>
+            new(new((u - 0.5f) * width, 0, (0.5f - v) * length), Vector3.UnitY, new Vector2(u, v)))
             .Build();
 
     public static Mesh Disc(float radius = 0.5f, int segments = RoundSegments) => Ring(0, radius, segments);

@@ -30,7 +30,8 @@ public sealed class CommandLineTests
     {
         var folder = Directory.CreateTempSubdirectory("vistrel-");
         string[] arguments = [typeof(Options).Assembly.Location, "--data-dir", folder.FullName, .. argument?.Split(' ') ?? []];
-        var start = new ProcessStartInfo("dotnet", arguments) { RedirectStandardError = true, Environment = { ["DISPLAY"] = "" } };
+        var start = new ProcessStartInfo("dotnet", arguments)
+        { RedirectStandardError = true, Environment = { ["DISPLAY"] = "" } };
 
         using var game = Process.Start(start)!;
         var lines = (await game.StandardError.ReadToEndAsync()).Trim().Split('\n');

@@ -2,7 +2,7 @@ using Orvanta.Rendering;
 
 namespace Vistrel.Tests;
 
-/// <summary>Pictures of a test's host, drawn by the game's renderer in the real window's context and only when asked for.</summary>
+/// <summary>Pictures of a test's host, drawn on request by the game's renderer in the real window's context.</summary>
 public static class Screenshots
 {
     // The tests run from artifacts/bin/PROJECT/CONFIGURATION.
@@ -47,5 +47,6 @@ public static class Screenshots
     }
 
     /// <summary>The colour at a screen point, counted like the pointer from the bottom left.</summary>
-    public static Color At(this Texture picture, Vector2 point) => picture.GetPixel((int)point.X, picture.Height - 1 - (int)point.Y);
+    public static Color At(this Texture picture, Vector2 point) =>
+        picture.GetPixel((int)point.X, picture.Height - 1 - (int)point.Y);
 }

@@ -2,7 +2,7 @@ using Authentication;
 
 namespace Orvanta;
 
-/// <summary>The preview tool: signs in as a new anonymous player, renders the week's tables into the preview cache, and quits.</summary>
+/// <summary>The preview tool: signs in as a new player, renders the week's tables into the preview cache, and quits.</summary>
 public sealed class PreviewGenerator : Component
 {
     public const string SceneName = "PreviewGenerator";
@@ -20,7 +20,8 @@ public sealed class PreviewGenerator : Component
             .Do(_ => Scene.LoadAdditive("UserInterface"))
             .SelectMany(_ => Login())
             .SelectMany(OnLogin)
-            .Listen(this, info => Log.Message(StageVisuals.GetInstance.GetPreviewCachePath(info)), Fail, () => Host.Current.Quit());
+            .Listen(this, info => Log.Message(StageVisuals.GetInstance.GetPreviewCachePath(info)),
+                Fail, () => Host.Current.Quit());
     }
 
     [Template(SceneName)]

@@ -17,7 +17,7 @@ public sealed partial class StageVisuals
 
     public string GetPreviewCachePath(StageInfo info) => previewFileCache.GetCacheFilePath(GetCacheUrl(info));
 
-    /// <summary>The infos with their previews: the cached ones at once, then the others as they are rendered and stored.</summary>
+    /// <summary>The infos with their previews: cached ones at once, the others as they are rendered and stored.</summary>
     public IObservable<StageInfo> CreateStagePreviewsNoDownload(int testGroup, StageInfo[] infos) => Observable.Defer(() =>
     {
         var cached = infos.Select(FromCache).Where(info => info.preview is not null).ToArray();
@@ -73,7 +73,8 @@ public sealed partial class StageVisuals
 
     private static Camera CreatePreviewCamera(Camera? mainCamera)
     {
-        var camera = new Camera { Name = "Preview Camera", IsMain = false, Enabled = false, TargetTexture = new(PreviewSize, PreviewSize) };
+        var camera = new Camera { Name = "Preview Camera", IsMain = false, Enabled = false };
+        camera.TargetTexture = new(PreviewSize, PreviewSize);
         if (mainCamera is not null)
             camera.CopyFrom(mainCamera);
         camera.CullingMask &= Layer.Default | Layer.Balls;

@@ -11,13 +11,15 @@ public sealed class OrvantaRenderer(OrvantaRendererData settings) : Renderer
     public static readonly RenderTarget AfterPostProcess = new("_AfterPostProcessTexture");
 
     private readonly ShadowPass shadows = new(RenderPassEvent.BeforeShadows);
-    private readonly DrawObjectsPass opaques = new("Render Opaques", true, RenderPassEvent.BeforeOpaques, settings.OpaqueLayerMask);
+    private readonly DrawObjectsPass opaques =
+        new("Render Opaques", true, RenderPassEvent.BeforeOpaques, settings.OpaqueLayerMask);
 
     private readonly DrawObjectsPass transparents =
         new("Render Transparents", false, RenderPassEvent.BeforeTransparents, settings.TransparentLayerMask);
 
     private readonly PostProcessPass postProcessing = new(RenderPassEvent.BeforePostProcessing, settings.PostProcessData);
-    private readonly FinalPostProcessingPass finalPostProcessing = new(RenderPassEvent.AfterPostProcessing, settings.PostProcessData);
+    private readonly FinalPostProcessingPass finalPostProcessing =
+        new(RenderPassEvent.AfterPostProcessing, settings.PostProcessData);
     private readonly FinalBlitPass finalBlit = new(RenderPassEvent.AfterRendering);
     private readonly BlitPass blitToFullSize = new("Blit to full size", RenderPassEvent.AfterPostProcessing, settings.BlitShader);
     private readonly RenderUIPass ui = new("Render UI", RenderPassEvent.AfterPostProcessing, Layer.UI);

@@ -1,6 +1,6 @@
 namespace Orvanta;
 
-/// <summary>The triangles of one generated object, gathered by material. They come in the wall frame and leave in the view's.</summary>
+/// <summary>The triangles of one generated object, by material. They come in the wall frame and leave in the view's.</summary>
 internal sealed class MeshBuffers
 {
     private readonly List<Vertex> vertices = [];
@@ -23,7 +23,8 @@ internal sealed class MeshBuffers
     /// <summary>An object that shows the triangles, or a bare one if there are none.</summary>
     public Node CreateMeshObject(string name, bool castShadows = true) => vertices.Count == 0
         ? new Node(name)
-        : new MeshNode(new([.. vertices], [.. materialAndIndices.Values.Select(list => list.ToArray())]), [.. materialAndIndices.Keys])
+        : new MeshNode(new([.. vertices], [.. materialAndIndices.Values.Select(list => list.ToArray())]),
+            [.. materialAndIndices.Keys])
         {
             Name = name,
             CastShadows = castShadows,

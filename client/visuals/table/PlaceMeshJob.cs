@@ -31,6 +31,7 @@ internal sealed class PlaceMeshJob
     {
         var v = Math2D.FromBlender(template.vertices[i]) * template.normalization;
         var normal = Math2D.WarpNormal(plane1YAxis, plane2YAxis, Math2D.FromBlender(template.normals[i]), MathF.Abs(v.X));
-        return new(Math2D.Project(p1, p2, p3, p4, v), normal, uScale == 0 ? template.uvs[i] : template.uvs[i] with { X = u - v.X * uScale });
+        var uv = uScale == 0 ? template.uvs[i] : template.uvs[i] with { X = u - v.X * uScale };
+        return new(Math2D.Project(p1, p2, p3, p4, v), normal, uv);
     }
 }

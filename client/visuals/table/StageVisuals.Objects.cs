@@ -53,7 +53,8 @@ public sealed partial class StageVisuals
     {
         CreateReserve(isPreview ? null : theme.reservePrefab?.Invoke(stage.BallColors.Count));
         foreach (var goal in stage.Goals)
-            goalVisuals.Add(goalVisualsById[goal.Base?.Id ?? 0] = CreateGoalVisuals(theme, goal, stage.Settings ?? new(), isPreview));
+            goalVisuals.Add(goalVisualsById[goal.Base?.Id ?? 0] =
+                CreateGoalVisuals(theme, goal, stage.Settings ?? new(), isPreview));
         if (stage.LaunchZone is { } zone)
             launchZone?.SetSize(zone);
         dotVisuals.AddRange(stage.Dots.Select(dot => Place(theme.dotPrefab(), dot.ToEngineXZ(DotHeight))));

@@ -10,7 +10,7 @@ public sealed partial class StageVisuals
         return new("Stage Visuals")
         {
             Components = [builder],
-            Children = [new Node("Background") { Components = [new ThemeBackgroundCam()] }, builder.launchZone, builder.hitParticles],
+            Children = [new ThemeBackgroundCam().On(new Node("Background")), builder.launchZone, builder.hitParticles],
         };
     }
 }

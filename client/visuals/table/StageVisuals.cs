@@ -2,7 +2,7 @@ using Stage;
 
 namespace Orvanta;
 
-/// <summary>Builds the visible table of a stage in a theme, afresh for every stage, and keeps it in step with the solver.</summary>
+/// <summary>Builds the visible table of a stage afresh, in a theme, and keeps it in step with the solver.</summary>
 public sealed partial class StageVisuals : MonoSingleton<StageVisuals>
 {
     private const float SurfaceMargin = 0.5f;

@@ -42,7 +42,8 @@ internal sealed partial class WallBuilder
 
     private static void PlaceMesh(PlaceMeshJob job, bool smoothStart, bool smoothEnd, MeshBuffers mesh)
     {
-        Math2D.GetWarpNormalAxes(job.p1, job.p2, job.p3, job.p4, smoothStart, smoothEnd, out job.plane1YAxis, out job.plane2YAxis);
+        Math2D.GetWarpNormalAxes(job.p1, job.p2, job.p3, job.p4, smoothStart, smoothEnd,
+            out job.plane1YAxis, out job.plane2YAxis);
         var placed = job.Run();
         for (var subMesh = 0; subMesh < job.template.subMeshCount; subMesh++)
         {

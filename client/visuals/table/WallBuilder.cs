@@ -134,8 +134,9 @@ internal sealed partial class WallBuilder
         return decal;
     }
 
-    private static IEnumerable<Node> CreateCornerDecals(Vector2[] points, Func<Node> template) => Math2D.GetNormals(points).Select(
-        (normal, i) => CreateDecal(template, points[i], WallFrame.RotationOnWall(normal, Math2D.IsConcaveCorner(points, i) ? 180 : 0)));
+    private static IEnumerable<Node> CreateCornerDecals(Vector2[] points, Func<Node> template) =>
+        Math2D.GetNormals(points).Select((normal, i) =>
+            CreateDecal(template, points[i], WallFrame.RotationOnWall(normal, Math2D.IsConcaveCorner(points, i) ? 180 : 0)));
 
     private static Node CreateDecal(Func<Node> template, Vector2 position, Quaternion rotation)
     {

@@ -36,7 +36,8 @@ internal sealed class SidePiece
     /// <summary>Adds a level glow or shade, which is strongest at one depth and gone at the other.</summary>
     public SidePiece Fade(Color color, float strongest, float gone, float height, BlendMode blend = BlendMode.Alpha)
     {
-        var material = new Material(Shader.Load("fade")) { Color = color, Blend = blend, RenderQueue = RenderQueues.LastOpaque + 1 };
+        var material = new Material(Shader.Load("fade")) { Color = color, Blend = blend };
+        material.RenderQueue = RenderQueues.LastOpaque + 1;
         return Strip(material.SetVector("_Span", new(strongest, gone, 0, 0)),
             new(Math.Min(strongest, gone), height), new(Math.Max(strongest, gone), height));
     }

@@ -73,7 +73,8 @@ public sealed partial class Theme
     private static WallStyle NeonBlock(Color neon)
     {
         const float Height = 0.55f, Tube = 0.12f, Inset = Tube + SidePiece.Feather;
-        var glass = new Material(Shader.Load("glass")) { Color = neon, Blend = BlendMode.Opaque }.SetFloat(Material.AlphaProperty, 1);
+        var glass = new Material(Shader.Load("glass")) { Color = neon, Blend = BlendMode.Opaque }
+            .SetFloat(Material.AlphaProperty, 1);
         var sides = new SidePiece()
             .Strip(Solid(Color.Lerp(Color.Black, neon, 0.62f)), new(Tube / 2, 0), new(Tube / 2, Height), new(Inset, Height))
             .Fade(neon.WithAlpha(0.5f), Tube / 2, -0.6f, Lift, BlendMode.Additive)
@@ -94,9 +95,16 @@ public sealed partial class Theme
         return Block(Edging, RailHeight, sides, top);
     }
 
-    private static WallStyle Block(float inset, float height, SidePiece sides, Material top) =>
-        new() { inset = inset, height = height, materialTop = top, stretchTop = true, alternatives = [new([new(sides.Build())])] };
+    private static WallStyle Block(float inset, float height, SidePiece sides, Material top) => new()
+    {
+        inset = inset,
+        height = height,
+        materialTop = top,
+        stretchTop = true,
+        alternatives = [new([new(sides.Build())])],
+    };
 
     /// <summary>A plain colour that casts a shadow.</summary>
-    private static Material Solid(Color color) => Material.Unlit(color, blend: BlendMode.Opaque).SetFloat(Material.AlphaProperty, 1);
+    private static Material Solid(Color color) => Material.Unlit(color, blend: BlendMode.Opaque)
+        .SetFloat(Material.AlphaProperty, 1);
 }

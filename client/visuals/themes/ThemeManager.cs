@@ -44,7 +44,8 @@ public sealed class ThemeManager : MonoSingleton<ThemeManager>
             return theme;
 
         var asset = Bundles.Load(AssetBundleController.FileOf(name))?.Find(AssetPath(name));
-        return GetInstance.loaded[name] = new(name, ThemeAsset.Parse(asset ?? throw new FileNotFoundException($"{name} not found!")));
+        return GetInstance.loaded[name] =
+            new(name, ThemeAsset.Parse(asset ?? throw new FileNotFoundException($"{name} not found!")));
     }
 
     /// <summary>Makes the theme of a game mode the current one.</summary>

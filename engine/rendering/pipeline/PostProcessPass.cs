@@ -1,7 +1,8 @@
 namespace Engine;
 
 /// <summary>Adds bloom, which is gathered and blurred at a fixed small size whatever the window's.</summary>
-public sealed class PostProcessPass(RenderPassEvent passEvent, PostProcessData resources) : RenderPass("Post-processing", passEvent)
+public sealed class PostProcessPass(RenderPassEvent passEvent, PostProcessData resources)
+    : RenderPass("Post-processing", passEvent)
 {
     private const float BloomHeight = 180;
     private const float BloomRadius = 5 / BloomHeight;
@@ -27,7 +28,8 @@ public sealed class PostProcessPass(RenderPassEvent passEvent, PostProcessData r
         blur.Apply(context, Glow, BloomRadius);
 
         targets.Acquire(destination, data.Format.Scaled(1));
-        context.Blit(source, destination, combine.SetTexture("_BloomTex", targets[Glow]!).SetFloat("_Intensity", bloom.Intensity));
+        combine.SetTexture("_BloomTex", targets[Glow]!).SetFloat("_Intensity", bloom.Intensity);
+        context.Blit(source, destination, combine);
     }
 
     public override void FrameCleanup(RenderTargets targets)

@@ -29,7 +29,7 @@ public sealed class RenderContext : DrawContext
         if (material is null)
             Device.Copy(picture);
         else
-            DrawFullScreen(material.SetVector("_TexelSize", new(Vector2.One / picture.Size, picture.Width, picture.Height)), picture);
+            DrawFullScreen(material.SetVector("_TexelSize", new(Vector2.One / picture.Size, 0, 0)), picture);
     }
 
     /// <summary>Draws what lies on the given layers and in the given queues, as the camera sees it.</summary>

@@ -2,7 +2,8 @@ namespace Engine;
 
 /// <summary>What one camera's picture calls for.</summary>
 /// <param name="Format">The scene's colour target: the camera's pixel size times the render scale.</param>
-public readonly record struct RenderingData(Camera Camera, RenderTextureFormat Format, float RenderScale, bool PostProcessing, bool Shadows)
+public readonly record struct RenderingData(
+    Camera Camera, RenderTextureFormat Format, float RenderScale, bool PostProcessing, bool Shadows)
 {
     public static RenderingData For(Camera camera, float renderScale = 1, int samples = 1)
     {

@@ -21,7 +21,8 @@ public sealed class ShadowPass(RenderPassEvent passEvent) : RenderPass("Main Lig
     {
         var (camera, light, device) = (data.Camera, Graphics.MainLight, context.Device);
         var flatten = Matrix4x4.Identity;
-        (flatten.M21, flatten.M22, flatten.M23) = (-light.Direction.X / light.Direction.Y, 0, -light.Direction.Z / light.Direction.Y);
+        (flatten.M21, flatten.M22, flatten.M23) =
+            (-light.Direction.X / light.Direction.Y, 0, -light.Direction.Z / light.Direction.Y);
         var projection = flatten * camera.ViewProjection;
         var mapHeight = Graphics.Quality == Quality.High ? HighMapHeight : LowMapHeight;
 

@@ -9,10 +9,12 @@ public sealed class DrawingTests : HostTest
     public DrawingTests()
     {
         Host.ScreenSize.Value = new(640, 360);
-        camera = Add(new Camera { Orthographic = true, LocalPosition = new(0, 20, 0), LocalRotation = Rotations.Euler(90, 0, 0) });
+        camera = Add(
+            new Camera { Orthographic = true, LocalPosition = new(0, 20, 0), LocalRotation = Rotations.Euler(90, 0, 0) });
     }
 
-    public static TheoryData<Quality, float> Pipelines => new() { { Quality.Low, 1 }, { Quality.Low, 0.5f }, { Quality.High, 1 } };
+    public static TheoryData<Quality, float> Pipelines =>
+        new() { { Quality.Low, 1 }, { Quality.Low, 0.5f }, { Quality.High, 1 } };
 
     [Theory, MemberData(nameof(Pipelines))]
     public void The_scene_is_upright_under_a_clipped_UI_and_its_overlay(Quality quality, float renderScale)
@@ -79,7 +81,8 @@ public sealed class DrawingTests : HostTest
     {
         var texture = new Texture(1, 2) { Smooth = false };
         Add(new MeshNode(Meshes.Quad(2, 2), Material.Unlit(Color.White, texture)));
-        Add(new MeshNode(Meshes.Quad(), Material.Lit(Color.Black, 0).SetColor(Material.EmissionProperty, Red))).LocalPosition = new(3, 1, 0);
+        Add(new MeshNode(Meshes.Quad(), Material.Lit(Color.Black, 0).SetColor(Material.EmissionProperty, Red)))
+            .LocalPosition = new(3, 1, 0);
         Add(new MeshNode(Meshes.Quad(), Material.Lit(Color.Black, 0))).LocalPosition = new(-3, 0, 0);
         Host.Picture();
 
@@ -107,7 +110,8 @@ public sealed class DrawingTests : HostTest
     [Theory, InlineData(true), InlineData(false)]
     public void Rays_screen_points_and_the_picture_agree(bool orthographic)
     {
-        (camera.Orthographic, camera.LocalPosition, camera.LocalRotation) = (orthographic, new(1, 9, -6), Rotations.Euler(55, 10, 0));
+        (camera.Orthographic, camera.LocalPosition, camera.LocalRotation) =
+            (orthographic, new(1, 9, -6), Rotations.Euler(55, 10, 0));
         var spot = Add(new MeshNode(Meshes.Disc(0.3f), Material.Unlit(Red)) { LocalPosition = new(4, 0, 2) }).WorldPosition;
 
         var hit = camera.ScreenPointToRay(camera.WorldToScreenPoint(spot).AsVector2()).HitGround();
@@ -126,9 +130,11 @@ public sealed class DrawingTests : HostTest
         public override void Draw(DrawContext context)
         {
             context.Scissor = clip;
-            context.DrawTriangles([Corner(0, 0), Corner(1, 0), Corner(1, 1), Corner(0, 1)], [0, 1, 2, 0, 2, 3], Material.Unlit(color));
+            context.DrawTriangles(
+                [Corner(0, 0), Corner(1, 0), Corner(1, 1), Corner(0, 1)], [0, 1, 2, 0, 2, 3], Material.Unlit(color));
         }
 
-        private Vertex Corner(float x, float y) => new(new(area.Min + area.Size * new Vector2(x, y), 0), Vector2.Zero, Color.White);
+        private Vertex Corner(float x, float y) =>
+            new(new(area.Min + area.Size * new Vector2(x, y), 0), Vector2.Zero, Color.White);
     }
 }

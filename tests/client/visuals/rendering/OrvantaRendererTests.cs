@@ -14,7 +14,8 @@ public sealed class OrvantaRendererTests : HostTest
     [InlineData(true, false, 1, $"{Scene}, Post-processing, Blit to full size, {UI}, Final Blit")]
     [InlineData(false, true, 0.5f, $"{Scene}, Blit to full size, {UI}, Final Blit")]
     [InlineData(false, true, 1, $"{Scene}, {UI}")]
-    public void The_UI_is_always_drawn_and_after_post_processing(bool postProcessing, bool antialiasing, float scale, string passes)
+    public void The_UI_is_always_drawn_and_after_post_processing(
+        bool postProcessing, bool antialiasing, float scale, string passes)
     {
         renderer.Setup(RenderingData.For(new Camera { PostProcessing = postProcessing, Antialiasing = antialiasing }, scale));
 
@@ -44,7 +45,8 @@ public sealed class OrvantaRendererTests : HostTest
         Host.EnableDrawing();
         Add(new Camera { Background = Color.White });
         var scene = OrvantaRenderer.CameraColor;
-        Graphics.Renderer!.Enqueue(new BlitPass("Again", RenderPassEvent.BeforePostProcessing, Shader.Load("blit")).Setup(scene, scene));
+        Graphics.Renderer!.Enqueue(
+            new BlitPass("Again", RenderPassEvent.BeforePostProcessing, Shader.Load("blit")).Setup(scene, scene));
 
         Assert.Equal(Color.White, Host.Picture().GetPixel(32, 32));
     }

@@ -45,7 +45,8 @@ public sealed class TableBuilderTests : HostTest
         Assert.True(Vector3.Distance(new(4, 0, 4), Visuals.Bounds.Max) < 1e-4f);
         Assert.False(Covers(Walls(root)[1], new(3, 3.5f)));
         Assert.True(Covers(Walls(root)[1], new(0, 0.1f)));
-        Assert.Contains(root.FindAll<Node>(), node => node.Name == "Corner" && Vector3.Distance(node.WorldPosition, new(4, 0, 4)) < 1e-4f);
+        Assert.Contains(root.FindAll<Node>(),
+            node => node.Name == "Corner" && Vector3.Distance(node.WorldPosition, new(4, 0, 4)) < 1e-4f);
     }
 
     [Fact]
@@ -57,8 +58,10 @@ public sealed class TableBuilderTests : HostTest
         var vertices = ((MeshNode)Walls(Build(new() { Walls = { Wall(Bumper, default, 0, Box(4, 0.25f)) } }))[0]).Mesh!.Vertices;
 
         Assert.All(vertices, vertex => Assert.Contains(
-            new[] { new Vector3(2, 0, 0.125f), new(1.95f, 1, 0.075f) }, corner => Vector3.Distance(corner, Vector3.Abs(vertex.Position)) < 1e-4f));
-        Assert.All(vertices, vertex => Assert.True(vertex.Normal.Y > 0 && Vector2.Dot(vertex.Normal.ToTable(), vertex.Position.ToTable()) > 0));
+            new[] { new Vector3(2, 0, 0.125f), new(1.95f, 1, 0.075f) },
+                corner => Vector3.Distance(corner, Vector3.Abs(vertex.Position)) < 1e-4f));
+        Assert.All(vertices,
+            vertex => Assert.True(vertex.Normal.Y > 0 && Vector2.Dot(vertex.Normal.ToTable(), vertex.Position.ToTable()) > 0));
         Assert.Equal(-2 * 0.25f * 8.5f / 8, vertices.Min(vertex => vertex.Uv.X), 1e-4f);
     }
 
@@ -69,7 +72,13 @@ public sealed class TableBuilderTests : HostTest
         var stage = new Stage.Stage
         {
             Settings = new() { GoalInnerDiameter = 2 },
-            Walls = { Wall(Boundary, default, 0, [.. Box(20, 10).Reverse()]), Wall(Bumper, default, 0, crossed), Wall(9, default, 0, Box(2, 2)), new StageObject() },
+            Walls =
+            {
+                Wall(Boundary, default, 0, [.. Box(20, 10).Reverse()]),
+                Wall(Bumper, default, 0, crossed),
+                Wall(9, default, 0, Box(2, 2)),
+                new StageObject(),
+            },
             Goals = { new[] { 9f, 10 }.Select(x => new StageObject { Base = new() { Pos = new() { X = x } } }) },
         };
 
