@@ -39,17 +39,21 @@ internal static class WebHost
             });
         });
 
-        var web = builder.Build();
-        web.UseWebSockets();
-        web.Run(http => Serve(http, world, web.Lifetime.ApplicationStopping));
+        WebApplication? web = null;
         try
         {
+            // Building reads the certificate, and starting takes the port.
+            web = builder.Build();
+            var stopping = web.Lifetime.ApplicationStopping;
+            web.UseWebSockets();
+            web.Run(http => Serve(http, world, stopping));
             await web.StartAsync().ConfigureAwait(false);
             return web;
         }
         catch (Exception e) when (e is IOException or SocketException or CryptographicException or InvalidOperationException)
         {
-            await web.DisposeAsync().ConfigureAwait(false);
+            if (web is not null)
+                await web.DisposeAsync().ConfigureAwait(false);
             throw new ServerStartException($"Cannot listen on {options.Host}:{options.Port}: {e.Message}", e);
         }
     }

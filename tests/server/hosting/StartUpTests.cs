@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Net;
 using Gameplay;
+using Microsoft.Extensions.Configuration;
 using Stage;
 using Vistrel.Server;
 
@@ -21,6 +22,8 @@ public class StartUpTests
         await AssertRefused(rig.Options, "already running");
         await AssertRefused(other with { Port = rig.Server.Port }, "Cannot listen");
         await AssertRefused(other with { Host = IPAddress.Any }, "needs a certificate");
+        var tls = new ConfigurationBuilder().AddInMemoryCollection([new("Certificates:Default:Path", "missing.pfx")]).Build();
+        await AssertRefused(other with { Kestrel = tls }, "Cannot listen");
         await AssertRefused(other with { DataDirectory = damaged }, "server.db");
 
         Assert.Equal(garbage, File.ReadAllText(Path.Combine(damaged, "server.db")));

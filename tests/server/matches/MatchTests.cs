@@ -152,9 +152,7 @@ public class MatchTests
     public async Task AComputerJoinsALonePlayerAimsVisiblyAndPlaysToTheEnd()
     {
         await using var rig = await ServerRig.StartAsync(ComputerPlayerMode.Inline);
-        var player = await rig.NewPlayerAsync();
-        await player.ActAsync(new StartMatchSearchRequest());
-        await player.Socket.JoinAsync(Topic(player));
+        var player = await Searcher(rig);
         rig.Pass(SearchSeconds - 1);
         Assert.Empty(await player.Socket.EventsAsync<MatchFoundEvent>());
         rig.Pass(1);
@@ -187,9 +185,7 @@ public class MatchTests
     public async Task AComputerThatThinksInTheBackgroundShootsToo()
     {
         await using var rig = await ServerRig.StartAsync(ComputerPlayerMode.Background);
-        var player = await rig.NewPlayerAsync();
-        await player.ActAsync(new StartMatchSearchRequest());
-        await player.Socket.JoinAsync(Topic(player));
+        var player = await Searcher(rig);
         rig.Pass(SearchSeconds);
         await player.ShootAsync(player.Miss());
 
@@ -212,15 +208,17 @@ public class MatchTests
         Assert.Equal("ok", (await player.Socket.JoinAsync(Topic(player))).Status);
     }
 
+    private static async Task<FramePlayer> Searcher(ServerRig rig)
+    {
+        var player = await rig.NewPlayerAsync();
+        await player.ActAsync(new StartMatchSearchRequest());
+        await player.Socket.JoinAsync(Topic(player));
+        return player;
+    }
+
     private static async Task<FramePlayer[]> Pair(ServerRig rig)
     {
-        FramePlayer[] players = [await rig.NewPlayerAsync(), await rig.NewPlayerAsync()];
-        foreach (var player in players)
-        {
-            await player.ActAsync(new StartMatchSearchRequest());
-            await player.Socket.JoinAsync(Topic(player));
-        }
-
+        FramePlayer[] players = [await Searcher(rig), await Searcher(rig)];
         players[0].State = Assert.Single(await players[0].Socket.EventsAsync<MatchFoundEvent>()).GameState;
         Assert.Equal(players[1].State, players[0].State);
         return players;
