@@ -25,4 +25,8 @@ public static partial class Kit
     /// <param name="tooltipKey">The English text.</param>
     public static T InView<T>(this T control, string tooltipKey = "") where T : Widget =>
         control.With(new UIComponent { tooltipKey = tooltipKey });
+
+    /// <summary>Gives a control a tooltip only, for one whose owner decides when it can be used.</summary>
+    public static T WithTooltip<T>(this T control, string tooltipKey) where T : Widget =>
+        control.With(new TooltipArea { tooltipKey = tooltipKey });
 }

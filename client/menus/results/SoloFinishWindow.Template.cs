@@ -1,0 +1,54 @@
+namespace Orvanta;
+
+public sealed partial class SoloFinishWindow
+{
+    private const float ContentX = 190;
+    private const float ContentWidth = 720;
+
+    private static readonly Gradient ShimmerColors = Gradient.Even(Color.Hex(0xFFB020), Palette.Gold, Color.Hex(0xFFF6CC));
+
+    private readonly Label headerHighscore = Kit.Title(L._("New personal highscore!"), 54);
+    private readonly Label headerRanking = Kit.Title(L._("You are number one!"), 54);
+    private readonly Label scoreHighscore = Kit.Title("", 120);
+    private readonly Label scoreRanking = Kit.Title("", 120);
+    private readonly Label scorePlain = Kit.Title(L._("You scored\n<size=120><#FFC83D>{0}</color></size>\npoints"), 44);
+    private readonly Widget fireworksRef = new();
+    private readonly Image host = new();
+    private Widget highscoreView = null!;
+    private Widget rankingView = null!;
+    private Widget simpleView = null!;
+    private Button btnShare = null!;
+
+    [Template("SoloFinish")]
+    public static SoloFinishWindow Create()
+    {
+        var window = new SoloFinishWindow();
+        window.btnShare = new TextButton(L._("Share"), icon: Icons.Share) { OnClick = UIController.GetInstance.InviteFriends };
+        window.highscoreView = Celebration(Icons.Trophy, window.headerHighscore, window.scoreHighscore);
+        window.rankingView = Celebration(Icons.Medal(1), window.headerRanking, window.scoreRanking);
+        window.simpleView = new Well { Children = [window.scorePlain.Fill(24)] }.Sized(ContentWidth - 60, 400);
+        return window.On(new WindowFrame(L._("Well played!"), 1240, 780)
+        {
+            Children =
+            [
+                window.host.At(Anchor.BottomLeft, 30, 40).Sized(430, 645),
+                new Widget { Children = [window.highscoreView, window.rankingView, window.simpleView, window.fireworksRef] }.At(ContentX, 50),
+                new Row(28)
+                {
+                    Children = [window.btnShare, new TextButton(L._("Continue"), Skin.Green).With(new ButtonModalClose())],
+                }.At(Anchor.Bottom, ContentX, 52),
+            ],
+        });
+    }
+
+    private static Widget Celebration(string prize, Label header, Label score) => new()
+    {
+        Children =
+        [
+            Kit.Rays(Palette.Gold.WithAlpha(0.35f), 400).At(0, 130),
+            Kit.Icon(prize, 210).At(0, 130),
+            header.Tinted(Palette.Gold).At(0, -30).Sized(ContentWidth, 70),
+            score.Tinted(Palette.Gold).At(0, -146).Sized(ContentWidth, 136),
+        ],
+    };
+}

@@ -1,0 +1,139 @@
+using Gameplay;
+using static Tweening.Storyboard;
+
+namespace Orvanta;
+
+// Presentations that play one after the other while the HUD's controls rest.
+public sealed partial class IngameUI
+{
+    private const string BeatScoreKey = "VX_BEATSCORE";
+    private const int BeatScoreGames = 3;
+    private const float IntroDelay = 0.1f;
+    private const float RankingsSeconds = 2;
+    private const float LandscapeAspect = 4f / 3;
+
+    /// <summary>The steps still to come; null while no sequence runs.</summary>
+    private Queue<PresentationEvent>? presentationEvents;
+
+    public enum PresentationEvent
+    {
+        NONE,
+        SHOW_CHALLENGES,
+        ANIMATE_CHALLENGES,
+        HIDE_CHALLENGES,
+        SHOW_RANKINGS,
+        OPPONENT_PRESENT,
+        OPPONENT_CRUSH,
+        OPPONENT_FAIL,
+        WAIT_RANKINGS,
+        HIDE_RANKINGS,
+        SHOW_CALL_TO_ACTION,
+        KING_SWIPE,
+        KING_TAP,
+        KING_POWER,
+        KING_BEAT_SCORE,
+        END,
+    }
+
+    public bool IsSequenceRunning => presentationEvents is not null;
+
+    /// <summary>Plays the steps, equal neighbours once. A sequence that still runs is dropped and never calls back.</summary>
+    public void RunSequence(IEnumerable<PresentationEvent> events, FinishStageResponse? results, Action callback)
+    {
+        SetActive(false);
+        Queue<PresentationEvent> steps = presentationEvents = new([.. events, PresentationEvent.END]);
+        Continue(PresentationEvent.NONE);
+
+        void Continue(PresentationEvent previous)
+        {
+            if (presentationEvents != steps)
+                return;
+
+            PresentationEvent step = steps.Dequeue();
+            if (step == PresentationEvent.END)
+            {
+                StopSequence();
+                callback();
+            }
+            else
+            {
+                Present(step == previous ? PresentationEvent.NONE : step, results, () => Continue(step));
+            }
+        }
+    }
+
+    public void ShowCallToAction(Action callback)
+    {
+        if (TutorialController.GetInstance.IsActive())
+            return;
+
+        TextEffect effect = callToAction.Get<TextEffect>()!;
+        callToAction.Text = L._("Pot all balls!");
+        effect.Prepare();
+        callToAction.Scale = 0;
+        AudioController.PlaySoundEffect(Sounds.CallToAction);
+        this.Play(
+            Pause(0.3f),
+            Over(0.5f, t => (callToAction.LocalScale, callToAction.Alpha) = (new Vector3(t * t, float.CosPi(2 * t), t * t), t)),
+            Do(() => OverlayParticleController.GetInstance.RunCallToAction(callToAction.WorldPosition)),
+            Do(() => effect.Launch(0.5f)),
+            Over(2, k => (callToAction.Scale, callToAction.Alpha) = (1 + 0.5f * k, Math.Min(1, 2 * (1 - k)))),
+            Do(callback));
+    }
+
+    private void StopSequence()
+    {
+        if (!IsSequenceRunning)
+            return;
+
+        presentationEvents = null;
+        SetActive(true);
+    }
+
+    private void Present(PresentationEvent step, FinishStageResponse? results, Action done)
+    {
+        switch (step)
+        {
+            case PresentationEvent.WAIT_RANKINGS:
+                this.Play(Pause(AspectChecker.GetInstance.currentAspect > LandscapeAspect ? 0 : RankingsSeconds), Do(done));
+                break;
+            case PresentationEvent.SHOW_CALL_TO_ACTION: ShowCallToAction(done); break;
+            case PresentationEvent.KING_SWIPE: swipeTutorial.Run(done); break;
+            case PresentationEvent.KING_TAP: tapTutorial.Run(done); break;
+            case PresentationEvent.KING_POWER: powerTutorial.Run(done); break;
+            case PresentationEvent.KING_BEAT_SCORE: beatScoreTutorial.Run(done); break;
+            default: done(); break;
+        }
+    }
+
+    private IDisposable ArmIntro()
+    {
+        timeLeft.Node.Active = true;
+        return this.Play(
+            Until(() => UI.CurrentModalView.Value is null && !Blende.GetInstance.IsRunning), Pause(IntroDelay), Do(RunIntro));
+    }
+
+    private void RunIntro()
+    {
+        List<PresentationEvent> hints = [];
+        if (Settings.GetBool(FirstTimeKey, true))
+            hints.AddRange(PresentationEvent.KING_TAP, PresentationEvent.KING_SWIPE, PresentationEvent.KING_POWER);
+        if (UI.GameMode == Stage.GameMode.VavuDeRavUdova && Settings.GetInt(BeatScoreKey) is < BeatScoreGames and var shown)
+        {
+            Settings.SetInt(BeatScoreKey, shown + 1);
+            Settings.SaveSettings();
+            hints.Add(PresentationEvent.KING_BEAT_SCORE);
+        }
+
+        if (hints.Count == 0)
+            return;
+
+        timeLeft.Node.Active = false;
+        RunSequence(hints, null, () =>
+        {
+            timeLeft.Node.Active = true;
+            Settings.SetBool(FirstTimeKey, false);
+            Settings.SaveSettings();
+        });
+    }
+}

@@ -1,0 +1,184 @@
+using Stage;
+
+namespace Orvanta;
+
+// Everything but the corner buttons lies on a board of the reference size, so that it stays with the table on any screen.
+public sealed partial class IngameUI
+{
+    private const int Pockets = 6;
+    private const float CornerMargin = 22;
+    private const float TopMargin = 22;
+    private const float TopHeight = 172;
+    private const float SidePanelWidth = 440;
+    private const float SidePanelX = 510;
+    private const float ControlsX = 846;
+    private const float StageSides = 250;
+    private const float StageTop = 212;
+    private const float StageBottom = 30;
+    private const float BallRowHeight = 88;
+
+    private readonly List<(Node Node, HudLayout ShownIn)> layoutParts = [];
+    private readonly List<(int Player, Label Label)> lblScores = [];
+    private readonly BilliardGoalScore[] billiardScores = [.. Enumerable.Range(0, Pockets).Select(_ => BilliardGoalScore.Create())];
+    private readonly Widget stageCenterLandscape = new("Stage");
+    private readonly Widget kingComponents = new("Contest");
+    private readonly Widget matchComponents = new("Match");
+    private readonly Widget launchControls = new("LaunchControls");
+    private readonly PowerBar powerBar = PowerBar.Create();
+    private readonly CueSpinControl spinControl = CueSpinControl.Create();
+    private readonly LeftoverBallsAnimation leftoverBalls = LeftoverBallsAnimation.Create();
+    private readonly TutorialTap tapTutorial = TutorialTap.Create();
+    private readonly TutorialSwipe swipeTutorial = TutorialSwipe.Create();
+    private readonly BeatScoreDisplay beatScoreTutorial = BeatScoreDisplay.Create();
+    private readonly TimeLeftDisplay timeLeft = TimeLeftDisplay.Create();
+    private TutorialPower powerTutorial = null!;
+    private GadgetPanel gadgetPanel = null!;
+    private Widget controls = null!;
+    private Widget gameOverBanner = null!;
+    private Label gameOverTitle = null!;
+    private Label callToAction = null!;
+    private Button btnBack = null!;
+    private Button btnHelp = null!;
+    private Button btnSettings = null!;
+    private Button btnConfirmGameOver = null!;
+    private Button launchButton = null!;
+
+    public GoalScore goalScore { get; } = new();
+
+    public static IngameUI Create()
+    {
+        var hud = new IngameUI();
+        hud.controls = new Widget("Controls")
+        {
+            Children =
+            [
+                hud.CreateBoard(),
+                hud.btnBack = new IconButton(Icons.Back).At(Anchor.TopLeft, CornerMargin, -CornerMargin).WithTooltip("Leave the table"),
+                new Row(8)
+                {
+                    Children =
+                    [
+                        hud.btnHelp = new IconButton(Icons.Help).WithTooltip("Help"),
+                        hud.btnSettings = new IconButton(Icons.Gear).WithTooltip("Settings"),
+                    ],
+                }.At(Anchor.TopRight, -CornerMargin, -CornerMargin),
+            ],
+        };
+        return hud.On(new Widget("HUD") { Children = [hud.controls.Fill()], Components = [hud.goalScore] }.Fill());
+    }
+
+    private static Widget CreateObjective(GameMode mode, string title, Label task) => new Panel
+    {
+        Children =
+        [
+            Kit.Icon(Icons.Of(mode), 100).At(Anchor.Left, 18, 0),
+            Kit.Title(title, 30).Aligned(Anchor.Left).At(Anchor.TopLeft, 134, -22).Sized(290, 42),
+            task.Aligned(Anchor.TopLeft).At(Anchor.TopLeft, 134, -70).Sized(290, 86),
+        ],
+    }.At(Anchor.Top, SidePanelX, -TopMargin).Sized(SidePanelWidth, TopHeight);
+
+    private static Label Task(string text) => Kit.Body(text, 23).Tinted(Palette.Caption);
+
+    private Widget CreateBoard()
+    {
+        Widget gadgetArea = new Widget("GadgetArea").At(Anchor.Top, ControlsX, -440).Sized(140, 440);
+        return new Widget("Board")
+        {
+            Children =
+            [
+                stageCenterLandscape.Fill(StageSides, StageSides, StageTop, StageBottom),
+                Only(HudLayout.OnePlayer, CreatePlayerPanel()),
+                Only(HudLayout.Arcade | HudLayout.Billiard | HudLayout.Solo, CreateScore()),
+                Only(HudLayout.Solo, CreateObjective(GameMode.VavuDeRavUdovaSolo, L._("Highscore Challenge"),
+                    Task(L._("Ball number times pocket. A miss costs a life.")))),
+                Only(HudLayout.Billiard, CreateObjective(GameMode.Billiard, L._("Billiard"),
+                    Task(L._("Clear the table, the black last. A miss costs a life.")))),
+                Only(HudLayout.Arcade, CreateObjective(GameMode.SuperTromlet, L._("Super Tromlet"),
+                    Kit.Body("", 24).With(new QualificationChecker()))),
+                Only(HudLayout.Contest, kingComponents.Fill()),
+                Only(HudLayout.Match, matchComponents.Fill()),
+                Only(HudLayout.CrownTables, StatusRemainingBalls.Create().At(Anchor.Bottom, 0, 20)),
+                Multiplier.Create().At(Anchor.Top, 222, -TopMargin - TopHeight / 2, pivot: Anchor.Center),
+                FastForwardIcon.Create().At(Anchor.Bottom, ControlsX, 40),
+                BallInHand.Create(),
+                CreateLaunchControls(),
+                gadgetArea,
+                gadgetPanel = GadgetPanel.Create(gadgetArea),
+                new Widget("GoalScores") { Children = billiardScores },
+                gameOverBanner = CreateGameOverBanner().At(0, -70).Inactive(),
+                leftoverBalls,
+                callToAction = Kit.Score("", 130).With(new TextEffectShadowScale()),
+                timeLeft.At(0, 60),
+                beatScoreTutorial.At(0, 110),
+                tapTutorial.Fill(),
+                swipeTutorial.Fill(),
+                (powerTutorial = TutorialPower.Create(powerBar.Handle)).Fill(),
+            ],
+        }.Sized(Canvas.ReferenceSize.X, Canvas.ReferenceSize.Y);
+    }
+
+    private Widget CreatePlayerPanel()
+    {
+        Label score = Only(HudLayout.Contest, ScoreOf(0, Kit.Title("", 58).Aligned(Anchor.Left).Sized(PlayerInfo.TextWidth, 62)));
+        PlayerInfo player = PlayerInfo.CreateLocal(score);
+        Only(HudLayout.CrownTables, player.Highscore);
+        return new Panel
+        {
+            Children = [player.Fill(), Only(HudLayout.WithLives, LivesStatus.Create().At(Anchor.Right, -62, 2, pivot: Anchor.Center))],
+        }.At(Anchor.Top, -SidePanelX, -TopMargin).Sized(SidePanelWidth, TopHeight);
+    }
+
+    private Widget CreateScore() => new Widget("Score")
+    {
+        Children =
+        [
+            Kit.Glow(Palette.Gold.WithAlpha(0.16f), 0).At(0, -12).Sized(560, 220),
+            Kit.Caption(L._("SCORE"), 26).At(Anchor.Top, 0, -12),
+            ScoreOf(0, Kit.Score("", 108).At(0, -16).Sized(320, 116)),
+        ],
+    }.At(Anchor.Top, 0, -TopMargin).Sized(480, TopHeight);
+
+    private Widget CreateLaunchControls()
+    {
+        launchButton = new TextButton(L._("Shoot"), Skin.Green).At(Anchor.BottomLeft, 60, 60).Sized(240, 84).Inactive();
+        launchControls.Add(powerBar.At(Anchor.Top, -ControlsX, -250));
+        launchControls.Add(spinControl.At(Anchor.Top, ControlsX, -250));
+        launchControls.Add(new Widget { Children = [launchButton], Components = [new LaunchButtonContainer()] });
+        return launchControls.Fill();
+    }
+
+    private Panel CreateGameOverBanner() => new Panel
+    {
+        Radius = 32,
+        Border = Palette.Gold,
+        BorderWidth = 3,
+        Shadow = new Shadow(Color.Black.WithAlpha(0.6f), Blur: 36, Offset: new Vector2(0, -14)),
+        Children =
+        [
+            gameOverTitle = Kit.Score("", 92).At(0, 66).Sized(600, 110),
+            btnConfirmGameOver = new TextButton(L._("Continue"), Skin.Green).At(Anchor.Bottom, 0, 44).Sized(360, 92),
+        ],
+    }.Sized(680, 320);
+
+    /// <summary>Makes a part of the HUD show in those layouts alone.</summary>
+    private T Only<T>(HudLayout shownIn, T part) where T : SceneObject
+    {
+        layoutParts.Add((part.Node, shownIn));
+        return part.Inactive();
+    }
+
+    /// <summary>Makes a label follow the score of the first or the second player.</summary>
+    private Label ScoreOf(int player, Label label)
+    {
+        lblScores.Add((player, label));
+        return label;
+    }
+
+    private void ShowLayout(HudLayout layout)
+    {
+        foreach ((Node part, HudLayout shownIn) in layoutParts)
+            part.Active = shownIn.HasFlag(layout);
+        bool hasBallRow = HudLayout.CrownTables.HasFlag(layout);
+        stageCenterLandscape.Fill(StageSides, StageSides, StageTop, hasBallRow ? BallRowHeight : StageBottom);
+    }
+}

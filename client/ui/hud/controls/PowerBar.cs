@@ -1,0 +1,90 @@
+namespace Orvanta;
+
+/// <summary>The slider that draws the cue back. Letting go of it takes the shot.</summary>
+public sealed partial class PowerBar : Component
+{
+    public Mode mode = Mode.SCALE;
+
+    /// <summary>How far from each end of the bar no power and full power lie.</summary>
+    public int border;
+
+    public bool colorizeBar;
+
+    /// <summary>The power grows downwards.</summary>
+    public bool invertBar;
+
+    public bool launchOnRelease;
+
+    private Control area = null!;
+    private Widget track = null!;
+    private Box bar = null!;
+    private Widget cue = null!;
+    private Gradient gradient = null!;
+    private float currentPower;
+
+    public enum Mode
+    {
+        /// <summary>The fill grows with the power.</summary>
+        SCALE,
+
+        /// <summary>The fill keeps its length and slides down.</summary>
+        MOVE,
+    }
+
+    /// <summary>Whether the bar only shows the power, and takes no input.</summary>
+    public bool IsSpectator { get; set; } = true;
+
+    public bool IsHeld => area.IsPressed;
+
+    /// <summary>The grip, which travels with the power.</summary>
+    public Widget Handle => cue;
+
+    private static GameController Game => GameController.GetInstance;
+
+    private bool TakesInput => !IsSpectator && !Settings.GetBool(IngameUI.FirstTimeKey, true);
+
+    private bool IsUpright => track.Height > track.Width;
+
+    private float Travel => (IsUpright ? track.Height : track.Width) - 2 * border;
+
+    public void CalcPower(Vector2 pointer)
+    {
+        if (!TakesInput)
+            return;
+
+        Vector2 point = track.ScreenToLocal(pointer) - track.Rect.Min;
+        float along = !IsUpright ? point.X : invertBar ? track.Height - point.Y : point.Y;
+        Game.SetLaunchPower(Mathf.Clamp01((along - border) / Travel));
+    }
+
+    public void PointerUp()
+    {
+        if (TakesInput && launchOnRelease && currentPower > 0 && UIController.GetInstance.GameUI.Shoot())
+            IsSpectator = true;
+    }
+
+    public void SetPowerDisplay(float p)
+    {
+        currentPower = p;
+        if (colorizeBar)
+            bar.Color = gradient.Evaluate(p);
+        if (invertBar)
+            cue.Y = -(border + p * Travel);
+    }
+
+    protected override void OnStart()
+    {
+        area.Pressed.Merge(area.Dragged).Listen(this, CalcPower);
+        area.Released.Listen(this, _ => PointerUp());
+        Game.LaunchPower.Listen(this, SetPowerDisplay);
+        Game.PowerShotActive.Listen(this, ShowPowerShot);
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (mode == Mode.MOVE)
+            bar.Dock(Anchor.Top, Travel, inset: currentPower * Travel);
+        else
+            bar.Dock(!IsUpright ? Anchor.Left : invertBar ? Anchor.Top : Anchor.Bottom, 2 * border + currentPower * Travel);
+    }
+}

@@ -1,0 +1,33 @@
+using static Tweening.Storyboard;
+
+namespace Orvanta;
+
+/// <summary>A line that pops up over the table, stands for a moment and fades.</summary>
+public abstract class Announcement : Component
+{
+    private const float GrowSeconds = 0.3f;
+    private const float FadeSeconds = 0.5f;
+
+    private readonly Label text = Kit.Score("", 88).Sized(1300, 120);
+    private readonly TextEffectShadowScale effect = new() { Range = 0.4f };
+
+    protected Widget CreateTree()
+    {
+        (text.Alpha, text.Outline) = (0, new Outline(Palette.Night, 5));
+        return new Widget { Children = [text.With(effect)] };
+    }
+
+    /// <summary>It begins once the screen is clear of the fader.</summary>
+    protected IObservable<float> Announce(string message, float holdSeconds) => InTurn(
+        Until(() => !Blende.GetInstance.IsRunning),
+        Do(() =>
+        {
+            (text.Text, text.Alpha) = (message, 1);
+            AudioController.PlaySoundEffect(Sounds.Announce);
+        }),
+        Over(GrowSeconds, t => text.Scale = t),
+        Do(effect.Prepare),
+        Do(() => effect.Launch(FadeSeconds)),
+        Pause(holdSeconds),
+        Over(FadeSeconds, t => text.Alpha = 1 - t));
+}

@@ -1,0 +1,71 @@
+namespace Orvanta;
+
+/// <summary>The fifteen numbered balls in a row, with a hole for each that has been potted.</summary>
+public sealed class StatusRemainingBalls : Component
+{
+    private const int FullCount = 8;
+    private const int HalfCount = 7;
+    private const float Pitch = 56;
+
+    private readonly StatusBall[] balls = [.. Enumerable.Range(1, FullCount + HalfCount).Select(StatusBall.Create)];
+    private Widget ballRowFull = null!;
+    private Widget ballRowHalf = null!;
+    private float lastWidth;
+
+    public static StatusRemainingBalls Create()
+    {
+        var row = new StatusRemainingBalls();
+        float fullWidth = (FullCount - 1) * Pitch + StatusBall.Diameter;
+        row.ballRowFull = new Widget { Children = row.balls[..FullCount] }.At(Anchor.Left).Sized(fullWidth, StatusBall.Diameter);
+
+        // The striped balls stand half a place into their row, which is shifted so that they continue the first.
+        row.ballRowHalf = new Widget { Children = row.balls[FullCount..] }.At(Anchor.Left, (FullCount - 0.5f) * Pitch);
+        var both = new Widget("RemainingBalls") { Children = [row.ballRowFull, row.ballRowHalf] };
+        return row.On(both.Sized(fullWidth + HalfCount * Pitch, StatusBall.Diameter));
+    }
+
+    public void SetColor(int index) => Array.ForEach(balls, ball => ball.SetColor(index));
+
+    public void SetStatus(int[] status)
+    {
+        foreach ((int index, StatusBall ball) in balls.Index())
+            ball.SetNumber(index < status.Length ? status[index] : StatusBall.Empty);
+    }
+
+    public void SetSize()
+    {
+        lastWidth = ballRowFull.Width;
+        float pitch = (lastWidth - StatusBall.Diameter) / (FullCount - 1);
+        foreach ((int index, StatusBall ball) in balls.Index())
+            ((Widget)ball.Node).X = pitch * (index < FullCount ? index : index - FullCount + 0.5f);
+    }
+
+    protected override void OnCreate() => SetSize();
+
+    protected override void OnStart()
+    {
+        GameController game = GameController.GetInstance;
+        game.CurrentStage.Where(stage => stage is not null && game.IsVavuDeRavUdovaStyle).Listen(this, stage => ShowSlots(stage!));
+
+        // All bits set stands for a table that has not been counted yet.
+        game.BallStatusForPlayer1.Where(onTable => onTable != ulong.MaxValue && game.IsVavuDeRavUdovaStyle).Listen(this, onTable =>
+        {
+            foreach ((int index, StatusBall ball) in balls.Index())
+                ball.SetActive(index, (onTable >> (index + 1) & 1) != 0);
+        });
+    }
+
+    protected override void OnUpdate()
+    {
+        if (ballRowFull.Width != lastWidth)
+            SetSize();
+    }
+
+    private void ShowSlots(Stage.Stage stage)
+    {
+        foreach ((int index, StatusBall ball) in balls.Index())
+            ball.Node.Active = stage.BallColors.Contains(index + 1);
+        ballRowFull.Active = balls[..FullCount].Any(ball => ball.Node.Active);
+        ballRowHalf.Active = balls[FullCount..].Any(ball => ball.Node.Active);
+    }
+}
