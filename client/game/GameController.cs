@@ -53,6 +53,7 @@ public sealed partial class GameController : MonoSingleton<GameController>
         TitleDemo.GetInstance.StopDemo();
         DetachFromGame();
         SetState(State.Started);
+        CurrentStage.Value = null;
         LastServerGameState = null;
         MatchEvents.Value = default;
         wasCancelled = false;
@@ -116,7 +117,7 @@ public sealed partial class GameController : MonoSingleton<GameController>
     }
 
     /// <summary>Reports the finished game. The final score is held back for the results to reveal.</summary>
-    public IObservable<FinishStageResponse> FinishStage() => Api.FinishStage(LastServerGameState!.Stage).Do(reply =>
+    public IObservable<FinishStageResponse> FinishStage() => FailOnReconnect(Api.FinishStage(LastServerGameState!.Stage)).Do(reply =>
     {
         DetachFromGame();
         SetState(State.Inactive);
@@ -128,7 +129,7 @@ public sealed partial class GameController : MonoSingleton<GameController>
     public void CancelStage()
     {
         var matchId = IsMultiplayer ? LastServerGameState!.MatchId : 0;
-        Api.CancelStage().Listen(
+        FailOnReconnect(Api.CancelStage()).Listen(
             this,
             _ =>
             {
@@ -140,6 +141,7 @@ public sealed partial class GameController : MonoSingleton<GameController>
             error =>
             {
                 Log.Exception(error, "Cannot cancel the game");
+                UIController.GetInstance.ShowErrorMessage(L._("Sorry, an error occured during this action!"));
 
                 // With the table already cleared there is nothing to stay for.
                 if (CurrentState.Value == State.Inactive)

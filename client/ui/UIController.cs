@@ -38,6 +38,8 @@ public sealed partial class UIController : MonoSingleton<UIController>
 
     public void SetStateImmediately(State state)
     {
+        if (state != State.INGAME)
+            gameUI?.CleanUp();
         if (state == State.GAME_FINISH)
         {
             currentState = state;
@@ -46,6 +48,7 @@ public sealed partial class UIController : MonoSingleton<UIController>
 
         foreach ((Node screen, State shownIn) in screens)
             screen.Active = state == shownIn;
+        gameUI?.Node.Active = state == State.INGAME;
         background?.Active = state != State.INGAME;
         safeAreaHandler.HorizontalSymmetry = state != State.INGAME;
 
@@ -57,6 +60,11 @@ public sealed partial class UIController : MonoSingleton<UIController>
 
             case State.STAGE_SELECT:
                 PlayTitleMusic(forceImmediate: false);
+                break;
+
+            case State.INGAME:
+                GameUI.Node.Active = true;
+                GameUI.Initialize();
                 break;
         }
 

@@ -7,13 +7,13 @@ public sealed partial class IngameUI
 {
     private const int Pockets = 6;
     private const float CornerMargin = 22;
-    private const float TopMargin = 22;
-    private const float TopHeight = 172;
+    private const float TopMargin = 20;
+    private const float TopHeight = 164;
     private const float SidePanelWidth = 440;
     private const float SidePanelX = 510;
     private const float ControlsX = 846;
     private const float StageSides = 250;
-    private const float StageTop = 212;
+    private const float StageTop = 202;
     private const float StageBottom = 30;
     private const float BallRowHeight = 88;
 
@@ -67,17 +67,15 @@ public sealed partial class IngameUI
         return hud.On(new Widget("HUD") { Children = [hud.controls.Fill()], Components = [hud.goalScore] }.Fill());
     }
 
-    private static Widget CreateObjective(GameMode mode, string title, Label task) => new Panel
+    private static Widget CreateObjective(GameMode mode, string title, string task) => new Panel
     {
         Children =
         [
             Kit.Icon(Icons.Of(mode), 100).At(Anchor.Left, 18, 0),
-            Kit.Title(title, 30).Aligned(Anchor.Left).At(Anchor.TopLeft, 134, -22).Sized(290, 42),
-            task.Aligned(Anchor.TopLeft).At(Anchor.TopLeft, 134, -70).Sized(290, 86),
+            Kit.Title(title, 30).Aligned(Anchor.Left).At(Anchor.TopLeft, 134, -26).Sized(290, 42),
+            Kit.Body(task, 25).Tinted(Palette.Caption).Aligned(Anchor.TopLeft).At(Anchor.TopLeft, 134, -72).Sized(290, 78),
         ],
     }.At(Anchor.Top, SidePanelX, -TopMargin).Sized(SidePanelWidth, TopHeight);
-
-    private static Label Task(string text) => Kit.Body(text, 23).Tinted(Palette.Caption);
 
     private Widget CreateBoard()
     {
@@ -90,11 +88,11 @@ public sealed partial class IngameUI
                 Only(HudLayout.OnePlayer, CreatePlayerPanel()),
                 Only(HudLayout.Arcade | HudLayout.Billiard | HudLayout.Solo, CreateScore()),
                 Only(HudLayout.Solo, CreateObjective(GameMode.VavuDeRavUdovaSolo, L._("Highscore Challenge"),
-                    Task(L._("Ball number times pocket. A miss costs a life.")))),
+                    L._("Ball number x pocket.\nA miss costs a life."))),
                 Only(HudLayout.Billiard, CreateObjective(GameMode.Billiard, L._("Billiard"),
-                    Task(L._("Clear the table, the black last. A miss costs a life.")))),
+                    L._("Pot all, the black last.\nA miss costs a life."))),
                 Only(HudLayout.Arcade, CreateObjective(GameMode.SuperTromlet, L._("Super Tromlet"),
-                    Kit.Body("", 24).With(new QualificationChecker()))),
+                    L._("Sink each ball in the\ngoal of its colour."))),
                 Only(HudLayout.Contest, kingComponents.Fill()),
                 Only(HudLayout.Match, matchComponents.Fill()),
                 Only(HudLayout.CrownTables, StatusRemainingBalls.Create().At(Anchor.Bottom, 0, 20)),
@@ -120,7 +118,8 @@ public sealed partial class IngameUI
     private Widget CreatePlayerPanel()
     {
         Label score = Only(HudLayout.Contest, ScoreOf(0, Kit.Title("", 58).Aligned(Anchor.Left).Sized(PlayerInfo.TextWidth, 62)));
-        PlayerInfo player = PlayerInfo.CreateLocal(score);
+        Label qualification = Kit.Body("", 24).Aligned(Anchor.Left).Sized(300, 0).With(new QualificationChecker());
+        PlayerInfo player = PlayerInfo.CreateLocal(score, Only(HudLayout.Arcade, qualification));
         Only(HudLayout.CrownTables, player.Highscore);
         return new Panel
         {

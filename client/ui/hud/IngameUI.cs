@@ -29,7 +29,7 @@ public sealed partial class IngameUI : UIView
     public void Initialize()
     {
         gameBindings.Clear();
-        gameBindings.Add(Game.CurrentStage.Where(stage => stage is not null).Take(1).Listen(_ => OnStageReady()));
+        gameBindings.Add(Game.CurrentStage.Where(stage => stage is not null).Listen(_ => OnStageReady()));
         gameBindings.Add(ArmIntro());
         Game.SetStageScreenRect(stageCenterLandscape);
         gadgetPanel.Node.Active = !UI.IsFirstTimePlayer;

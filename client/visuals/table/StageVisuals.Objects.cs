@@ -20,6 +20,8 @@ public sealed partial class StageVisuals
     private ParticleSystem? hitParticles;
     private BallReserve? ballReserve;
 
+    public List<KingGoal> KingGoals => [.. goalVisuals.OfType<KingGoal>()];
+
     public void ShowLaunchZone(bool shown) => launchZone?.Node.Active = shown;
 
     /// <summary>Shows on every goal what it gives for a ball of that colour; -1 hides it.</summary>

@@ -26,7 +26,7 @@ public sealed class BallInHand : Component
         // It gives way to windows, and to the hand of the first game's hints.
         marker.Active = game.BallInHand.Value && game.CurrentState.Value == GameController.State.Aiming
             && UIController.GetInstance.GameUI.Active.Value;
-        (hand.Alpha, hand.Scale) = isDragging ? (1, DraggedScale) : (RestingAlpha, 1);
+        (hand.Alpha, hand.Scale) = isDragging ? (1f, DraggedScale) : (RestingAlpha, 1f);
         forbidden.Active = isDragging && !game.BallInHandValidPosition.Value;
         marker.PlaceOver(game.LaunchPosition.Value);
     }

@@ -11,21 +11,20 @@ public sealed partial class PowerBar
         var power = new PowerBar { border = (int)TrackWidth / 2, colorizeBar = true, invertBar = true, launchOnRelease = true };
         power.gradient = Gradient.Even(Color.Hex(0x58E06C), Color.Hex(0xFFD23C), Color.Hex(0xFF7A2E), Color.Hex(0xFF3040));
         power.cue = new Widget().At(Anchor.Top);
-        Widget grip = CreateGrip();
-        power.cue.Add(new Image("hud/cue").At(Anchor.Top, 0, 0).Sized(26, TrackLength));
-        power.cue.Add(grip);
+        power.shaft = new Image("hud/cue") { FillMode = FillMode.TopToBottom };
+        power.cue.Add(power.shaft.At(Anchor.Top).Sized(22, TrackLength - TrackWidth));
+        power.grip = power.cue.Add(CreateGrip());
         power.track = new Widget
         {
             Children =
             [
                 new Well { Radius = Box.Round }.Fill(-3),
-                new Image(Texture.Paint(1, 64, uv => power.gradient.Evaluate(uv.Y))) { ClipRadius = TrackWidth / 2, Alpha = 0.36f }.Fill(),
+                new Image(Texture.Paint(1, 64, uv => power.gradient.Evaluate(uv.Y))) { ClipRadius = TrackWidth / 2, Alpha = 0.6f }.Fill(),
                 power.bar = new Box(new Paint(Color.White, Color.Hex(0xC8C8C8), Horizontal: true), Box.Round)
                 {
                     Shadow = new Shadow(Color.White.WithAlpha(0.45f), Blur: 14),
                 },
-                new Widget { Clip = true, Children = [new Widget { Children = [power.cue] }.Fill(top: FrameMargin)] }
-                    .Fill(-FrameMargin, -FrameMargin, -FrameMargin, -FrameMargin + 4),
+                power.cue,
             ],
         }.Sized(TrackWidth, TrackLength);
         power.body = new Panel { Children = [power.track] }.Fill();
@@ -38,7 +37,6 @@ public sealed partial class PowerBar
                 power.body,
                 Kit.Body(L._("Pull down, let go"), 22).Tinted(Palette.Caption).At(Anchor.Bottom, 0, -12, Anchor.Top).Sized(130, 60),
             ],
-            Components = [new ControlFeedback(grip)],
         }.Sized(TrackWidth + 2 * FrameMargin, TrackLength + 2 * FrameMargin);
         power.area.Add(Kit.Caption(L._("POWER"), 22).At(Anchor.Top, 0, 8, Anchor.Bottom));
         return power.On(power.area);

@@ -3,6 +3,8 @@ namespace Orvanta;
 /// <summary>The slider that draws the cue back. Letting go of it takes the shot.</summary>
 public sealed partial class PowerBar : Component
 {
+    private const float TouchedGripScale = 1.12f;
+
     public Mode mode = Mode.SCALE;
 
     /// <summary>How far from each end of the bar no power and full power lie.</summary>
@@ -19,6 +21,8 @@ public sealed partial class PowerBar : Component
     private Widget track = null!;
     private Box bar = null!;
     private Widget cue = null!;
+    private Widget grip = null!;
+    private Image shaft = null!;
     private Gradient gradient = null!;
     private float currentPower;
 
@@ -69,7 +73,7 @@ public sealed partial class PowerBar : Component
         if (colorizeBar)
             bar.Color = gradient.Evaluate(p);
         if (invertBar)
-            cue.Y = -(border + p * Travel);
+            (cue.Y, shaft.FillAmount) = (-(border + p * Travel), 1 - p);
     }
 
     protected override void OnStart()
@@ -82,6 +86,8 @@ public sealed partial class PowerBar : Component
 
     protected override void OnLateUpdate()
     {
+        bool isTouched = !IsSpectator && area.State is ControlState.Hovered or ControlState.Pressed;
+        grip.Scale = Mathf.MoveTowards(grip.Scale, isTouched ? TouchedGripScale : 1, Clock.DeltaTime);
         if (mode == Mode.MOVE)
             bar.Dock(Anchor.Top, Travel, inset: currentPower * Travel);
         else

@@ -29,7 +29,7 @@ public sealed class BilliardGoalScore : Component
     public void Init(KingGoal goal)
     {
         Clear();
-        seq = goal.ScoreDisplay.Where(score => score != Vector2.Zero).Listen(this, score =>
+        seq = goal.ScoreDisplay.Skip(1).Where(score => score != Vector2.Zero).Listen(this, score =>
         {
             waiting.Enqueue((goal.Node.WorldPosition, score));
             ShowNext();

@@ -14,6 +14,7 @@ public sealed partial class LeftoverBallsAnimation
     private readonly TrailNode trailFly = new()
     {
         Layer = Layer.UIOverlay,
+        Emitting = false,
         Lifetime = 0.25f,
         StartWidth = 12,
         EndWidth = 0,

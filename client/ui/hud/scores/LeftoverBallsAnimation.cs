@@ -82,8 +82,11 @@ public sealed partial class LeftoverBallsAnimation : Component
         ball.Dissolve();
         Vector3 start = flyParticles.WorldPosition = HudSpace.OnScreen(ball.Node.WorldPosition);
         trailFly.Clear();
+        trailFly.Emitting = true;
         flyParticles.Play();
-        return Over(FlightSeconds, t => flyParticles.WorldPosition = Vector3.Lerp(start, multiplier.WorldPosition, t * t));
+        return InTurn(
+            Over(FlightSeconds, t => flyParticles.WorldPosition = Vector3.Lerp(start, multiplier.WorldPosition, t * t)),
+            Do(() => trailFly.Emitting = false));
     });
 
     private void FlipCounter(int index)

@@ -10,8 +10,8 @@ public sealed class PlayerInfo : Component
 
     public Label Highscore { get; } = Kit.Caption("", 22).Aligned(Anchor.Left).Sized(TextWidth, 30);
 
-    /// <summary>The panel of the player at this device, with a score between name and high score.</summary>
-    public static PlayerInfo CreateLocal(Label score)
+    /// <summary>The panel of the player at this device, with further lines between name and high score.</summary>
+    public static PlayerInfo CreateLocal(params Label[] lines)
     {
         var info = new PlayerInfo();
         return info.On(new Widget
@@ -19,7 +19,7 @@ public sealed class PlayerInfo : Component
             Children =
             [
                 info.photo.At(Anchor.Left, 20, 0),
-                new Column(2) { Children = [info._name, score, info.Highscore] }.At(Anchor.Left, 124, 0),
+                new Column(2) { Alignment = Anchor.Left, Children = [info._name, .. lines, info.Highscore] }.At(Anchor.Left, 124, 0),
             ],
         });
     }

@@ -19,7 +19,7 @@ public static class BallLooks
         Color.Hex(0xFF7417), Color.Hex(0x12A456), Color.Hex(0x9A4420),
     ];
 
-    private static readonly Lazy<Material[]> NumberedSet = PoolSet(number => Pool(number, Suits[number % Black], number > Black));
+    private static readonly Lazy<Material[]> NumberedSet = PoolSet(number => Pool(number, ColorOf(number), number > Black));
 
     private static readonly Lazy<Material[]> RedAndBlueSet =
         PoolSet(number => Pool(number, number < Black ? Color.Hex(0xEE2B2B) : number > Black ? Color.Hex(0x2470F5) : Ink, false));
@@ -36,6 +36,8 @@ public static class BallLooks
     public static IReadOnlyList<Material> RedAndBlue => RedAndBlueSet.Value;
 
     public static IReadOnlyList<Material> Arcade => ArcadeSet.Value;
+
+    public static Color ColorOf(int number) => Suits[number % Black];
 
     private static Lazy<Material[]> PoolSet(Func<int, Material> objectBall) =>
         new(() => [CueBall(), .. Enumerable.Range(1, 15).AsParallel().AsOrdered().Select(objectBall)]);

@@ -1,0 +1,104 @@
+using Orvanta;
+using Orvanta.Solver;
+using Stage;
+using Vistrel.Server;
+
+namespace Vistrel.Tests;
+
+/// <summary>A test of the whole game with its HUD. Its shots are taken with the pointer alone.</summary>
+public abstract class HudTest(ComputerPlayerMode computerPlayers = ComputerPlayerMode.Off) : TableTest(computerPlayers)
+{
+    private const int MaxShots = 100;
+
+    protected static UIController UI => UIController.GetInstance;
+
+    protected static IngameUI Hud => UI.GameUI;
+
+    protected static bool InLobby => UI.currentState == UIController.State.STAGE_SELECT && !Blende.GetInstance.IsRunning;
+
+    protected static bool MayShoot => Aiming && Hud.Active.Value && !Blende.GetInstance.IsRunning;
+
+    protected void SitDownAt(GameMode mode, bool withHints = false) => SitDownAt(StageCatalog.First(mode), withHints);
+
+    /// <summary>Starts the program if need be, and a game on that table; it returns when the table is in view.</summary>
+    protected void SitDownAt(Stage.Stage stage, bool withHints = false)
+    {
+        if (API.Existing?.Account.Value is null)
+            StartGame();
+        if (!withHints)
+        {
+            Settings.SetBool(IngameUI.FirstTimeKey, false);
+            Settings.SetInt("VX_BEATSCORE", 3);
+        }
+
+        var started = Await(API.GetInstance.StartStage(stage));
+        UI.SetState(UIController.State.INGAME, _ => Controller.InitStage(started));
+        Until(() => Aiming && !Blende.GetInstance.IsRunning);
+    }
+
+    protected void AimAlong(Vector2 direction)
+    {
+        // Near enough to stay on the table, unless the ball lies at a cushion that it is aimed at.
+        var ball = Controller.LaunchPosition.Value.ToTable();
+        Host.Click(OnScreen(ball + direction * 1.1f));
+    }
+
+    protected void PullPowerBar(float power, bool release = true)
+    {
+        var bar = Hud.Node.Find<PowerBar>()!;
+        var track = (Widget)bar.Handle.Parent!;
+        var start = bar.Handle.WorldPosition.AsVector2();
+        var travel = track.ScreenRect.Height * (600 - 2f * bar.border) / track.Height;
+        Host.Drag(start, start - Vector2.UnitY * travel * power, release: release);
+    }
+
+    protected void SetSpin(Vector2 spin)
+    {
+        Click("Spin");
+        Advance(0.5);
+        var ball = Host.FindWidget("SpinBall").ScreenRect;
+        Host.Click(ball.Center + spin * ball.Width / 2);
+        Click("OK");
+        Until(() => MayShoot && !Host.Shows("SpinBall"));
+    }
+
+    /// <summary>Takes the shot that the computer would, and returns while the cue is still winding up.</summary>
+    protected void PullGoodShot()
+    {
+        Until(() => MayShoot);
+        var shot = ShotSearch.Choose(TableGame.Load(Adopted), skill: 1, seed: Adopted.ShotCount);
+        var ball = Controller.LaunchPosition.Value.ToTable();
+        if (Vector2.Distance(ball, shot.Position) > 0.01f)
+            Host.Drag(OnScreen(ball), OnScreen(shot.Position));
+        if (shot.Spin != Vector2.Zero)
+            SetSpin(shot.Spin);
+        AimAlong(shot.Direction);
+        PullPowerBar(shot.Power / (Adopted.PowerShot ? Shot.PowerShotFactor : 1));
+        Assert.Equal(GameController.State.PreShoot, TableState);
+    }
+
+    /// <summary>Nudges the ball so softly that nothing is potted, and watches until the shot is over.</summary>
+    protected void Miss()
+    {
+        Until(() => MayShoot);
+        PullPowerBar(0.01f);
+        UntilShotIsOver();
+    }
+
+    protected void PlayOut(Action takeShot)
+    {
+        for (var shots = 0; !GameOver; shots++)
+        {
+            Assert.True(shots < MaxShots, "The game does not end.");
+            takeShot();
+            UntilShotIsOver();
+        }
+    }
+
+    /// <summary>Saves the picture of what shows, and checks that all of its text fits.</summary>
+    protected void Picture(string name)
+    {
+        Host.Screenshot(name);
+        Assert.Empty(Host.OverflowingLabels());
+    }
+}
