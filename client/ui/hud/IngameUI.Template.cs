@@ -11,10 +11,14 @@ public sealed partial class IngameUI
     private const float TopHeight = 164;
     private const float SidePanelWidth = 440;
     private const float SidePanelX = 510;
+
+    /// <summary>On arcade tables the side panels give this much way to the multiplier.</summary>
+    private const float MultiplierRoom = 70;
+
     private const float ControlsX = 846;
     private const float StageSides = 250;
     private const float StageTop = 202;
-    private const float StageBottom = 30;
+    private const float StageBottom = 18;
     private const float BallRowHeight = 88;
 
     private readonly List<(Node Node, HudLayout ShownIn)> layoutParts = [];
@@ -33,6 +37,7 @@ public sealed partial class IngameUI
     private readonly TimeLeftDisplay timeLeft = TimeLeftDisplay.Create();
     private TutorialPower powerTutorial = null!;
     private GadgetPanel gadgetPanel = null!;
+    private Widget playerPanel = null!;
     private Widget controls = null!;
     private Widget gameOverBanner = null!;
     private Label gameOverTitle = null!;
@@ -67,15 +72,22 @@ public sealed partial class IngameUI
         return hud.On(new Widget("HUD") { Children = [hud.controls.Fill()], Components = [hud.goalScore] }.Fill());
     }
 
-    private static Widget CreateObjective(GameMode mode, string title, string task) => new Panel
+    private static Widget CreateObjective(GameMode mode, string title, string task) => AsSidePanel(new Panel
     {
         Children =
         [
             Kit.Icon(Icons.Of(mode), 100).At(Anchor.Left, 18, 0),
-            Kit.Title(title, 30).Aligned(Anchor.Left).At(Anchor.TopLeft, 134, -26).Sized(290, 42),
-            Kit.Body(task, 25).Tinted(Palette.Caption).Aligned(Anchor.TopLeft).At(Anchor.TopLeft, 134, -72).Sized(290, 78),
+            Kit.Title(title, 30).Aligned(Anchor.Left).Fill(left: 134, right: 16, top: 26, bottom: 96),
+            Kit.Body(task, 25).Tinted(Palette.Caption).Aligned(Anchor.TopLeft).Fill(left: 134, right: 16, top: 72, bottom: 14),
         ],
-    }.At(Anchor.Top, SidePanelX, -TopMargin).Sized(SidePanelWidth, TopHeight);
+    }, side: 1, isArcade: mode == GameMode.SuperTromlet);
+
+    /// <param name="side">-1 for the left, 1 for the right.</param>
+    private static Widget AsSidePanel(Widget panel, int side, bool isArcade)
+    {
+        float cut = isArcade ? MultiplierRoom : 0;
+        return panel.At(Anchor.Top, side * (SidePanelX + cut / 2), -TopMargin).Sized(SidePanelWidth - cut, TopHeight);
+    }
 
     private Widget CreateBoard()
     {
@@ -85,7 +97,7 @@ public sealed partial class IngameUI
             Children =
             [
                 stageCenterLandscape.Fill(StageSides, StageSides, StageTop, StageBottom),
-                Only(HudLayout.OnePlayer, CreatePlayerPanel()),
+                playerPanel = Only(HudLayout.OnePlayer, CreatePlayerPanel()),
                 Only(HudLayout.Arcade | HudLayout.Billiard | HudLayout.Solo, CreateScore()),
                 Only(HudLayout.Solo, CreateObjective(GameMode.VavuDeRavUdovaSolo, L._("Highscore Challenge"),
                     L._("Ball number x pocket.\nA miss costs a life."))),
@@ -96,7 +108,7 @@ public sealed partial class IngameUI
                 Only(HudLayout.Contest, kingComponents.Fill()),
                 Only(HudLayout.Match, matchComponents.Fill()),
                 Only(HudLayout.CrownTables, StatusRemainingBalls.Create().At(Anchor.Bottom, 0, 20)),
-                Multiplier.Create().At(Anchor.Top, 222, -TopMargin - TopHeight / 2, pivot: Anchor.Center),
+                Multiplier.Create().At(Anchor.Top, 256, -TopMargin - TopHeight / 2, pivot: Anchor.Center),
                 FastForwardIcon.Create().At(Anchor.Bottom, ControlsX, 40),
                 BallInHand.Create(),
                 CreateLaunchControls(),
@@ -107,7 +119,7 @@ public sealed partial class IngameUI
                 leftoverBalls,
                 callToAction = Kit.Score("", 130).With(new TextEffectShadowScale()),
                 timeLeft.At(0, 60),
-                beatScoreTutorial.At(0, 110),
+                beatScoreTutorial.At(0, 120),
                 tapTutorial.Fill(),
                 swipeTutorial.Fill(),
                 (powerTutorial = TutorialPower.Create(powerBar.Handle)).Fill(),
@@ -118,13 +130,13 @@ public sealed partial class IngameUI
     private Widget CreatePlayerPanel()
     {
         Label score = Only(HudLayout.Contest, ScoreOf(0, Kit.Title("", 58).Aligned(Anchor.Left).Sized(PlayerInfo.TextWidth, 62)));
-        Label qualification = Kit.Body("", 24).Aligned(Anchor.Left).Sized(300, 0).With(new QualificationChecker());
+        Label qualification = Kit.Body("", 24).Aligned(Anchor.Left).Sized(236, 0).With(new QualificationChecker());
         PlayerInfo player = PlayerInfo.CreateLocal(score, Only(HudLayout.Arcade, qualification));
         Only(HudLayout.CrownTables, player.Highscore);
         return new Panel
         {
             Children = [player.Fill(), Only(HudLayout.WithLives, LivesStatus.Create().At(Anchor.Right, -62, 2, pivot: Anchor.Center))],
-        }.At(Anchor.Top, -SidePanelX, -TopMargin).Sized(SidePanelWidth, TopHeight);
+        };
     }
 
     private Widget CreateScore() => new Widget("Score")
@@ -177,6 +189,7 @@ public sealed partial class IngameUI
     {
         foreach ((Node part, HudLayout shownIn) in layoutParts)
             part.Active = shownIn.HasFlag(layout);
+        AsSidePanel(playerPanel, side: -1, isArcade: layout == HudLayout.Arcade);
         bool hasBallRow = HudLayout.CrownTables.HasFlag(layout);
         stageCenterLandscape.Fill(StageSides, StageSides, StageTop, hasBallRow ? BallRowHeight : StageBottom);
     }

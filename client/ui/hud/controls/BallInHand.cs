@@ -8,7 +8,7 @@ public sealed class BallInHand : Component
 
     private readonly Widget marker = new(nameof(BallInHand));
     private readonly Image hand = new Image("hud/ball_in_hand").Sized(150);
-    private readonly Image forbidden = new Image("hud/forbidden").Sized(92);
+    private readonly Image forbidden = new Image("hud/forbidden").Named(nameof(forbidden)).Sized(92);
 
     public static BallInHand Create()
     {

@@ -8,13 +8,16 @@ public abstract class Announcement : Component
     private const float GrowSeconds = 0.3f;
     private const float FadeSeconds = 0.5f;
 
-    private readonly Label text = Kit.Score("", 88).Sized(1300, 120);
+    private readonly Label text = Kit.Score("", 80).Sized(1100, 120);
     private readonly TextEffectShadowScale effect = new() { Range = 0.4f };
 
-    protected Widget CreateTree()
+    protected Widget CreateTree() => new() { Children = [text.With(effect)] };
+
+    protected override void OnCreate()
     {
+        // The echo is copied first, so that it has no outline.
+        effect.Prepare();
         (text.Alpha, text.Outline) = (0, new Outline(Palette.Night, 5));
-        return new Widget { Children = [text.With(effect)] };
     }
 
     /// <summary>It begins once the screen is clear of the fader.</summary>
@@ -26,7 +29,6 @@ public abstract class Announcement : Component
             AudioController.PlaySoundEffect(Sounds.Announce);
         }),
         Over(GrowSeconds, t => text.Scale = t),
-        Do(effect.Prepare),
         Do(() => effect.Launch(FadeSeconds)),
         Pause(holdSeconds),
         Over(FadeSeconds, t => text.Alpha = 1 - t));

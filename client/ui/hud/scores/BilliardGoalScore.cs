@@ -14,7 +14,7 @@ public sealed class BilliardGoalScore : Component
     private static readonly Gradient MainGradient = new((0, Color.White), (0.15f, Palette.Gold), (1, Color.Hex(0xFF7A2E)));
     private static readonly Gradient ScoreGradient = Gradient.Even(Color.White, Palette.Accent);
 
-    private readonly Label scoreLabel = new() { Weight = FontWeight.Black, Outline = new Outline(Palette.Night, 4), Alpha = 0 };
+    private readonly Label scoreLabel = new("", ScoreFontSize) { Weight = FontWeight.Black, Alpha = 0 };
     private readonly TextEffectShadowScale shadowEffect = new();
     private readonly Queue<(Vector3 Pocket, Vector2 Score)> waiting = new();
     private IDisposable? seq;
@@ -43,6 +43,13 @@ public sealed class BilliardGoalScore : Component
         waiting.Clear();
     }
 
+    protected override void OnCreate()
+    {
+        // The echo is copied first: with an outline of its own it would darken the figures.
+        shadowEffect.Prepare();
+        scoreLabel.Outline = new Outline(Palette.Night, 4);
+    }
+
     private void ShowNext()
     {
         if (!isReady || !waiting.TryDequeue(out var pot))
@@ -60,7 +67,6 @@ public sealed class BilliardGoalScore : Component
         (scoreLabel.Text, scoreLabel.FontSize) = (UIHelpers.ToCultureString(score.X), ScoreFontSize);
         (scoreLabel.Color, scoreLabel.Alpha, isReady) = (MainGradient.Evaluate(rate), 1, false);
         shadowEffect.Range = 3 * rate;
-        shadowEffect.Prepare();
         this.Play(
             Over(0.5f, t => (Node.LocalRotation, Node.LocalScale) = (Rotations.Euler(720 * t, 0, 0), new Vector3(t * t * size))),
             Do(() => shadowEffect.Launch(0.5f)),

@@ -18,10 +18,11 @@ public sealed partial class BallVisuals
         ball.uiScore = TableShapes.Text("", 0.62f);
         ball.uiScore.SetAlpha(0);
         ball.scoreTransform = TableShapes.Readable(new Vector3(0, 1.2f, 1.05f), ball.uiScore);
+        var trailingScore = new Node { Children = [ball.scoreTransform], Components = [new BallScore(0, damping: 0.6f)] };
         ball.dissolveAnimation = TableEffects.Dissolve();
         ball.Node.Add(new Node("Effects")
         {
-            Children = [.. ball.trails, ball.charge, ball.currentBallMarker, ball.scoreTransform, ball.dissolveAnimation],
+            Children = [.. ball.trails, ball.charge, ball.currentBallMarker, trailingScore, ball.dissolveAnimation],
         });
         return ball;
     }

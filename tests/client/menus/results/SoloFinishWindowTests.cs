@@ -1,0 +1,40 @@
+using Gameplay;
+using Orvanta;
+using Ranking;
+
+namespace Vistrel.Tests;
+
+public sealed class SoloFinishWindowTests : UITest
+{
+    [Theory]
+    [InlineData(1, 0, 900, "You are number one!", "first-place")]
+    [InlineData(null, 0, 100, "You are number one!", null)]
+    [InlineData(0, 0, 100, "New personal highscore!", "highscore")]
+    [InlineData(null, null, 100, "New personal highscore!", null)]
+    [InlineData(3, 2, 900, "You scored\n1,284\npoints", "plain")]
+    public void ThePlacesAndHighscoresChooseTheLayout(int? placeBefore, int? place, long bestBefore, string text, string? picture)
+    {
+        int? result = null;
+        Open<SoloFinishWindow>("SoloFinish", closedWith => result = closedWith).SetData(new FinishStageResponse
+        {
+            Score = 1284,
+            FinalScore = 7,
+            Highscore = 900,
+            PreviousHighscore = bestBefore,
+            PreviousRanks = { Rank(List.Types.Type.Stage, placeBefore) },
+            Ranks = { Rank(List.Types.Type.Stage, place), Rank(List.Types.Type.StageSet, 0) },
+        });
+        Host.Advance(Settled);
+        if (picture is not null)
+            Picture($"window-solo-finish-{picture}");
+
+        var isFestive = picture != "plain";
+        Assert.True(Host.Shows(text));
+        Assert.Equal(isFestive, Host.Shows("1,284") && Host.CanClick("Share"));
+        Host.Click("Continue");
+        Host.Advance(Settled);
+        Assert.Equal(isFestive ? SoloFinishWindow.AskForRating : 0, result);
+    }
+
+    private static SingleRanking Rank(List.Types.Type list, int? place) => new() { List = new List { Type = list }, Position = place };
+}

@@ -1,0 +1,90 @@
+using Gameplay;
+using Orvanta;
+using Stage;
+
+namespace Vistrel.Tests;
+
+public sealed class GadgetJourneyTests : HudTest
+{
+    [Fact]
+    public void AimGuidesStackToThreeAndAVideoRefillsAnEmptyStock()
+    {
+        SitDownAt(GameMode.VavuDeRavUdovaSolo);
+        Link.DelayNextReply<UseGadgetRequest>(1);
+        var button = Host.FindWidget("ProAimGuide").ScreenRect.Center;
+        Host.Click(button);
+        Host.Click(button);
+        Until(() => Controller.ProAimGuideActive.Value == 1);
+        Assert.Single(Link.Requests<UseGadgetRequest>());
+
+        Click("ProAimGuide");
+        Click("ProAimGuide");
+        Until(() => Controller.ProAimGuideActive.Value == 3);
+        Click("PowerShot");
+        Until(() => Controller.PowerShotActive.Value);
+        Advance(1);
+        Assert.False(Host.CanClick("PowerShot"));
+        Picture("hud-gadgets");
+
+        Click("AddProAimGuide");
+        Click("close");
+        Advance(1);
+        Assert.Empty(Link.Requests<EarnGadgetsAfterAdRequest>());
+        Click("AddProAimGuide");
+        Until(() => !Host.Shows("AddProAimGuide"));
+        Step();
+        Assert.False(Host.CanClick("ProAimGuide"));
+
+        PullPowerBar(1);
+        UntilShotIsOver();
+        Assert.Equal(1.5f, Link.Requests<ShootRequest>().Single().Power, 0.001f);
+        Until(() => Host.CanClick("ProAimGuide") && Host.CanClick("PowerShot"));
+    }
+
+    [Fact]
+    public void AMulliganTakesBackEvenTheShotThatEndedTheGame()
+    {
+        SitDownAt(GameMode.VavuDeRavUdovaSolo);
+        Assert.False(Host.CanClick("Mulligan"));
+        PlayOut(Miss);
+        Until(() => Host.CanClick("Continue"));
+
+        Click("Mulligan");
+        Until(() => MayShoot);
+        Assert.False(Host.Shows("Continue"));
+        Assert.Equal("1", ((Label)Host.FindWidget("Lives")).Text);
+        PullGoodShot();
+    }
+
+    [Fact]
+    public void DelayPutsTheBallOff()
+    {
+        SitDownAt(GameMode.SuperTromlet);
+        Assert.False(Host.Shows("SpinMultipliers"));
+        var color = Controller.CurrentBallColor.Value;
+
+        Click("Delay");
+        Until(() => Controller.CurrentBallColor.Value != color);
+        Until(() => Host.CanClick("Delay"));
+    }
+
+    [Fact]
+    public void TheHudRestsDuringAMultiplierSpinButNotAfterAFailedOne()
+    {
+        SitDownAt(GameMode.VavuDeRavUdovaSolo);
+        Link.AnswerNext<UseGadgetRequest>(new GameLogicResponse { Error = GameLogicResponse.Types.Error.Internal });
+        Click("SpinMultipliers");
+        Until(() => Host.CanClick("SpinMultipliers"));
+        Assert.Single(Client.TakeErrors());
+        Advance(1);
+        Assert.True(Hud.Active.Value);
+
+        Click("SpinMultipliers");
+        Until(() => !Hud.Active.Value);
+        PullPowerBar(0.5f);
+        Assert.True(Aiming);
+        Until(() => MayShoot);
+        Assert.Equal(
+            Adopted.GoalStates.Select(goal => (int)goal.Multiplier), StageVisuals.GetInstance.KingGoals.Select(goal => goal.ShownMultiplier));
+    }
+}
