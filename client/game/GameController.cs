@@ -117,13 +117,14 @@ public sealed partial class GameController : MonoSingleton<GameController>
     }
 
     /// <summary>Reports the finished game. The final score is held back for the results to reveal.</summary>
-    public IObservable<FinishStageResponse> FinishStage() => FailOnReconnect(Api.FinishStage(LastServerGameState!.Stage)).Do(reply =>
-    {
-        DetachFromGame();
-        SetState(State.Inactive);
-        Score.Pause();
-        Score.Value = reply.FinalScore;
-    });
+    public IObservable<FinishStageResponse> FinishStage() => FailOnReconnect(Api.FinishStage(LastServerGameState!.Stage))
+        .Do(reply =>
+        {
+            DetachFromGame();
+            SetState(State.Inactive);
+            Score.Pause();
+            Score.Value = reply.FinalScore;
+        });
 
     /// <summary>Gives the game up for good; in a match, that is a surrender.</summary>
     public void CancelStage()

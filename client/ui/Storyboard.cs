@@ -10,7 +10,8 @@ public static class Storyboard
     public static IObservable<float> Pause(float seconds) => Tween.Play(0, 0, seconds);
 
     /// <summary>Looks once a frame, first in the next one.</summary>
-    public static IObservable<float> Until(Func<bool> condition) => Clock.EveryFrame.Where(_ => condition()).Take(1).Select(_ => 1f);
+    public static IObservable<float> Until(Func<bool> condition) =>
+        Clock.EveryFrame.Where(_ => condition()).Take(1).Select(_ => 1f);
 
     public static IObservable<float> Do(Action action) => Observable.Return(1f).Do(_ => action());
 

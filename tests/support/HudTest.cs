@@ -48,7 +48,7 @@ public abstract class HudTest(ComputerPlayerMode computerPlayers = ComputerPlaye
         var bar = Hud.Node.Find<PowerBar>()!;
         var track = (Widget)bar.Handle.Parent!;
         var start = bar.Handle.WorldPosition.AsVector2();
-        var travel = track.ScreenRect.Height * (600 - 2f * bar.border) / track.Height;
+        var travel = track.ScreenRect.Height * (1 - 2 * bar.border / track.Height);
         Host.Drag(start, start - Vector2.UnitY * travel * power, release: release);
     }
 

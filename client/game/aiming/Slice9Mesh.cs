@@ -45,7 +45,8 @@ public sealed class Slice9Mesh : Component
     {
         Vector2 position = Pick(NearBorder, FarBorder, new Vector2(width, height));
         Vector2 uv = Pick(new Vector2(uvLeft, uvBottom), new Vector2(uvRight, uvTop), Vector2.One);
-        return new Vertex(new Vector3(position, 0), -Vector3.UnitZ, uv) { Extra = new Vector4(Pick(NearBorder, FarBorder, Vector2.One), 0, 0) };
+        Vector2 scaledUv = Pick(NearBorder, FarBorder, Vector2.One);
+        return new Vertex(new Vector3(position, 0), -Vector3.UnitZ, uv) { Extra = new Vector4(scaledUv, 0, 0) };
 
         Vector2 Pick(Vector2 near, Vector2 far, Vector2 size)
         {

@@ -7,7 +7,8 @@ internal static class TableInput
     private const float GrabRadius = 1;
 
     /// <summary>Whether the table takes input: no window, presentation or video lies above it.</summary>
-    public static bool IsOpen => UIController.Existing is not { IsTableCovered: true } && AdController.Existing is not { IsAdRunning.Value: true };
+    public static bool IsOpen =>
+        UIController.Existing is not { IsTableCovered: true } && AdController.Existing is not { IsAdRunning.Value: true };
 
     /// <summary>Where the pointer meets the table's plane, in view space.</summary>
     public static Vector3? Pointer => Camera.Main?.ScreenPointToRay(Input.PointerPosition).HitGround();

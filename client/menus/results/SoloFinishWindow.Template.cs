@@ -32,7 +32,8 @@ public sealed partial class SoloFinishWindow
             Children =
             [
                 window.host.At(Anchor.BottomLeft, 30, 40).Sized(430, 645),
-                new Widget { Children = [window.highscoreView, window.rankingView, window.simpleView, window.fireworksRef] }.At(ContentX, 50),
+                new Widget { Children = [window.highscoreView, window.rankingView, window.simpleView, window.fireworksRef] }
+                    .At(ContentX, 50),
                 new Row(28)
                 {
                     Children = [window.btnShare, new TextButton(L._("Continue"), Skin.Green).With(new ButtonModalClose())],

@@ -128,7 +128,8 @@ public sealed partial class IngameUI
         Game.FinishStage().Listen(this, reply =>
         {
             if (stage.GameMode == GameMode.SuperTromlet)
-                leftoverBalls.Launch(reply, () => RunSequence(StepsAgainstOpponent(reply), reply, () => ShowResults(stage, reply)));
+                leftoverBalls.Launch(
+                    reply, () => RunSequence(StepsAgainstOpponent(reply), reply, () => ShowResults(stage, reply)));
             else
                 ShowSoloFinish(reply);
         }, OnFinishFailed);

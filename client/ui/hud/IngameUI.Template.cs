@@ -23,7 +23,8 @@ public sealed partial class IngameUI
 
     private readonly List<(Node Node, HudLayout ShownIn)> layoutParts = [];
     private readonly List<(int Player, Label Label)> lblScores = [];
-    private readonly BilliardGoalScore[] billiardScores = [.. Enumerable.Range(0, Pockets).Select(_ => BilliardGoalScore.Create())];
+    private readonly BilliardGoalScore[] billiardScores =
+        [.. Enumerable.Range(0, Pockets).Select(_ => BilliardGoalScore.Create())];
     private readonly Widget stageCenterLandscape = new("Stage");
     private readonly Widget kingComponents = new("Contest");
     private readonly Widget matchComponents = new("Match");
@@ -58,7 +59,8 @@ public sealed partial class IngameUI
             Children =
             [
                 hud.CreateBoard(),
-                hud.btnBack = new IconButton(Icons.Back).At(Anchor.TopLeft, CornerMargin, -CornerMargin).WithTooltip("Leave the table"),
+                hud.btnBack = new IconButton(Icons.Back).At(Anchor.TopLeft, CornerMargin, -CornerMargin)
+                    .WithTooltip("Leave the table"),
                 new Row(8)
                 {
                     Children =
@@ -133,10 +135,8 @@ public sealed partial class IngameUI
         Label qualification = Kit.Body("", 24).Aligned(Anchor.Left).Sized(236, 0).With(new QualificationChecker());
         PlayerInfo player = PlayerInfo.CreateLocal(score, Only(HudLayout.Arcade, qualification));
         Only(HudLayout.CrownTables, player.Highscore);
-        return new Panel
-        {
-            Children = [player.Fill(), Only(HudLayout.WithLives, LivesStatus.Create().At(Anchor.Right, -62, 2, pivot: Anchor.Center))],
-        };
+        LivesStatus lives = LivesStatus.Create().At(Anchor.Right, -62, 2, pivot: Anchor.Center);
+        return new Panel { Children = [player.Fill(), Only(HudLayout.WithLives, lives)] };
     }
 
     private Widget CreateScore() => new Widget("Score")

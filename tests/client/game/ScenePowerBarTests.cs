@@ -15,7 +15,8 @@ public sealed class ScenePowerBarTests : BareTableTest
         var node = Host.Root.Add(new MeshNode().With(slices));
         Step();
 
-        Assert.Equal([new Vector3(0.2f, 0.4f, 0), new Vector3(2.8f, 3.6f, 0)], [node.Mesh!.Vertices[12].Position, node.Mesh.Vertices[14].Position]);
+        Assert.Equal(new Vector3(0.2f, 0.4f, 0), node.Mesh!.Vertices[12].Position);
+        Assert.Equal(new Vector3(2.8f, 3.6f, 0), node.Mesh.Vertices[14].Position);
         Assert.Equal(row, slices.LocalPositionToUV(new Vector2(0.5f, y)).Y, 0.0001f);
     }
 

@@ -39,5 +39,6 @@ public sealed partial class CueSpinWindow
     }.Sized(diameter);
 
     internal static Widget CreateMarker(float diameter) =>
-        new Box(Skin.Red.Fill, Box.Round) { Border = Skin.Red.Depth.WithAlpha(0.5f), BorderWidth = diameter / 20 }.Sized(diameter);
+        new Box(Skin.Red.Fill, Box.Round) { Border = Skin.Red.Depth.WithAlpha(0.5f), BorderWidth = diameter / 20 }
+            .Sized(diameter);
 }

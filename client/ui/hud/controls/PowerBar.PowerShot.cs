@@ -21,7 +21,8 @@ public sealed partial class PowerBar
         (heatGlow.Active, body.AnchoredPosition) = (isGranted, Vector2.Zero);
         SetPowerDisplay(currentPower);
         if (isGranted)
-            heat = new CompositeDisposable(this.Play(Over(GlowFadeSeconds, t => heatGlow.Alpha = t)), Own(Routine.Start(Smoulder())));
+            heat = new CompositeDisposable(
+                this.Play(Over(GlowFadeSeconds, t => heatGlow.Alpha = t)), Own(Routine.Start(Smoulder())));
     }
 
     private IEnumerable<Wait> Smoulder()

@@ -10,6 +10,7 @@ public sealed partial class PowerBar
     {
         var power = new PowerBar { border = (int)TrackWidth / 2, colorizeBar = true, invertBar = true, launchOnRelease = true };
         power.gradient = Gradient.Even(Color.Hex(0x58E06C), Color.Hex(0xFFD23C), Color.Hex(0xFF7A2E), Color.Hex(0xFF3040));
+        Texture scale = Texture.Paint(1, 64, uv => power.gradient.Evaluate(uv.Y));
         power.cue = new Widget().At(Anchor.Top);
         power.shaft = new Image("hud/cue") { FillMode = FillMode.TopToBottom };
         power.cue.Add(power.shaft.At(Anchor.Top).Sized(22, TrackLength - TrackWidth));
@@ -19,7 +20,7 @@ public sealed partial class PowerBar
             Children =
             [
                 new Well { Radius = Box.Round }.Fill(-3),
-                new Image(Texture.Paint(1, 64, uv => power.gradient.Evaluate(uv.Y))) { ClipRadius = TrackWidth / 2, Alpha = 0.6f }.Fill(),
+                new Image(scale) { ClipRadius = TrackWidth / 2, Alpha = 0.6f }.Fill(),
                 power.bar = new Box(new Paint(Color.White, Color.Hex(0xC8C8C8), Horizontal: true), Box.Round)
                 {
                     Shadow = new Shadow(Color.White.WithAlpha(0.45f), Blur: 14),
@@ -35,7 +36,8 @@ public sealed partial class PowerBar
             [
                 power.heatGlow.Inactive(),
                 power.body,
-                Kit.Body(L._("Pull down, let go"), 22).Tinted(Palette.Caption).At(Anchor.Bottom, 0, -12, Anchor.Top).Sized(130, 60),
+                Kit.Body(L._("Pull down, let go"), 22).Tinted(Palette.Caption)
+                    .At(Anchor.Bottom, 0, -12, Anchor.Top).Sized(130, 60),
             ],
         }.Sized(TrackWidth + 2 * FrameMargin, TrackLength + 2 * FrameMargin);
         power.area.Add(Kit.Caption(L._("POWER"), 22).At(Anchor.Top, 0, 8, Anchor.Bottom));

@@ -20,7 +20,8 @@ public sealed partial class GadgetButton
         gadget.btnMain = new IconButton(Icons.Of(type), Diameter).Named(type.TextName());
         gadget.btnMain.Icon.Sized(Diameter * 0.64f);
         gadget.btnMain.Sound.overrideClip = type == GadgetType.PowerShot ? Sounds.PowerShot : Sounds.GadgetPress;
-        gadget.btnAdd = new IconButton(Icons.Plus, 46, Skin.Gold).Named($"Add{type.TextName()}").WithTooltip("Watch a video to get more");
+        gadget.btnAdd = new IconButton(Icons.Plus, 46, Skin.Gold).Named($"Add{type.TextName()}")
+            .WithTooltip("Watch a video to get more");
         if (type == GadgetType.ProAimGuide)
             gadget.stack = [.. Enumerable.Range(0, MaxAimGuides).Select(_ => new Box { Radius = Box.Round }.Sized(14))];
         return gadget.On(new Widget

@@ -1,7 +1,7 @@
 using System.Reactive;
-using Gameplay;
 using Stage;
 using GameState = Orvanta.GameController.State;
+using TopUpError = Gameplay.EarnGadgetsAfterAdResponse.Types.Error;
 
 namespace Orvanta;
 
@@ -36,10 +36,13 @@ public sealed partial class GadgetButton : TooltipArea
     public IObservable<int> GetQuantity()
     {
         API api = API.GetInstance;
-        return api.Inventory.Select(lines => (int?)lines.FirstOrDefault(line => (int?)api.GetItem(line.ItemId)?.Type == (int)type)?.Quantity ?? 0);
+        return api.Inventory.Select(lines => (int?)lines.FirstOrDefault(IsOfGadget)?.Quantity ?? 0);
+
+        // Items and gadgets share their numbers.
+        bool IsOfGadget(Shop.ItemQuantity line) => (int?)api.GetItem(line.ItemId)?.Type == (int)type;
     }
 
-    /// <summary>Holds all gadgets back until the use has ended, in whatever way; the callback runs only if it took effect.</summary>
+    /// <summary>Holds all gadgets back until the use has ended; the callback runs only if it took effect.</summary>
     public void DisableWhileBusy(IObservable<Unit> use, Action? callback = null)
     {
         UI.BlockActionDuringGadget = true;
@@ -84,7 +87,8 @@ public sealed partial class GadgetButton : TooltipArea
     {
         List<KingGoal> pockets = StageVisuals.GetInstance.KingGoals;
         pockets.ForEach(pocket => pocket.NextUpdateNeedsAnimation = true);
-        IObservable<Unit> use = Game.UseSpinMultipliers().Finally(() => pockets.ForEach(pocket => pocket.NextUpdateNeedsAnimation = false));
+        IObservable<Unit> use = Game.UseSpinMultipliers()
+            .Finally(() => pockets.ForEach(pocket => pocket.NextUpdateNeedsAnimation = false));
         DisableWhileBusy(use, () =>
         {
             // A pocket that has not taken up the request will not spin, and would never give the HUD back.
@@ -112,7 +116,7 @@ public sealed partial class GadgetButton : TooltipArea
     private void OnTopUpFailed(Exception error)
     {
         Log.Exception(error, $"An error occured during addition of Gadget uses, type: {type.TextName()}");
-        if (error is APIException<EarnGadgetsAfterAdResponse.Types.Error> { Error: EarnGadgetsAfterAdResponse.Types.Error.Internal })
+        if (error is APIException<TopUpError> { Error: TopUpError.Internal })
             UI.ShowErrorMessage(L._("Sorry, an error occured during this action!"));
     }
 }

@@ -15,6 +15,8 @@ public sealed class TimeLeftDisplay : Announcement
     }
 
     public void Launch(float secondsLeft) => this.Play(Announce(
-        secondsLeft > Minute ? L._("{0} minutes left!", MathF.Round(secondsLeft / Minute)) : L._("{0:0} seconds left!", secondsLeft),
+        secondsLeft > Minute
+            ? L._("{0} minutes left!", MathF.Round(secondsLeft / Minute))
+            : L._("{0:0} seconds left!", secondsLeft),
         HoldSeconds));
 }

@@ -68,7 +68,8 @@ public abstract class TutorialHint : Component
             pose.Add(new Box(Palette.Gold.WithAlpha(0.25f), Box.Round) { Border = Palette.Gold, BorderWidth = 5 }.Sized(74));
         }
 
-        pose.Add(new Image(Icons.Hand) { Angle = 14 }.At(Anchor.Center, 0, pressed ? 0 : 8, Fingertip).Sized(HandSize * (pressed ? 0.88f : 1)));
+        var glove = new Image(Icons.Hand) { Angle = 14, Scale = pressed ? 0.88f : 1 };
+        pose.Add(glove.At(Anchor.Center, 0, pressed ? 0 : 8, Fingertip).Sized(HandSize));
         return pose;
     }
 }

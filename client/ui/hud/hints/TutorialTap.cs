@@ -36,5 +36,6 @@ public sealed class TutorialTap : TutorialHint
             Do(callback));
     }
 
-    private IObservable<float> Tap(float angle) => InTurn(Press(true), Do(() => Game.SetLaunchAngle(angle)), Pause(0.3f), Press(false));
+    private IObservable<float> Tap(float angle) =>
+        InTurn(Press(true), Do(() => Game.SetLaunchAngle(angle)), Pause(0.3f), Press(false));
 }

@@ -2,7 +2,7 @@ using static Tweening.Storyboard;
 
 namespace Orvanta;
 
-/// <summary>Shows at one pocket what each ball there was worth: first the pocket's score, then the bonus for the distance.</summary>
+/// <summary>Shows at one pocket what each ball there was worth: the pocket's score, then the distance bonus.</summary>
 public sealed class BilliardGoalScore : Component
 {
     private const float MAX_SCORE_SCALE = 0.75f;
@@ -81,7 +81,8 @@ public sealed class BilliardGoalScore : Component
 
     private IObservable<float> FlipToBonus(float bonus) => InTurn(
         Over(FlipSeconds, t => Node.LocalRotation = Rotations.Euler(0, 90 * t, 0)),
-        Do(() => (scoreLabel.Text, scoreLabel.FontSize) = ($"+{UIHelpers.ToCultureString(bonus)} {L._("Distance")}", BonusFontSize)),
+        Do(() => scoreLabel.Text = $"+{UIHelpers.ToCultureString(bonus)} {L._("Distance")}"),
+        Do(() => scoreLabel.FontSize = BonusFontSize),
         Over(FlipSeconds, t => Node.LocalRotation = Rotations.Euler(0, 90 * t - 90, 0)),
         Do(() => UIHelpers.ColorScroll(scoreLabel, "", "", ScoreGradient, steps: 6, delay: 0.02f, dir: -1, loop: false)));
 }

@@ -9,7 +9,7 @@ public sealed partial class LeftoverBallsAnimation
     private readonly TextEffectShadowScale effectMultiplier = new();
     private readonly Label caption = Kit.Score(L._("Leftover balls bonus"), 64);
     private readonly Label multiplier = Kit.Title("", MIN_TEXT_SIZE);
-    private readonly Panel plate = new() { Radius = 32, Border = Palette.Gold, BorderWidth = 3 };
+    private readonly Panel plate = new Panel { Radius = 32, Border = Palette.Gold, BorderWidth = 3 }.Sized(780, 280);
 
     private readonly TrailNode trailFly = new()
     {
@@ -41,6 +41,6 @@ public sealed partial class LeftoverBallsAnimation
         show.plate.Add(show.caption.At(0, 62).Sized(700, 84).With(show.shaker));
         show.plate.Add(show.multiplier.At(0, -48).With(show.effectMultiplier));
         show.flyParticles.Add(show.trailFly);
-        return show.On(new Widget("LeftoverBalls") { Alpha = 0, Children = [show.plate.At(0, -90).Sized(780, 280), show.flyParticles] });
+        return show.On(new Widget("LeftoverBalls") { Alpha = 0, Children = [show.plate, show.flyParticles] });
     }
 }

@@ -4,7 +4,7 @@ using static Tweening.Storyboard;
 
 namespace Orvanta;
 
-/// <summary>At the end of an arcade game, each ball that was not needed flies to a counter and adds its share of the bonus.</summary>
+/// <summary>At the end of an arcade game, each ball that was not needed flies to a counter and adds to the bonus.</summary>
 public sealed partial class LeftoverBallsAnimation : Component
 {
     private const float MIN_TEXT_SIZE = 70;

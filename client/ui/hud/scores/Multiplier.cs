@@ -51,7 +51,8 @@ public sealed class Multiplier : Component
         Game.CurrentStage.Where(stage => stage is not null)
             .Listen(this, stage => Node.Active = stage!.GameMode == Stage.GameMode.SuperTromlet);
         Game.Multiplier
-            .CombineLatest(Game.CurrentState, (multi, state) => state is GameState.BallInPlay or GameState.Equilibrium ? multi : OutOfPlay)
+            .CombineLatest(Game.CurrentState, (multi, state) =>
+                state is GameState.BallInPlay or GameState.Equilibrium ? multi : OutOfPlay)
             .DistinctUntilChanged()
             .Listen(this, Show);
         Game.Multiplier.Select(multi => (int)multi).DistinctUntilChanged()

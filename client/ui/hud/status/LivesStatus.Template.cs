@@ -18,7 +18,8 @@ public sealed partial class LivesStatus
         status.lives.Add(status.glow = Kit.Glow(Palette.Red, 220));
         status.lives.Add(status.lives_val = Kit.Title("", 40).Named("Lives").At(0, 3).With(status.livesEffect));
         status.lives_delta = Kit.Title("", 56).Tinted(Palette.Green).At(78, DeltaStart);
-        status.btnLivesAdd = new IconButton(Icons.Plus, 42, Skin.Gold).Named("AddLife").WithTooltip("Watch a video for an extra life");
+        status.btnLivesAdd = new IconButton(Icons.Plus, 42, Skin.Gold).Named("AddLife")
+            .WithTooltip("Watch a video for an extra life");
         status.glow.Alpha = 0;
         return status.On(new Widget { Children = [status.lives, status.btnLivesAdd.At(30, -44), status.lives_delta] });
     }

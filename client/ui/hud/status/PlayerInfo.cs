@@ -19,7 +19,8 @@ public sealed class PlayerInfo : Component
             Children =
             [
                 info.photo.At(Anchor.Left, 20, 0),
-                new Column(2) { Alignment = Anchor.Left, Children = [info._name, .. lines, info.Highscore] }.At(Anchor.Left, 124, 0),
+                new Column(2) { Alignment = Anchor.Left, Children = [info._name, .. lines, info.Highscore] }
+                    .At(Anchor.Left, 124, 0),
             ],
         });
     }

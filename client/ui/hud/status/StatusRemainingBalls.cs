@@ -45,20 +45,22 @@ public sealed class StatusRemainingBalls : Component
     protected override void OnStart()
     {
         GameController game = GameController.GetInstance;
-        game.CurrentStage.Where(stage => stage is not null && game.IsVavuDeRavUdovaStyle).Listen(this, stage => ShowSlots(stage!));
+        game.CurrentStage.OfType<Stage.Stage>().Where(_ => game.IsVavuDeRavUdovaStyle).Listen(this, ShowSlots);
 
         // All bits set stands for a table that has not been counted yet.
-        game.BallStatusForPlayer1.Where(onTable => onTable != ulong.MaxValue && game.IsVavuDeRavUdovaStyle).Listen(this, onTable =>
-        {
-            foreach ((int index, StatusBall ball) in balls.Index())
-                ball.SetActive(index, (onTable >> (index + 1) & 1) != 0);
-        });
+        game.BallStatusForPlayer1.Where(bits => bits != ulong.MaxValue && game.IsVavuDeRavUdovaStyle).Listen(this, ShowBalls);
     }
 
     protected override void OnUpdate()
     {
         if (ballRowFull.Width != lastWidth)
             SetSize();
+    }
+
+    private void ShowBalls(ulong colorsOnTable)
+    {
+        foreach ((int index, StatusBall ball) in balls.Index())
+            ball.SetActive(index, (colorsOnTable >> (index + 1) & 1) != 0);
     }
 
     private void ShowSlots(Stage.Stage stage)

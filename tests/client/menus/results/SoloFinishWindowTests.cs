@@ -36,5 +36,6 @@ public sealed class SoloFinishWindowTests : UITest
         Assert.Equal(isFestive ? SoloFinishWindow.AskForRating : 0, result);
     }
 
-    private static SingleRanking Rank(List.Types.Type list, int? place) => new() { List = new List { Type = list }, Position = place };
+    private static SingleRanking Rank(List.Types.Type list, int? place) =>
+        new() { List = new List { Type = list }, Position = place };
 }

@@ -85,6 +85,7 @@ public sealed class GadgetJourneyTests : HudTest
         Assert.True(Aiming);
         Until(() => MayShoot);
         Assert.Equal(
-            Adopted.GoalStates.Select(goal => (int)goal.Multiplier), StageVisuals.GetInstance.KingGoals.Select(goal => goal.ShownMultiplier));
+            Adopted.GoalStates.Select(goal => (int)goal.Multiplier),
+            StageVisuals.GetInstance.KingGoals.Select(goal => goal.ShownMultiplier));
     }
 }

@@ -113,7 +113,8 @@ public sealed class GameOverJourneyTests : HudTest
         Controller.Score.Pause();
         Controller.Score.Value = 4321;
 
-        animation.Launch(new() { LeftoverBallsCount = count, FinalScore = 4321, FinalScoreMultiplier = 1 + count / 2f }, () => calls++);
+        animation.Launch(
+            new() { LeftoverBallsCount = count, FinalScore = 4321, FinalScoreMultiplier = 1 + count / 2f }, () => calls++);
         Advance(2.35);
         Assert.False(Host.Shows("4,321"));
         Picture("hud-leftover-balls");
