@@ -2,7 +2,7 @@ using Tweening;
 
 namespace Orvanta;
 
-/// <summary>Looks straight down on the table and fits it, with its ball reserve, into the area that the HUD leaves free.</summary>
+/// <summary>Looks straight down on the table and fits it and its ball reserve into the area that the HUD leaves.</summary>
 public sealed class CameraController : Component
 {
     private const float OrthographicHeight = 20;

@@ -49,7 +49,8 @@ public sealed partial class GameController
 
     /// <summary>Puts the ball to be shot where its turn starts.</summary>
     public void SetLaunchPosition() => SetLaunchPosition(
-        IsBilliardStyle ? LastServerGameState!.BallStates[0].Pos.ToEngineXZ() : FindFreeLaunchPosition(), dragOnLaunchLine: false);
+        IsBilliardStyle ? LastServerGameState!.BallStates[0].Pos.ToEngineXZ() : FindFreeLaunchPosition(),
+        dragOnLaunchLine: false);
 
     /// <summary>Moves the ball to be shot to a view position, or to its point on the launch line if that is free.</summary>
     public bool SetLaunchPosition(Vector3 position, bool dragOnLaunchLine)

@@ -3,7 +3,8 @@ namespace Orvanta;
 // Placing the cue ball by hand inside the launch zone.
 public sealed partial class GameController
 {
-    private bool CanPlaceBall => LastServerGameState is { IsBallInHand: true, GameOver: false, Stage.LaunchZone: not null } && IsMyTurn;
+    private bool CanPlaceBall =>
+        LastServerGameState is { IsBallInHand: true, GameOver: false, Stage.LaunchZone: not null } && IsMyTurn;
 
     public void BallInHandStartDragging()
     {

@@ -30,7 +30,8 @@ public sealed partial class GameController
     {
         foreach (var progress in Api.ChallengeProgress.Value)
         {
-            if (progress.CompletedSimulationStep != step || !challengeProgressObservers.TryGetValue(progress.Type, out var released))
+            if (progress.CompletedSimulationStep != step
+                || !challengeProgressObservers.TryGetValue(progress.Type, out var released))
                 continue;
 
             released.OnNext(progress);

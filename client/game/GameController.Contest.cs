@@ -12,10 +12,10 @@ public sealed partial class GameController
     private const string KingTopic = "king";
 
     private readonly CompositeDisposable kingBindings = [];
-    private bool wasCancelled;
 
-    /// <summary>Also while the player is in the lobby, for the server keeps the game until it is cancelled.</summary>
-    private bool IsInContest => GameMode == Stage.GameMode.VavuDeRavUdova && !wasCancelled;
+    /// <summary>Also while the player is in the lobby, as long as the server keeps the game.</summary>
+    private bool IsInContest => GameMode == Stage.GameMode.VavuDeRavUdova
+        && (IsAtTable || Api.RunningGameState.Value?.Stage.GameMode == GameMode);
 
     /// <summary>Joins the contest's channel; called once for each sign-in.</summary>
     public void InitKingEvents()
@@ -86,8 +86,12 @@ public sealed partial class GameController
     /// <summary>The contest has moved on without the player.</summary>
     private void LeaveContest()
     {
-        CleanupGame();
-        CancelStage();
+        // From the menus there is nothing to leave, and a cancel could hit what the player has begun there since.
+        if (IsAtTable)
+        {
+            CleanupGame();
+            CancelStage();
+        }
         Api.RunningGameState.Value = null;
         LastServerGameState = null;
     }

@@ -49,8 +49,8 @@ public sealed partial class GameController
         native.Shoot(shot.Position, shot.Direction, shot.HitPosition, shot.Power);
     }
 
-    private void SendShot() =>
-        pendingRequest.Disposable = FailOnReconnect(Api.Shoot(StepCounter, shot.Position, shot.Direction, shot.HitPosition, shot.Power))
+    private void SendShot() => pendingRequest.Disposable =
+        FailOnReconnect(Api.Shoot(StepCounter, shot.Position, shot.Direction, shot.HitPosition, shot.Power))
             .Select(reply => reply.GameLogicResponse)
             .Listen(
                 outcome =>

@@ -2,7 +2,7 @@ namespace Orvanta;
 
 public sealed partial class GameController
 {
-    /// <summary>The controller brings its camera and aim guide along, so that it is whole wherever it is first asked for.</summary>
+    /// <summary>With its camera and aim guide, so that the controller is whole wherever it is first asked for.</summary>
     [Template("Orvanta.GameController")]
     private static Node Create()
     {

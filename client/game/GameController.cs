@@ -56,7 +56,6 @@ public sealed partial class GameController : MonoSingleton<GameController>
         CurrentStage.Value = null;
         LastServerGameState = null;
         MatchEvents.Value = default;
-        wasCancelled = false;
 
         var account = Api.Account.Value;
         var theme = ThemeManager.Use(state.Stage.GameMode);
@@ -134,7 +133,6 @@ public sealed partial class GameController : MonoSingleton<GameController>
             this,
             _ =>
             {
-                wasCancelled = true;
                 PauseStage();
                 if (matchId > 0)
                     Api.LeaveChannel(API.MatchTopic(matchId));
@@ -194,7 +192,8 @@ public sealed partial class GameController : MonoSingleton<GameController>
         CarryOutGadgetUse();
 
         // On arcade tables walls and spinners keep moving between the shots.
-        if (CurrentState.Value == State.BallInPlay || (CurrentState.Value is State.Aiming or State.Equilibrium && !IsBilliardStyle))
+        var runsIdle = !IsBilliardStyle && CurrentState.Value is State.Aiming or State.Equilibrium;
+        if (runsIdle || CurrentState.Value == State.BallInPlay)
             AdvanceSimulation();
     }
 

@@ -59,7 +59,8 @@ public sealed partial class AimGuide
         TraceStruckBall(records, ballIndex, startState.ballStates, reach);
     }
 
-    private void TracePath(ReadOnlySpan<SparseBallStateAimGuide> records, int ballIndex, Vector2 start, Vector2 direction, float reach)
+    private void TracePath(
+        ReadOnlySpan<SparseBallStateAimGuide> records, int ballIndex, Vector2 start, Vector2 direction, float reach)
     {
         path.Points.Add(AtBallHeight(start + direction * BallRadius));
         var (prevPos, prevDir) = (start, direction);

@@ -64,7 +64,8 @@ internal static class CueModel
         _ => Rubber,
     };
 
-    private static float Grain(float around, float along) => Wave(around * 7 + 0.6f * MathF.Sin(along * 1.1f)) * Wave(along / 5 + around);
+    private static float Grain(float around, float along) =>
+        Wave(around * 7 + 0.6f * MathF.Sin(along * 1.1f)) * Wave(along / 5 + around);
 
     /// <summary>Gold-edged wedges of rosewood that fill the given share of the circumference.</summary>
     private static Color Inlay(float around, float width)

@@ -13,5 +13,6 @@ internal static class TableInput
     /// <summary>Where the pointer meets the table's plane, in view space.</summary>
     public static Vector3? Pointer => Camera.Main?.ScreenPointToRay(Input.PointerPosition).HitGround();
 
-    public static bool IsOnBall(Vector3 pointer, Vector3 ball) => Vector2.Distance(pointer.ToTable(), ball.ToTable()) < GrabRadius;
+    public static bool IsOnBall(Vector3 pointer, Vector3 ball) =>
+        Vector2.Distance(pointer.ToTable(), ball.ToTable()) < GrabRadius;
 }

@@ -39,7 +39,8 @@ public class AllTablesTests : BareTableTest
             var after = Snapshot();
 
             Assert.Equal(before.Score, after.Score);
-            Assert.All(before.Places, place => Assert.InRange(Vector3.Distance(place.Value, after.Places[place.Key]), 0, SmallestJump));
+            foreach (var (node, place) in before.Places)
+                Assert.InRange(Vector3.Distance(place, after.Places[node]), 0, SmallestJump);
             UntilMyTurn();
         }
     }

@@ -43,6 +43,19 @@ public class ContestPlayTests : BareTableTest
     }
 
     [Fact]
+    public void A_game_left_in_the_lobby_is_forgotten_without_a_cancel_when_the_contest_moves_on()
+    {
+        Start(GameMode.VavuDeRavUdova);
+        Controller.PauseStage();
+        Advance(2);
+
+        Push(new() { Mode = Mode.Running, CrownTimestamp = 77 });
+
+        Assert.Null(Api.RunningGameState.Value);
+        Assert.Empty(Link.Requests<CancelStageRequest>());
+    }
+
+    [Fact]
     public void Only_the_new_king_has_wallet_and_crowns_changed()
     {
         Step(5);

@@ -44,7 +44,8 @@ public class MatchPlayTests : BareTableTest
         UntilShotIsOver();
 
         Assert.Equal(1, Adopted.ShotCount);
-        Assert.Equal(shooter.Api.RunningGameState.Value, watcher.Host.Root.Find<GameController>()!.LastServerGameState);
+        var watched = Adopted;
+        Assert.Equal(shooter.Api.RunningGameState.Value, watched);
         Assert.Empty(watcher.Link.Requests<ShootRequest>());
     }
 
@@ -149,7 +150,12 @@ public class MatchPlayTests : BareTableTest
         game.Play(shot);
         watcher.Link.PushEvent(topic, Event.OpponentShot, new OpponentShotEvent
         {
-            ShootRequest = new() { Position = shot.Position.ToProtobuf(), Direction = shot.Direction.ToProtobuf(), Power = shot.Power },
+            ShootRequest = new()
+            {
+                Position = shot.Position.ToProtobuf(),
+                Direction = shot.Direction.ToProtobuf(),
+                Power = shot.Power,
+            },
             GameLogicResponse = new() { GameState = game.Save() },
         });
     }

@@ -20,7 +20,9 @@ public class ShotTests : BareTableTest
         Assert.False(Controller.Shoot(default));
         UntilShotIsOver();
 
-        Assert.Equal([State.Aiming, State.PreShoot, State.BallInPlay, State.Equilibrium, State.Aiming], seen.Select(s => s.State));
+        Assert.Equal(
+            [State.Aiming, State.PreShoot, State.BallInPlay, State.Equilibrium, State.Aiming],
+            seen.Select(s => s.State));
         Assert.Equal(1, seen[2].Time - seen[1].Time, 0.05f);
         Assert.Equal(3, seen[4].Time - seen[3].Time, 0.05f);
         var request = Assert.Single(Link.Requests<ShootRequest>());
@@ -29,9 +31,9 @@ public class ShotTests : BareTableTest
     }
 
     [Theory]
-    [InlineData(GameMode.SuperTromlet, 2, 2)]
-    [InlineData(GameMode.Billiard, 0, 0)]
-    public void While_aiming_only_arcade_tables_run_and_spare_frame_time_carries_over(GameMode mode, int long1, int long2)
+    [InlineData(GameMode.SuperTromlet, 2)]
+    [InlineData(GameMode.Billiard, 0)]
+    public void While_aiming_only_arcade_tables_run_and_spare_frame_time_carries_over(GameMode mode, int steps)
     {
         Start(mode);
         Controller.RestoreState(Adopted);
@@ -43,7 +45,7 @@ public class ShotTests : BareTableTest
             return Controller.StepCounter - before;
         }
 
-        Assert.Equal([long1, 0, long2], [StepsIn(0.04), StepsIn(0.009), StepsIn(0.02)]);
+        Assert.Equal([steps, 0, steps], [StepsIn(0.04), StepsIn(0.009), StepsIn(0.02)]);
     }
 
     [Fact]
