@@ -34,10 +34,14 @@ public class AllTablesTests : BareTableTest
             Until(() => TableState == State.Equilibrium);
 
             var before = Snapshot();
-            for (Step(); Adopted.ShotCount < shot; Step())
-                before = Snapshot();
+            Until(() =>
+            {
+                before = Adopted.ShotCount < shot ? Snapshot() : before;
+                return Adopted.ShotCount == shot;
+            });
             var after = Snapshot();
 
+            Assert.NotEmpty(before.Places);
             Assert.Equal(before.Score, after.Score);
             foreach (var (node, place) in before.Places)
                 Assert.InRange(Vector3.Distance(place, after.Places[node]), 0, SmallestJump);

@@ -79,6 +79,22 @@ public class ShotTests : BareTableTest
         Assert.Equal(2, Adopted.ShotCount);
     }
 
+    [Fact]
+    public void Moving_walls_are_not_wound_back_by_a_late_reply()
+    {
+        Start(GameMode.SuperTromlet);
+        Link.DelayNextReply<ShootRequest>(seconds: 20);
+        StartShot(0, 0.5f);
+
+        Advance(19);
+        var step = Controller.StepCounter;
+
+        Until(() => Adopted.ShotCount == 1);
+
+        Assert.True(Controller.StepCounter > step && Adopted.StepCounter < step);
+        Shoot(0, 0.5f);
+    }
+
     [Theory]
     [InlineData("refused", 0, 15)]
     [InlineData("lost", 1, 40)]
