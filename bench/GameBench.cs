@@ -51,6 +51,7 @@ internal sealed class GameBench : IDisposable
 
         Measure.Print("frame.update_ms", Median(low.Concat(high).Select(frame => frame.UpdateMs)));
         Measure.Print("frame.alloc_bytes", Math.Round(low.Concat(high).Average(frame => frame.AllocatedBytes)));
+        Measure.Print("frame.alloc_peak_bytes", low.Concat(high).Max(frame => frame.AllocatedBytes));
         Measure.Print("frame.draw_low_ms", Median(low.Select(frame => frame.DrawMs)));
         Measure.Print("frame.draw_high_ms", Median(high.Select(frame => frame.DrawMs)));
     }
