@@ -8,6 +8,7 @@ internal static class Program
 {
     private const string Title = "Billiard Vistrel";
     private const int Failure = 1, BadUsage = 2;
+    private const int IconSize = 64;
 
     private static int Main(string[] arguments)
     {
@@ -43,6 +44,8 @@ internal static class Program
         using var host = new WindowHost(Title, options.Size.Width, options.Size.Height);
         host.Provide(installation.Configuration);
         host.Logger.Written += entry => Console.Error.WriteLine(entry);
+        if (Sprites.Load("font_icons/icon_crown") is { } icon)
+            host.SetIcon(icon.ToTexture(IconSize, IconSize));
         Graphics.Renderer = new OrvantaRendererData().Create();
         if (options.PreviewEnvironment is not null)
         {

@@ -25,7 +25,7 @@ internal sealed unsafe class GpuDevice
     public View View { get; set; }
 
     /// <summary>Multisampling is nearly free on a graphics card and far too slow without one.</summary>
-    public int AffordableSamples { get; }
+    public int AffordableSamples { get; set; }
 
     /// <summary>Textures are drawn upside down, which puts their top row first.</summary>
     private bool Flipped => framebuffer != 0;

@@ -65,11 +65,6 @@ public sealed class Material(Shader shader)
 
     public float GetFloat(string name, float absent = 0) => Floats.GetValueOrDefault(name, absent);
 
-    public Vector4 GetVector(string name) => Vectors.GetValueOrDefault(name);
-
-    public Color GetColor(string name) =>
-        name == ColorProperty ? Color : GetVector(name) is var value ? new(value.X, value.Y, value.Z, value.W) : default;
-
     public Material SetFloat(string name, float value)
     {
         Floats[name] = value;

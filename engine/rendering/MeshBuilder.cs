@@ -38,17 +38,6 @@ public sealed class MeshBuilder
         return this;
     }
 
-    /// <summary>A convex polygon, from its corners in order.</summary>
-    public MeshBuilder AddPolygon(params ReadOnlySpan<Vertex> corners)
-    {
-        var first = vertices.Count;
-        foreach (var corner in corners)
-            AddVertex(corner);
-        for (var i = 2; i < corners.Length; i++)
-            AddTriangle(first, first + i - 1, first + i);
-        return this;
-    }
-
     /// <summary>A surface of quads between the vertices at (0..columns, 0..rows).</summary>
     public MeshBuilder AddGrid(int columns, int rows, Func<int, int, Vertex> vertexAt)
     {
@@ -62,17 +51,6 @@ public sealed class MeshBuilder
                     AddTriangle(above - 1, above, corner).AddTriangle(above - 1, corner, corner - 1);
             }
         }
-        return this;
-    }
-
-    /// <summary>Adds all of a mesh's triangles to the current sub-mesh.</summary>
-    public MeshBuilder AddMesh(Mesh mesh)
-    {
-        var first = vertices.Count;
-        foreach (var vertex in mesh.Vertices)
-            AddVertex(vertex);
-        foreach (var corners in mesh.SubMeshes.SelectMany(indices => indices.Chunk(3)))
-            AddTriangle(first + corners[0], first + corners[1], first + corners[2]);
         return this;
     }
 

@@ -43,23 +43,6 @@ public static class Meshes
         return builder.Build();
     }
 
-    /// <summary>A tube of radius <paramref name="thickness"/> bent into a circle.</summary>
-    public static Mesh Torus(float radius, float thickness, int segments = RoundSegments, int sides = 12) =>
-        Lathe([.. Enumerable.Range(0, sides + 1).Select(side => MathF.SinCos(MathF.Tau * (side / (float)sides - 0.5f)))
-            .Select(turn => new Vector2(radius + turn.Sin * thickness, turn.Cos * thickness))], segments);
-
-    /// <summary>
-    /// Turns a profile of (radius, height) points about the y axis. The surface faces left of the profile's direction: up
-    /// where it runs outwards, out where it runs down. A repeated point makes a sharp edge. u runs around, v along.
-    /// </summary>
-    public static Mesh Lathe(Vector2[] profile, int segments = RoundSegments) =>
-        new MeshBuilder().AddGrid(segments, profile.Length - 1, (column, row) =>
-        {
-            var uv = new Vector2((float)column / segments, (float)row / (profile.Length - 1));
-            var along = profile[Math.Min(row + 1, profile.Length - 1)] - profile[Math.Max(row - 1, 0)];
-            return new(Around(uv.X, profile[row]), Around(uv.X, new(-along.Y, along.X)), uv);
-        }).Build();
-
     private static Vector3 Around(float turns, Vector2 point)
     {
         var (sin, cos) = MathF.SinCos(turns * MathF.Tau);

@@ -6,5 +6,4 @@ public static class RenderQueues
     public const int Opaque = 2000;
     public const int LastOpaque = 2500;
     public const int Transparent = 3000;
-    public const int Overlay = 4000;
 }

@@ -20,9 +20,6 @@ public abstract class Ribbon : Drawable
     public Color StartColor { get; set; } = Color.White;
     public Color EndColor { get; set; } = Color.White;
 
-    /// <summary>The length after which the texture repeats; 0 stretches it over the whole ribbon.</summary>
-    public float TextureLength { get; set; }
-
     public float Width
     {
         get => StartWidth;
@@ -50,7 +47,7 @@ public abstract class Ribbon : Drawable
         for (var i = 0; i < path.Count; i++)
         {
             travelled += Vector3.Distance(path[Math.Max(i - 1, 0)], path[i]);
-            AddRung(context, i, travelled / length, travelled / (TextureLength > 0 ? TextureLength : length));
+            AddRung(context, i, travelled / length);
         }
         context.DrawTriangles(CollectionsMarshal.AsSpan(vertices), CollectionsMarshal.AsSpan(indices), Material);
     }
@@ -64,7 +61,7 @@ public abstract class Ribbon : Drawable
             path.Add(worldPoint);
     }
 
-    private void AddRung(DrawContext context, int i, float progress, float u)
+    private void AddRung(DrawContext context, int i, float progress)
     {
         var last = path.Count - 2;
         var before = SideOf(i > 0 ? i - 1 : Closed ? last : 0, context.ViewDirection);
@@ -79,7 +76,7 @@ public abstract class Ribbon : Drawable
         for (var side = -1; side <= 1; side += 2)
         {
             var extra = new Vector4(side * reach / pixel, halfWidth / pixel, 0, 0);
-            vertices.Add(new(path[i] + mitre * (side * reach), new Vector2(u, 0.5f + side * 0.5f), color) { Extra = extra });
+            vertices.Add(new(path[i] + mitre * (side * reach), new Vector2(progress, 0.5f + side * 0.5f), color) { Extra = extra });
         }
         if (i > 0)
             indices.AddRange([2 * i - 2, 2 * i - 1, 2 * i, 2 * i, 2 * i - 1, 2 * i + 1]);

@@ -27,7 +27,7 @@ public sealed partial class Theme
             .SetFloat(Material.AlphaProperty, 1);
         var sides = new SidePiece()
             .Strip(cloth, new(0.1f, 0), new(0, 0.42f), new(0.06f, 0.52f), new(0.2f, 0.58f), new(CushionWidth, RailHeight - 0.05f))
-            .Fade(Color.Black.WithAlpha(0.4f), 0, -0.5f, Lift);
+            .Fade(Color.Black.WithAlpha(0.55f), 0.1f, -0.5f, Lift);
 
         // Three diamonds cut a rail into quarters.
         var diamond = new Decal(Diamond, offset: new(0, -RailMiddle));

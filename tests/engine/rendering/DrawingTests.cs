@@ -120,6 +120,39 @@ public sealed class DrawingTests : HostTest
         AssertNear(Red, Seen(Host.Picture(), spot));
     }
 
+    [Fact]
+    public void Multisampling_smooths_edges_where_the_driver_affords_it()
+    {
+        Host.EnableDrawing();
+        Graphics.Bloom = default;
+        Add(new MeshNode(Meshes.Quad(4, 4), Material.Unlit(Green)) { LocalRotation = Rotations.Euler(0, 2, 0) });
+        var target = new RenderTexture(640, 360);
+
+        Graphics.Display!.Run(context =>
+        {
+            var usual = context.Device.AffordableSamples;
+            (context.Device.AffordableSamples, camera.Antialiasing) = (4, false);
+            Graphics.Renderer!.Render(context, camera, target);
+            context.Device.AffordableSamples = usual;
+        });
+        var picture = target.ReadBack();
+
+        AssertNear(Green, Seen(picture, Vector3.Zero));
+        Assert.Contains(Enumerable.Range(280, 80), x => picture.GetPixel(x, 108).G is > 0.3f and < 0.8f);
+    }
+
+    [Fact]
+    public void The_cursors_hot_spot_lies_on_the_pointer()
+    {
+        AppWindow.Cursor = new(Texture.Paint(32, 32, _ => Blue), hotSpot: new(4, 4));
+        Host.Input.MoveTo(new(100, 100));
+        Host.Step();
+        AssertNear(Blue, Host.Picture().At(new(125, 75)));
+
+        AppWindow.Cursor = null;
+        AssertNear(camera.Background, Host.Picture().At(new(125, 75)));
+    }
+
     private Color Seen(Texture picture, Vector3 point) => picture.At(camera.WorldToScreenPoint(point).AsVector2());
 
     private static void AssertNear(Color expected, Color actual) =>

@@ -24,8 +24,6 @@ public sealed class TitleTable : Component
     {
         // The game's own builder has to be the registered one.
         _ = StageVisuals.GetInstance;
-        // The camera enabled last draws the screen, so the game's has to be there first.
-        _ = GameController.GetInstance;
         var title = new TitleTable { theme = theme };
         return title.On(new Node("Title Table")
         {
