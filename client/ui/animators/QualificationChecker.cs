@@ -19,5 +19,5 @@ public sealed class QualificationChecker : Component
         var missing => Locked(L._("Pot {0} more balls to qualify", missing)),
     };
 
-    private static string Locked(string text) => $"{InlineIcons.Lock} <color #cb0c00>{text}";
+    private static string Locked(string text) => $"{InlineIcons.Lock} <color #ff6b6b>{text}";
 }

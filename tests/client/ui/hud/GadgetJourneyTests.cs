@@ -35,7 +35,7 @@ public sealed class GadgetJourneyTests : HudTest
         Step();
         Assert.False(Host.CanClick("ProAimGuide"));
 
-        PullPowerBar(1);
+        PullPowerBar(1.1f);
         UntilShotIsOver();
         Assert.Equal(1.5f, Link.Requests<ShootRequest>().Single().Power, 0.001f);
         Until(() => Host.CanClick("ProAimGuide") && Host.CanClick("PowerShot"));

@@ -102,6 +102,20 @@ public sealed class GameOverJourneyTests : HudTest
     }
 
     [Fact]
+    public void AnArcadeGameEndsWithItsFinalScoreOnTheHud()
+    {
+        SitDownAt(GameMode.SuperTromlet);
+        PlayOut(PullGoodShot);
+        var finalScore = Orvanta.Solver.TableGame.Load(Adopted).FinalScore.Total;
+        Assert.True(finalScore > Adopted.Scores[0]);
+
+        Click("Continue");
+        Until(() => Host.Shows("Leftover balls bonus"));
+        Assert.True(Host.Shows(UIHelpers.ToCultureString(Adopted.Scores[0])));
+        Until(() => Host.Shows(UIHelpers.ToCultureString(finalScore)));
+    }
+
+    [Fact]
     public void LeftoverBallsCountUpTheirBonusBeforeTheFinalScoreShows()
     {
         SitDownAt(GameMode.SuperTromlet);
