@@ -89,8 +89,8 @@ public sealed partial class GameController
         // From the menus there is nothing to leave, and a cancel could hit what the player has begun there since.
         if (IsAtTable)
         {
-            CleanupGame();
-            CancelStage();
+            UIController.Existing?.GameUI.CloseGame();
+            SetState(State.Inactive);
         }
         Api.RunningGameState.Value = null;
         LastServerGameState = null;

@@ -11,10 +11,6 @@ public abstract class BareTableTest : TableTest
 
     protected static AimGuide Guide => Engine.Host.Current.Root.Find<AimGuide>()!;
 
-    protected static List<BallVisuals> Balls => [.. StageVisuals.GetInstance.Node.FindAll<BallVisuals>(includeInactive: true)];
-
-    protected static Vector2 BallPosition => Controller.LaunchPosition.Value.ToTable();
-
     /// <summary>Signs in and does the HUD's part: it names the table's area and switches the aim guide on.</summary>
     protected void SitDown(TestClient client)
     {

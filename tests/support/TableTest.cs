@@ -21,6 +21,10 @@ public abstract class TableTest(ComputerPlayerMode computerPlayers = ComputerPla
 
     protected static bool GameOver => TableState == State.GameOver;
 
+    protected static List<BallVisuals> Balls => StageVisuals.GetInstance.Node.FindAll<BallVisuals>(includeInactive: true);
+
+    protected static Vector2 BallPosition => Controller.LaunchPosition.Value.ToTable();
+
     /// <summary>The pixel at which a table point is seen.</summary>
     protected static Vector2 OnScreen(Vector2 tablePoint) => Camera.Main!.WorldToScreenPoint(tablePoint.ToXZ()).AsVector2();
 

@@ -5,7 +5,7 @@ using State = Orvanta.GameController.State;
 
 namespace Vistrel.Tests;
 
-public class AllTablesTests : BareTableTest
+public class AllTablesTests : HudTest
 {
     private const int Shots = 3;
 
@@ -20,15 +20,16 @@ public class AllTablesTests : BareTableTest
     {
         var stage = StageCatalog.Named(table);
         var picture = "table" + Regex.Replace(table, "[A-Z]", "-$0").ToLowerInvariant();
+        StartGame();
         Unlock(stage);
-        Start(stage);
+        SitDownAt(stage);
 
         for (var shot = 1; shot <= Shots; shot++)
         {
             if (shot == 2)
-                PictureTheAim($"{picture}-aiming");
-            StartGoodShot();
-            Advance(1.4);
+                AimByClickAndDrag($"{picture}-aiming");
+            PullGoodShot();
+            Advance(1.5);
             if (shot == 1)
                 Host.Screenshot($"{picture}-shot");
             Until(() => TableState == State.Equilibrium);
@@ -58,13 +59,20 @@ public class AllTablesTests : BareTableTest
         return (Controller.Score.Value, nodes.ToDictionary(entry => entry.Node, entry => entry.Node.ToWorld(entry.Item2)));
     }
 
-    private void PictureTheAim(string name)
+    private void AimByClickAndDrag(string name)
     {
         var idea = ShotSearch.Choose(TableGame.Load(Adopted), skill: 1, seed: 0);
-        Step();
-        Host.Click(OnScreen(BallPosition + idea.Direction * 1.2f));
+        Until(() => MayShoot);
+        AimAlong(idea.Direction);
+        var clicked = Controller.LaunchAngle.Value;
+        Assert.Equal(AimGuide.AngleOf(idea.Direction), clicked, 0.01f);
+
+        Host.Drag(OnScreen(new(-4, 3)), OnScreen(new(4, 3)), frames: 30);
+        Assert.InRange(Controller.LaunchAngle.Value - clicked, 0.1f, 5);
+
         Controller.SetLaunchPower(0.5f);
-        Advance(0.3);
+        Advance(0.5);
         Host.Screenshot(name);
+        Controller.SetLaunchPower(0);
     }
 }
