@@ -25,8 +25,8 @@ public sealed partial class AimGuide
 
         if (Input.PointerPressed)
         {
-            // A press on the ball itself is for moving it.
-            isDragging = isInside && isOnTable && !TableInput.IsOnBall(hit, Node.WorldPosition);
+            // A press on the ball itself is for moving it, and one on a button above the table is the button's.
+            isDragging = isInside && isOnTable && !TableInput.IsOnBall(hit, Node.WorldPosition) && !Engine.Pointer.IsOverUI;
             startDragTime = Clock.RealTime;
             prevMousePos = hit;
         }

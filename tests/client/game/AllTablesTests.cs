@@ -70,9 +70,12 @@ public class AllTablesTests : HudTest
         Host.Drag(OnScreen(new(-4, 3)), OnScreen(new(4, 3)), frames: 30);
         Assert.InRange(Controller.LaunchAngle.Value - clicked, 0.1f, 5);
 
-        Controller.SetLaunchPower(0.5f);
+        PullPowerBar(0.5f, release: false);
         Advance(0.5);
         Host.Screenshot(name);
-        Controller.SetLaunchPower(0);
+
+        // Pushing the bar back up takes the shot back.
+        Host.Hover(Input.PointerPosition with { Y = Screen.Height });
+        Host.Release();
     }
 }

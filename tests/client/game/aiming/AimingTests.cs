@@ -41,9 +41,11 @@ public class AimingTests : BareTableTest
     }
 
     [Fact]
-    public void An_open_window_shields_the_table()
+    public void A_control_or_an_open_window_shields_the_table()
     {
         Start(GameMode.Billiard);
+        UIController.GetInstance.AddToScreen(new Box().Sized(100, 100));
+        Host.Click(Screen.Size / 2);
         UIController.GetInstance.ShowModal("ReconnectMessage");
         Host.Click(OnScreen(new(3, 3)));
         Assert.Equal(0, Angle);
