@@ -79,7 +79,7 @@ public abstract class Ribbon : Drawable
             vertices.Add(new(path[i] + mitre * (side * reach), new Vector2(progress, 0.5f + side * 0.5f), color) { Extra = extra });
         }
         if (i > 0)
-            indices.AddRange([2 * i - 2, 2 * i - 1, 2 * i, 2 * i, 2 * i - 1, 2 * i + 1]);
+            indices.AddRange(2 * i - 2, 2 * i - 1, 2 * i, 2 * i, 2 * i - 1, 2 * i + 1);
     }
 
     private Vector3 SideOf(int segment, Vector3 viewDirection)

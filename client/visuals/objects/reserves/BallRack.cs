@@ -12,8 +12,7 @@ public abstract class BallRack : BallReserve
     private const float DisplayWidth = 2.4f;
     private const float TrayDepth = 1.7f;
 
-    // Clear of the table's frame.
-    private const float TrayMiddle = -2.45f;
+    private const float TrayMiddle = -1.05f;
     private const float SlotOffset = -0.4f;
 
     private readonly List<BallVisuals> lastBalls = [];
