@@ -109,8 +109,11 @@ public sealed partial class IngameUI
     private IDisposable ArmIntro()
     {
         timeLeft.Node.Active = true;
-        return this.Play(
-            Until(() => UI.CurrentModalView.Value is null && !Blende.GetInstance.IsRunning), Pause(IntroDelay), Do(RunIntro));
+        return this.Play(Until(IsTableInView), Pause(IntroDelay), Do(RunIntro));
+
+        // The hints move the cue, which comes only after the balls have made their entrance.
+        static bool IsTableInView() => Game.CurrentState.Value == GameController.State.Aiming
+            && UI.CurrentModalView.Value is null && !Blende.GetInstance.IsRunning;
     }
 
     private void RunIntro()

@@ -45,7 +45,7 @@ public sealed partial class GadgetButton : TooltipArea
     /// <summary>Holds all gadgets back until the use has ended; the callback runs only if it took effect.</summary>
     public void DisableWhileBusy(IObservable<Unit> use, Action? callback = null)
     {
-        UI.BlockActionDuringGadget = true;
+        (UI.BlockActionDuringGadget, UI.CurrentTooltip) = (true, "");
         btnMain.Interactable = false;
         use.Finally(() => UIController.Existing?.BlockActionDuringGadget = false).Listen(this, _ => callback?.Invoke());
     }
