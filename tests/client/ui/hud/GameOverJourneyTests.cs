@@ -1,4 +1,5 @@
 using Gameplay;
+using Google.Protobuf;
 using Orvanta;
 using Stage;
 
@@ -106,13 +107,19 @@ public sealed class GameOverJourneyTests : HudTest
     {
         SitDownAt(GameMode.SuperTromlet);
         PlayOut(PullGoodShot);
-        var finalScore = Orvanta.Solver.TableGame.Load(Adopted).FinalScore.Total;
-        Assert.True(finalScore > Adopted.Scores[0]);
+        var score = Adopted.Scores[0];
 
+        // Whether balls are left over is a matter of luck, so the test grants the bonus itself.
+        Link.AlterNextReply<FinishStageRequest>(message =>
+        {
+            var reply = FinishStageResponse.Parser.ParseFrom(message.Payload.Value);
+            (reply.LeftoverBallsCount, reply.FinalScoreMultiplier, reply.FinalScore) = (3, 1, score + 1000);
+            message.Payload.Value = reply.ToByteString();
+        });
         Click("Continue");
-        Until(() => Host.Shows("Leftover balls bonus"));
-        Assert.True(Host.Shows(UIHelpers.ToCultureString(Adopted.Scores[0])));
-        Until(() => Host.Shows(UIHelpers.ToCultureString(finalScore)));
+        Until(() => Host.Shows("666"));
+        Assert.True(Host.Shows(UIHelpers.ToCultureString(score)));
+        Until(() => Host.Shows("999") && Host.Shows(UIHelpers.ToCultureString(score + 1000)));
     }
 
     [Fact]
