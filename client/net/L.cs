@@ -30,7 +30,8 @@ public static class L
 
     public static string _n(string text, string pluralText, long n) => Catalog.GetPluralString(text, pluralText, n);
 
-    public static string _n(string text, string pluralText, long n, params object?[] args) => Format(_n(text, pluralText, n), args);
+    public static string _n(string text, string pluralText, long n, params object?[] args) =>
+        Format(_n(text, pluralText, n), args);
 
     public static string _p(string context, string text) => Catalog.GetParticularString(context, text);
 

@@ -28,12 +28,13 @@ public sealed partial class API
     public IObservable<JoinGameChannelResponse> LoginFacebook() => FacebookLogin.Login().SelectMany(LoginFacebookWithToken);
 
     public IObservable<JoinGameChannelResponse> LoginFacebookWithToken(string accessToken) => LoginWith(() =>
-        new FacebookAuthenticationRequest { ClientType = ClientType.Gameroom, AccessToken = accessToken, GdprTermsAccepted = true });
+        new FacebookAuthenticationRequest { AccessToken = accessToken, GdprTermsAccepted = true });
 
     public IObservable<JoinGameChannelResponse> LoginGameCenter() =>
         GameCenterLogin.GetInstance.Login().SelectMany(identity => LoginGameCenter(identity));
 
-    public IObservable<JoinGameChannelResponse> LoginGameCenter(JsonTable identity) => LoginWith(() => GameCenterRequest(identity));
+    public IObservable<JoinGameChannelResponse> LoginGameCenter(JsonTable identity) =>
+        LoginWith(() => GameCenterRequest(identity));
 
     public IObservable<JoinGameChannelResponse> LoginWithPersonalToken(bool skipTutorial = false) =>
         LoginWith(StoredTokenRequest, skipTutorial);

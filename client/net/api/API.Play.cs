@@ -29,7 +29,8 @@ public sealed partial class API
 
     public IObservable<GameLogicResponse> ResumeGame() => GameLogic(new ResumeGameRequest());
 
-    public IObservable<ShootResponse> Shoot(int simulationStep, Vector2 position, Vector2 direction, Vector2 hitPosition, float power)
+    public IObservable<ShootResponse> Shoot(
+        int simulationStep, Vector2 position, Vector2 direction, Vector2 hitPosition, float power)
     {
         var walletBefore = Wallet.Value;
         var request = new ShootRequest

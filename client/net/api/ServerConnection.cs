@@ -20,12 +20,12 @@ internal sealed class ServerConnection
         Socket = new Socket(new WebsocketFactory(), new() { delayedExecutor = DelayedExecutorComponent.GetInstance });
         Socket.OnOpen += EndSuspension;
         Socket.OnError += ScheduleReconnect;
-        Socket.StateObservable.Where(_ => !isSuspended).Listen(current => state.Value = current);
+        Socket.StateObservable.Listen(_ => PublishState());
     }
 
     public Socket Socket { get; }
 
-    /// <summary>The socket's state, except that a suspension does not show as a lost connection.</summary>
+    /// <summary>The socket's state, except that a suspension is no loss and a failed attempt no opening.</summary>
     public IObservable<Socket.SocketState> State => state;
 
     /// <summary>Set once the game is played over this connection; it then outlives the subscription that made it.</summary>
@@ -58,7 +58,14 @@ internal sealed class ServerConnection
     private void EndSuspension()
     {
         isSuspended = false;
-        state.Value = Socket.State;
+        PublishState();
+    }
+
+    private void PublishState()
+    {
+        var isFailedAttempt = Socket.State == Socket.SocketState.Open && !WebSocketExecutor.GetInstance.IsConnected;
+        if (!isSuspended && !isFailedAttempt)
+            state.Value = Socket.State;
     }
 
     private void ScheduleReconnect(string? error)

@@ -28,7 +28,8 @@ public static class AssetBundleController
     public static IObservable<byte[]> LoadAsset(Bundle bundle, string path) => Clock.AfterFrames(1).Select(_ =>
     {
         var name = Path.GetFileName(path);
-        var found = bundle.Paths.FirstOrDefault(other => Path.GetFileName(other).Equals(name, StringComparison.OrdinalIgnoreCase));
+        var found = bundle.Paths
+            .FirstOrDefault(other => Path.GetFileName(other).Equals(name, StringComparison.OrdinalIgnoreCase));
         return bundle.Find(found ?? path) ?? throw new FileNotFoundException($"{name} not found!");
     });
 

@@ -14,7 +14,9 @@ public sealed partial class Settings
     {
         (lastCheckFrame, lastCheckTime) = (Clock.Frame, Clock.RealTime);
         frameRateGuard?.Dispose();
-        frameRateGuard = Clock.Interval(SecondsBetweenChecks).TakeWhile(_ => !UserChangedQuality).Listen(this, _ => CheckFrameRate());
+        frameRateGuard = Clock.Interval(SecondsBetweenChecks)
+            .TakeWhile(_ => !UserChangedQuality)
+            .Listen(this, _ => CheckFrameRate());
     }
 
     private void CheckFrameRate()

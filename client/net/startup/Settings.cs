@@ -150,5 +150,6 @@ public sealed partial class Settings : MonoSingleton<Settings>
         fallback is bool ? value is bool : float.IsFinite(JsonHelper.SafeFloat(value, float.NaN));
 
     /// <summary>The setters pass their values on to the mixer and the renderer.</summary>
-    private static void ApplySettings() => (MasterVolume, MusicVolume, Mute, LimitFPS) = (MasterVolume, MusicVolume, Mute, LimitFPS);
+    private static void ApplySettings() =>
+        (MasterVolume, MusicVolume, Mute, LimitFPS) = (MasterVolume, MusicVolume, Mute, LimitFPS);
 }

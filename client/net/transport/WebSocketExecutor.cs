@@ -4,13 +4,16 @@ using Phoenix;
 /// <summary>Drives the client's one physical connection from the frame loop, so that its socket never meets a thread.</summary>
 public sealed class WebSocketExecutor : MonoSingleton<WebSocketExecutor>, IWebsocket
 {
-    /// <summary>One message moves each way in a frame, and this share of a backlog, which a slow machine would never lose.</summary>
+    /// <summary>A frame moves one message each way, plus this share of a backlog, so slow machines catch up.</summary>
     private const int BacklogShare = 4;
 
     private readonly Queue<byte[]> messages = [];
     private WebsocketConfiguration config;
     private IWebSocketClient? socket;
     private bool hasReportedOpen;
+
+    /// <summary>False for the opening that a failed attempt reports.</summary>
+    public bool IsConnected => socket is { IsConnected: true };
 
     public void Configure(WebsocketConfiguration next)
     {

@@ -1,3 +1,4 @@
+using System.Reactive.Linq;
 using Authentication;
 using Gameplay;
 using Google.Protobuf;
@@ -42,13 +43,15 @@ public sealed class ConnectionTests : OnlineTest
     [Fact]
     public void TheFailedAttemptsOfAShortOutageDoNotEndTheSessionLater()
     {
+        var openings = 0;
+        Api.ConnectionState().Skip(1).Where(state => state == Socket.SocketState.Open).Listen(_ => openings++);
         Server.Stop();
         Advance(20);
         Server.Start();
         Advance(40);
 
         Assert.Null(sessionFailure);
-        Assert.Equal(2, joins.Count);
+        Assert.Equal((2, 1), (joins.Count, openings));
         Assert.InRange(Link.Requests<JoinGameChannelRequest>().Count, 2, 3);
     }
 
