@@ -6,8 +6,10 @@ internal sealed class ArcadePlanner(Simulation now, long seed) : ShotPlanner(now
     /// <summary>Worths are counted in pots. A skilled player also minds the points, up to this much.</summary>
     private const float PointsWorth = 0.9f;
     private const float HalfWorthPoints = 20_000;
-    private const float EaseWorth = 0.5f;
     private const float WrongGoalWorth = 0.2f;
+
+    /// <summary>How much a shaky hand distrusts each collision on the way to the goal.</summary>
+    private const float Doubt = 2;
 
     private const float WidestAngle = 1.3f;
 
@@ -31,8 +33,9 @@ internal sealed class ArcadePlanner(Simulation now, long seed) : ShotPlanner(now
     public override float Worth(TableState after, in Idea idea, float skill)
     {
         float points = Math.Max(0, after.Scores[0] - State.Scores[0]);
-        var pots = after.Balls.Where(ball => after.PottedThisShot(ball)).Sum(ball => ball.Drop.IsWrong ? WrongGoalWorth : 1);
-        return pots * (1 + idea.Ease * EaseWorth * (1 - skill)) + PointsWorth * skill * points / (points + HalfWorthPoints);
+        var pots = after.Balls.Where(ball => after.PottedThisShot(ball))
+            .Sum(ball => (ball.Drop.IsWrong ? WrongGoalWorth : 1) / (1 + (ball.Bounces + ball.Relays) * Doubt * (1 - skill)));
+        return pots * (1 + idea.Ease * (1 - skill)) + PointsWorth * skill * points / (points + HalfWorthPoints);
     }
 
     public override Vector2 Permit(Vector2 direction) => Unit(direction with { X = MathF.Max(0, direction.X) });

@@ -14,7 +14,7 @@ public static class ShotSearch
     private const float PowerError = 0.12f;
 
     /// <summary>Arcade goals are far wider than a cut on a ball allows, so the same skill needs a shakier hand there.</summary>
-    private const float ArcadeErrorFactor = 3;
+    private const float ArcadeErrorFactor = 2;
 
     private const float LeastPower = 0.02f;
 

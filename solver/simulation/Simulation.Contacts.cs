@@ -20,40 +20,72 @@ internal sealed partial class Simulation
 
     private const float SpinKeptByWall = 0.5f;
 
-    private void CollideBalls(int first, int second)
+    /// <summary>Bumpers stop kicking late in a shot, or a ball caught between two would never slow down.</summary>
+    private const float MaxRestitutionInOvertime = 0.8f;
+
+    /// <summary>A softer blow is passed on pair by pair, which is cheaper and looks no different.</summary>
+    private const float LeastPackSpeed = 3;
+
+    private readonly Pack pack = new();
+    private readonly Vector2[] velocitiesBefore = new Vector2[StateLimits.MaxBalls];
+
+    private void CollideBalls(int striker, int struck)
     {
         // The striker is the ball that brings more speed into the contact.
-        var normal = Unit(balls[second].Position - balls[first].Position);
-        if (Dot(balls[first].Velocity + balls[second].Velocity, normal) < 0)
-            (first, second, normal) = (second, first, -normal);
-        ref var striker = ref balls[first];
-        ref var struck = ref balls[second];
-        var (strikerBefore, struckBefore) = (striker.Velocity, struck.Velocity);
+        var normal = Unit(balls[struck].Position - balls[striker].Position);
+        if (Dot(balls[striker].Velocity + balls[struck].Velocity, normal) < 0)
+            (striker, struck, normal) = (struck, striker, -normal);
+        var approach = MathF.Max(0, Dot(balls[striker].Velocity - balls[struck].Velocity, normal));
+        for (var i = 0; i < balls.Length; i++)
+            velocitiesBefore[i] = balls[i].Velocity;
 
+        if (approach >= LeastPackSpeed && pack.Gather(balls, striker, struck))
+        {
+            pack.Strike(balls, approach, tuning.BallRestitution);
+            foreach (ref readonly var link in pack.Links)
+            {
+                if (link.Impulse > 0)
+                    NoteContact(link.From, link.To, link.Impulse);
+            }
+        }
+        else
+        {
+            Bounce(ref balls[striker], ref balls[struck], normal, approach);
+            NoteContact(striker, struck, approach);
+        }
+    }
+
+    private void Bounce(ref Ball striker, ref Ball struck, Vector2 normal, float approach)
+    {
         var tangent = Left(normal);
-        var approach = MathF.Max(0, Dot(strikerBefore - struckBefore, normal));
         var push = (approach + MathF.Max(approach * tuning.BallRestitution, LeastParting)) / 2;
-        var slip = Dot(strikerBefore - struckBefore, tangent) + striker.SideSpin + struck.SideSpin;
+        var slip = Dot(striker.Velocity - struck.Velocity, tangent) + striker.SideSpin + struck.SideSpin;
         var rub = MoveTowards(0, slip / (2 + 2 * RimResponse), push * tuning.BallFriction);
         var impulse = normal * push + tangent * rub;
-        striker.Velocity = Limit(strikerBefore - impulse, Physics.MaxSpeed);
-        struck.Velocity = Limit(struckBefore + impulse, Physics.MaxSpeed);
+        striker.Velocity = Limit(striker.Velocity - impulse, Physics.MaxSpeed);
+        struck.Velocity = Limit(struck.Velocity + impulse, Physics.MaxSpeed);
         striker.SideSpin -= rub * RimResponse;
         struck.SideSpin -= rub * RimResponse;
+    }
 
+    private void NoteContact(int first, int second, float speed)
+    {
+        ref var striker = ref balls[first];
+        ref var struck = ref balls[second];
         if (struck.Relays < 0)
             (struck.Relays, struck.MoveCount) = (striker.Relays + 1, struck.MoveCount + 1);
-        var isHit = approach >= LeastHitSpeed;
+
+        var isHit = speed >= LeastHitSpeed;
         if (isHit)
         {
-            var point = striker.Position + normal * Physics.BallRadius;
-            MarkHit(ref striker, point, approach, withBall: true, score: 0);
-            MarkHit(ref struck, point, approach, withBall: true, score: 0);
+            var point = (striker.Position + struck.Position) / 2;
+            MarkHit(ref striker, point, speed, withBall: true, score: 0);
+            MarkHit(ref struck, point, speed, withBall: true, score: 0);
         }
         if (IsScoring)
             Rules.BallsMet(ref striker, ref struck, isHit);
-        Report(ShotEventKind.StruckByBall, second, first, struckBefore);
-        Report(ShotEventKind.StruckBall, first, second, strikerBefore);
+        Report(ShotEventKind.StruckByBall, second, first, velocitiesBefore[second]);
+        Report(ShotEventKind.StruckBall, first, second, velocitiesBefore[first]);
     }
 
     private void Rebound(int index, int wallIndex, Vector2 normal)
@@ -67,7 +99,8 @@ internal sealed partial class Simulation
         // The wall stands still for the rest of the step, so one that is moving away must not let the ball follow it.
         var tangent = Left(normal);
         var approach = MathF.Max(0, MathF.Max(0, Dot(surface, normal)) - Dot(before, normal));
-        var push = approach + MathF.Max(approach * wall.Restitution, LeastParting);
+        var restitution = Overtime > 0 ? MathF.Min(wall.Restitution, MaxRestitutionInOvertime) : wall.Restitution;
+        var push = approach + MathF.Max(approach * restitution, LeastParting);
         var slip = Dot(before - surface, tangent) - ball.SideSpin;
         var rub = MoveTowards(0, -slip / (1 + RimResponse), push * wall.Friction);
         ball.Velocity = Limit(before + normal * push + tangent * rub, Physics.MaxSpeed);

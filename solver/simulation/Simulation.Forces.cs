@@ -16,10 +16,11 @@ internal sealed partial class Simulation
     /// <summary>A goal's slope drags, so that a circling ball spirals in.</summary>
     private const float SpeedKeptOnSlope = 0.97f;
 
+    private int Overtime => Math.Max(0, State.Step - State.ShotStep - BrakingStep);
+
     private void ApplyForces()
     {
-        var overtime = Math.Max(0, State.Step - State.ShotStep - BrakingStep);
-        var braking = (RollingResistance + overtime * BrakingGrowthPerStep) * Physics.StepSeconds;
+        var braking = (RollingResistance + Overtime * BrakingGrowthPerStep) * Physics.StepSeconds;
         foreach (ref var ball in balls.AsSpan())
         {
             if (ball.IsAtRest || !ball.IsOnTable)

@@ -11,6 +11,9 @@ internal sealed partial class Simulation
     /// <summary>The rim speed that a hit at the ball's very side gives, as a share of the launch speed.</summary>
     private const float SideSpinPower = 1.1f;
 
+    /// <summary>A break needs more force than the power bar should spend its length on.</summary>
+    private const float BreakBoost = 1.45f;
+
     /// <summary>A caller must see the table in motion at least once, however soft the shot.</summary>
     private const int MinShotSteps = 2;
 
@@ -63,7 +66,8 @@ internal sealed partial class Simulation
         }
         Rules.BeginShot();
 
-        var speed = tuning.LaunchSpeed(Math.Clamp(shot.Power, 0, Shot.PowerShotFactor));
+        var speed = tuning.LaunchSpeed(Math.Clamp(shot.Power, 0, Shot.PowerShotFactor)) * (State.IsBreak ? BreakBoost : 1);
+        speed = MathF.Min(speed, Physics.MaxSpeed);
         var tip = Limit(shot.Spin, Shot.MaxSpin);
         ref var ball = ref balls[State.CurrentBall];
         ball.IsActive = true;

@@ -11,7 +11,7 @@ public static class Physics
     public const float DotRadius = 0.2f;
     public const float LightTileSize = 1.5f;
 
-    public const float MaxSpeed = 100;
+    public const float MaxSpeed = 150;
 
     /// <summary>No shot lasts longer, whatever keeps its balls going.</summary>
     public const int MaxShotSteps = 8 * StepsPerSecond;

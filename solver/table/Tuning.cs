@@ -34,7 +34,7 @@ internal sealed class Tuning(GameplaySettings settings)
     public float LaunchSpeed(float power)
     {
         var share = power < 1 ? power * (LinearPowerShare + (1 - LinearPowerShare) * power) : power;
-        return Math.Clamp(minLaunchSpeed + (maxLaunchSpeed - minLaunchSpeed) * share, 0, Physics.MaxSpeed);
+        return MathF.Max(0, minLaunchSpeed + (maxLaunchSpeed - minLaunchSpeed) * share);
     }
 
     private static float Speed(float setting) => Sane.Within(setting * SpeedUnit, 0, Physics.MaxSpeed);
