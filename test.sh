@@ -39,10 +39,17 @@ check_catalogues() {
   done < <(find content -name '*.po')
 }
 
+# The tests play the same shots in this library and in the managed solver, and compare every state.
+build_native_solver() {
+  export VISTREL_NATIVE_SOLVER="$PWD/artifacts/native"
+  dotnet publish solver -c Release --use-current-runtime -p:PublishAot=true -p:NativeLib=Shared -o "$VISTREL_NATIVE_SOLVER"
+}
+
 counter() { grep -o "<Counters [^>]*" artifacts/results/tests.trx | grep -oP " $1=\"\K[0-9]+"; }
 
 install_missing_tools
 check_catalogues
+build_native_solver
 dotnet build -c Release
 dotnet format --no-restore --verify-no-changes
 

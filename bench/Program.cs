@@ -3,6 +3,7 @@ using Vistrel.Bench;
 Dictionary<string, Action> suites = new()
 {
     ["game"] = GameBench.Run,
+    ["solver"] = SolverBench.Run,
 };
 
 if (args.Any(name => !suites.ContainsKey(name)))

@@ -9,7 +9,8 @@ namespace Orvanta.Solver;
 /// <param name="Pots">Every ball that dropped, in order.</param>
 /// <param name="Events">Every contact, pickup and pot, in order.</param>
 public sealed record ShotRecord(
-    int Player, int Ball, int ShotStep, int RestStep, int Points, Foul Foul, IReadOnlyList<Pot> Pots, IReadOnlyList<ShotEvent> Events);
+    int Player, int Ball, int ShotStep, int RestStep, int Points, Foul Foul,
+    IReadOnlyList<Pot> Pots, IReadOnlyList<ShotEvent> Events);
 
 /// <summary>A ball that dropped.</summary>
 /// <param name="Goal">The index of the goal in the stage's list.</param>

@@ -98,7 +98,9 @@ public sealed partial class TableGame
     /// <summary>A copy that plays on independently; much cheaper than saving and loading.</summary>
     public TableGame Clone() => new(frame, Simulation.Fork());
 
-    /// <summary>Lets time pass up to <paramref name="step"/>. On a table with moving walls the cost grows with the steps.</summary>
+    /// <summary>
+    /// Lets time pass up to <paramref name="step"/>. On a table with moving walls the cost grows with the steps.
+    /// </summary>
     public void AdvanceTo(int step)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(step, State.Step);
@@ -113,8 +115,8 @@ public sealed partial class TableGame
     {
         if (!Sane.IsVector(position))
             return false;
-        var mayBeNudged = Simulation.MayPlaceBall && Length(Simulation.Table.LaunchArea.NearestTo(position) - position) <= Tolerance;
-        return Length(NearestStart(position) - position) <= (mayBeNudged ? MaxNudge : Tolerance);
+        var isInArea = Length(Simulation.Table.LaunchArea.NearestTo(position) - position) <= Tolerance;
+        return Length(NearestStart(position) - position) <= (isInArea && Simulation.MayPlaceBall ? MaxNudge : Tolerance);
     }
 
     public ShotRefusal Check(Shot shot)
@@ -151,14 +153,16 @@ public sealed partial class TableGame
             player, State.CurrentBall, State.ShotStep, State.Step, Scores[player] - scoreBefore, State.Foul,
             [.. events.Where(e => e.Kind == ShotEventKind.Pot).Select(DescribePot)], events);
 
-        if (Simulation.Table.MovingWalls.Length > 0 && Mode == GameMode.SuperTromlet)
+        if (Mode == GameMode.SuperTromlet)
             Simulation.AdvanceTo(State.Step + PauseAfterShotSteps);
         Simulation.PrepareTurn();
         State.CanUndo = Allows(GadgetType.Mulligan);
         return record;
     }
 
-    /// <summary>Adds lives, also to a game that has run out of them. False in a mode without lives or on a cleared table.</summary>
+    /// <summary>
+    /// Adds lives, also to a game that has run out of them. False in a mode without lives or on a cleared table.
+    /// </summary>
     public bool AddLives(int count)
     {
         if (Simulation.Rules is not LivesRules rules || !State.IsAtRest || !rules.Revive(count))
@@ -178,7 +182,9 @@ public sealed partial class TableGame
         return true;
     }
 
-    /// <summary>The player with this index gives up or has left; in a match the other one wins. False if the game is over.</summary>
+    /// <summary>
+    /// The player with this index gives up or has left; in a match the other one wins. False if the game is over.
+    /// </summary>
     public bool Surrender(int player)
     {
         if (IsOver)

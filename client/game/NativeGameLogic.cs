@@ -77,7 +77,9 @@ public unsafe class NativeGameLogic : IDisposable
             library.Shoot(solver, new(startPos.X, startPos.Y), new(direction.X, direction.Y), new(hitPos.X, hitPos.Y), power);
     }
 
-    /// <summary>Advances one step. Two slots take turns, so the result stays intact through the next step, and no longer.</summary>
+    /// <summary>
+    /// Advances one step. Two slots take turns, so the result stays intact through the next step, and no longer.
+    /// </summary>
     public SparseGameState Step()
     {
         ref var slot = ref gameStates[gameStateIndex];

@@ -15,7 +15,9 @@ public sealed unsafe class SolverLibrary(Func<string, nint> lookUp)
     /// <summary>The native library beside the program if there is one, else the managed assembly.</summary>
     public static SolverLibrary Default { get; } = FindNative(AppContext.BaseDirectory) ?? Managed;
 
-    /// <summary>The native library in a folder, if it holds one. On Windows it needs a name other than the managed assembly's.</summary>
+    /// <summary>
+    /// The native library in a folder, if it holds one. On Windows it needs a name other than the managed assembly's.
+    /// </summary>
     public static SolverLibrary? FindNative(string folder)
     {
         var suffix = OperatingSystem.IsWindows() ? ".native.dll" : OperatingSystem.IsMacOS() ? ".dylib" : ".so";

@@ -59,7 +59,8 @@ internal sealed class BilliardPlanner(Simulation now, BilliardRules rules, long 
             if (cut < ThinnestCut || IsBlocked(start, contact, ball) || IsBlocked(position, goal.Position, ball))
                 continue;
             var distance = Length(contact - start) + Length(goal.Position - position);
-            yield return new Idea(new Shot(start, Unit(contact - start), 0), cut * AwkwardDistance / (AwkwardDistance + distance));
+            var ease = cut * AwkwardDistance / (AwkwardDistance + distance);
+            yield return new Idea(new Shot(start, Unit(contact - start), 0), ease);
         }
     }
 
@@ -67,7 +68,8 @@ internal sealed class BilliardPlanner(Simulation now, BilliardRules rules, long 
     {
         for (var i = 1; i < State.Balls.Length; i++)
         {
-            if (i != target && State.Balls[i].IsOnTable && PassesWithin(from, to - from, State.Balls[i].Position, Physics.BallDiameter))
+            ref readonly var ball = ref State.Balls[i];
+            if (i != target && ball.IsOnTable && PassesWithin(from, to - from, ball.Position, Physics.BallDiameter))
                 return true;
         }
         return false;

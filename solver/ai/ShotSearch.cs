@@ -25,7 +25,9 @@ public static class ShotSearch
     {
         skill = Sane.Within(skill, 0, 1);
         var now = game.Simulation;
-        ShotPlanner planner = now.Rules is BilliardRules rules ? new BilliardPlanner(now, rules, seed) : new ArcadePlanner(now, seed);
+        ShotPlanner planner = now.Rules is BilliardRules rules
+            ? new BilliardPlanner(now, rules, seed)
+            : new ArcadePlanner(now, seed);
         var trial = now.Fork();
         (Shot Shot, float Worth) best = (default, float.NegativeInfinity);
         foreach (var idea in planner.Ideas().Take(FewestTrials + (int)((MostTrials - FewestTrials) * skill * skill)))

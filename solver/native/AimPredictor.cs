@@ -16,7 +16,9 @@ internal sealed class AimPredictor
         ahead.Events = events;
     }
 
-    /// <summary>Follows the launched ball until its last allowed rebound, a goal or rest. Returns the number of records.</summary>
+    /// <summary>
+    /// Follows the launched ball until its last allowed rebound, a goal or rest. Returns the number of records.
+    /// </summary>
     public int Predict(TableState start, int maxRebounds, Span<SparseBallStateAimGuide> records)
     {
         ahead.State.CopyFrom(start);

@@ -59,9 +59,10 @@ public static unsafe class EntryPoints
         });
     }
 
-    private static ReadOnlySpan<byte> Bytes(nint address, int length) => address != 0 && length is >= 0 and <= StateLimits.MaxStateBytes
-        ? new ReadOnlySpan<byte>((void*)address, length)
-        : throw new ArgumentException("The buffer is missing or too long.");
+    private static ReadOnlySpan<byte> Bytes(nint address, int length) =>
+        address != 0 && length is >= 0 and <= StateLimits.MaxStateBytes
+            ? new ReadOnlySpan<byte>((void*)address, length)
+            : throw new ArgumentException("The buffer is missing or too long.");
 
     private static int Guard<TArguments>(nint handle, TArguments arguments, Action<SolverInstance, TArguments> call)
     {

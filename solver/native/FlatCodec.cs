@@ -1,6 +1,8 @@
 namespace Orvanta.Solver;
 
-/// <summary>Converts between <see cref="TableState"/> and the flat state. An array whose pointer is zero is passed over.</summary>
+/// <summary>
+/// Converts between <see cref="TableState"/> and the flat state. An array whose pointer is zero is passed over.
+/// </summary>
 internal static class FlatCodec
 {
     public static void Write(TableState state, ref SparseGameState flat)
@@ -27,7 +29,7 @@ internal static class FlatCodec
         for (var i = 0; i < walls.Length; i++)
         {
             ref readonly var wall = ref state.Walls[i];
-            walls[i] = new SparseWallState { x = wall.Position.X, y = wall.Position.Y, angle = wall.Angle, wasHit = wall.WasHit ? 1 : 0 };
+            walls[i] = new() { x = wall.Position.X, y = wall.Position.Y, angle = wall.Angle, wasHit = wall.WasHit ? 1 : 0 };
         }
         var dots = flat.dotStates;
         for (var i = 0; i < dots.Length; i++)
@@ -37,7 +39,7 @@ internal static class FlatCodec
         Copy(state.LightTiles, flat.lightTileStates);
     }
 
-    /// <summary>Takes over what shapes the path of a shot. The flat state knows no more than the game state about the rest.</summary>
+    /// <summary>Takes over what shapes the path of a shot: the balls, the walls and the scores that walls wait for.</summary>
     public static void Overlay(in SparseGameState flat, Table table, TableState state)
     {
         var balls = flat.ballStates;
@@ -53,8 +55,10 @@ internal static class FlatCodec
         var walls = flat.wallStates;
         foreach (var i in table.MovingWalls)
         {
-            if (i < walls.Length)
-                (state.Walls[i].Position, state.Walls[i].Angle) = (Sane.Vector(walls[i].x, walls[i].y), Sane.Number(walls[i].angle));
+            if (i >= walls.Length)
+                break;
+            state.Walls[i].Position = Sane.Vector(walls[i].x, walls[i].y);
+            state.Walls[i].Angle = Sane.Number(walls[i].angle);
         }
         Copy(((ReadOnlySpan<int>)flat.scores)[..state.Scores.Length], state.Scores);
         state.Step = Sane.Count(flat.stepCounter);

@@ -12,7 +12,7 @@ internal sealed class ArcadeRules(Table table, TableState state) : Rules(table, 
     private GameplaySettings Settings => Table.Settings;
 
     public static int BallCount(Table table) =>
-        Sane.Count((long)table.BallSpots.Length + Sane.Count(table.Settings.NumBalls) + Sane.Count(table.Settings.ExtraColorlessBalls));
+        table.BallSpots.Length + Sane.Count(table.Settings.NumBalls) + Sane.Count(table.Settings.ExtraColorlessBalls);
 
     /// <summary>The placed balls come first, then the coloured balls to shoot, then the colourless ones.</summary>
     public override void SetUp()
@@ -31,7 +31,8 @@ internal sealed class ArcadeRules(Table table, TableState state) : Rules(table, 
         for (var i = placed; i < State.Balls.Length; i++)
         {
             var parking = new Vector2(Table.Min.X + i, Table.Min.Y - ReserveDistance);
-            State.Balls[i] = Ball.Resting(i < colored ? SequenceColor(i) : BallColors.Colorless, parking) with { IsActive = false };
+            var color = i < colored ? SequenceColor(i) : BallColors.Colorless;
+            State.Balls[i] = Ball.Resting(color, parking) with { IsActive = false };
         }
         DealPrismaticBalls(State.Balls.AsSpan(placed..colored));
         State.CurrentBall = placed;

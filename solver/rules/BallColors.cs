@@ -14,7 +14,9 @@ public static class BallColors
     public const int Cue = 0;
     public const int Black = 8;
 
-    /// <summary>The group of a numbered ball: <see cref="Red"/>, <see cref="Blue"/>, or null for the cue ball and the black.</summary>
+    /// <summary>
+    /// The group of a numbered ball: <see cref="Red"/>, <see cref="Blue"/>, or null for the cue ball and the black.
+    /// </summary>
     public static int? GroupOf(int number) => number switch
     {
         Cue or Black => null,

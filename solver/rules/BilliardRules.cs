@@ -1,6 +1,8 @@
 namespace Orvanta.Solver;
 
-/// <summary>What the billiard-style modes share: ball 0 is the cue ball, the others are racked, and pots score by number.</summary>
+/// <summary>
+/// What the billiard-style modes share: ball 0 is the cue ball, the others are racked, and pots score by number.
+/// </summary>
 internal abstract class BilliardRules(Table table, TableState state) : Rules(table, state)
 {
     /// <summary>No two racks are quite alike, so no break can be learnt by heart.</summary>

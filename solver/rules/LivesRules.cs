@@ -69,7 +69,8 @@ internal abstract class LivesRules(Table table, TableState state, int startingLi
         return true;
     }
 
-    private void GainLives(int count) => State.Lives[State.Turn] = (int)Math.Clamp((long)State.Lives[State.Turn] + count, 0, MaxLives);
+    private void GainLives(int count) =>
+        State.Lives[State.Turn] = (int)Math.Clamp((long)State.Lives[State.Turn] + count, 0, MaxLives);
 
     private void OfferExtraLife()
     {

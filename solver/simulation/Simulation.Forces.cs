@@ -6,7 +6,9 @@ internal sealed partial class Simulation
     /// <summary>Damping alone never stops a ball; this constant deceleration does.</summary>
     private const float RollingResistance = 1.3f;
 
-    /// <summary>From here on the cloth brakes ever harder, so that the end of the longest shot does not look like a freeze.</summary>
+    /// <summary>
+    /// From here on the cloth brakes ever harder, so that the end of the longest shot does not look like a freeze.
+    /// </summary>
     private const int BrakingStep = 11 * Physics.StepsPerSecond / 2;
     private const float BrakingGrowthPerStep = 0.25f;
 

@@ -85,8 +85,10 @@ internal sealed partial class Simulation
         foreach (var wall in Table.MovingWalls)
         {
             ref readonly var pose = ref State.Walls[wall];
-            if (IsWithinReach(wall, position, travel))
-                SweepEdges(index, Table.Walls[wall].Edges, pose.ToLocal(position), Unrotate(velocity, pose.Facing), pose.Facing, ref contact);
+            if (!IsWithinReach(wall, position, travel))
+                continue;
+            var localVelocity = Unrotate(velocity, pose.Facing);
+            SweepEdges(index, Table.Walls[wall].Edges, pose.ToLocal(position), localVelocity, pose.Facing, ref contact);
         }
     }
 

@@ -39,7 +39,8 @@ internal static class StateCodec
             CanUndo = message.CanUndo,
             Random = new SeededRandom(message.RandomSeed),
         };
-        state.ShotStep = Math.Clamp(message.BallStates.FirstOrDefault(ball => ball.InGoal == 0)?.InGoalAtStep ?? 0, 0, state.Step);
+        var shotStep = message.BallStates.FirstOrDefault(ball => ball.InGoal == 0)?.InGoalAtStep ?? 0;
+        state.ShotStep = Math.Clamp(shotStep, 0, state.Step);
 
         Fill(state.Balls, message.BallStates, ReadBall);
         Fill(state.Goals, message.GoalStates, SparseGoalState.FromProtobuf);
@@ -71,7 +72,7 @@ internal static class StateCodec
         message.IsBreak = state.IsBreak;
         message.IsBallInHand = state.IsBallInHand;
         message.GameOver = state.IsGameOver;
-        message.WinnerPlayerId = state.Winner is { } winner && winner < message.Players.Count ? (int)message.Players[winner].Id : 0;
+        message.WinnerPlayerId = (int)(message.Players.ElementAtOrDefault(state.Winner ?? -1)?.Id ?? 0);
         message.ExtendedAimGuide = state.AimGuideLevel;
         message.PowerShot = state.HasPowerShot;
         message.CanUndo = state.CanUndo;
@@ -80,8 +81,8 @@ internal static class StateCodec
         Replace(message.Stage.BallColors, state.Balls.Select(ball => ball.Color));
         Replace(message.BallStates, state.Balls.Select((ball, i) => WriteBall(ball, i == state.CurrentBall, state.ShotStep)));
         Replace(message.WallStates, state.Walls.Select(WriteWall));
-        Replace(message.GoalStates, state.Goals.Select(g => new GoalState { Multiplier = g.multiplier, ExtraLives = g.extraLives }));
-        Replace(message.SpinnerStates, state.Spinners.Select(s => new SpinnerState { HitScore = s.hitScore, Speed = s.speed }));
+        Replace(message.GoalStates, state.Goals.Select(WriteGoal));
+        Replace(message.SpinnerStates, state.Spinners.Select(WriteSpinner));
         Replace(message.DotStates, state.Dots);
         Replace(message.LightTileStates, state.LightTiles.Select(color => (int)color));
         Replace(message.Scores, state.Scores);
@@ -161,6 +162,12 @@ internal static class StateCodec
         TimeInState = wall.TimeInState,
         WasHit = wall.WasHit,
     };
+
+    private static GoalState WriteGoal(SparseGoalState goal) =>
+        new() { Multiplier = goal.multiplier, ExtraLives = goal.extraLives };
+
+    private static SpinnerState WriteSpinner(SparseSpinnerState spinner) =>
+        new() { HitScore = spinner.hitScore, Speed = spinner.speed };
 
     private static void Fill<TMessage, T>(T[] target, RepeatedField<TMessage> source, Func<TMessage, T> convert)
     {

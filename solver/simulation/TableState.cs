@@ -8,7 +8,8 @@ internal sealed class TableState(Table table, int ballCount, int playerCount)
 
     public readonly Ball[] Balls = new Ball[ballCount];
     public readonly WallPose[] Walls = [.. table.Walls.Select(wall => wall.StartPose)];
-    public readonly SparseGoalState[] Goals = [.. table.Goals.Select(goal => new SparseGoalState { multiplier = goal.Multiplier })];
+    public readonly SparseGoalState[] Goals =
+        [.. table.Goals.Select(goal => new SparseGoalState { multiplier = goal.Multiplier })];
     public readonly SparseSpinnerState[] Spinners = new SparseSpinnerState[table.Spinners.Length];
     public readonly bool[] Dots = [.. table.Dots.Select(_ => true)];
     public readonly sbyte[] LightTiles = [.. table.LightTiles.Select(_ => Dark)];

@@ -41,7 +41,9 @@ internal sealed class EdgeGrid
         }
     }
 
-    /// <summary>At least every edge that a ball at <paramref name="position"/> touches within <paramref name="travel"/>.</summary>
+    /// <summary>
+    /// At least every edge that a ball at <paramref name="position"/> touches within <paramref name="travel"/>.
+    /// </summary>
     public ReadOnlySpan<Edge> Near(Vector2 position, float travel)
     {
         var local = (position - origin) * cellsPerUnit;

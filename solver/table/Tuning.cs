@@ -6,7 +6,9 @@ internal sealed class Tuning(GameplaySettings settings)
     /// <summary>Launch powers and the goal speed are written in hundredths of a unit per second.</summary>
     private const float SpeedUnit = 0.01f;
 
-    /// <summary>The share of the power curve that is linear. The rest is quadratic, which gives soft shots more of the bar.</summary>
+    /// <summary>
+    /// The share of the power curve that is linear. The rest is quadratic, which gives soft shots more of the bar.
+    /// </summary>
     private const float LinearPowerShare = 0.35f;
 
     private readonly float minLaunchSpeed = Speed(settings.MinLaunchPower);

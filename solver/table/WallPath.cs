@@ -91,7 +91,8 @@ internal sealed class WallPath(WallExtension wall, Vector2 home, float reach)
         public bool TurnsWhenResting { get; } = point.RotateWhenResting;
 
         public bool IsDue(float waited, int score) =>
-            (Continue == ContinueMode.AfterDelay && waited >= delay) || (Continue == ContinueMode.OnScore && score >= scoreThreshold);
+            (Continue == ContinueMode.AfterDelay && waited >= delay)
+            || (Continue == ContinueMode.OnScore && score >= scoreThreshold);
 
         public float Turn(float angle, float time) => rotation switch
         {
