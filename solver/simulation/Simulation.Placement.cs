@@ -42,7 +42,7 @@ internal sealed partial class Simulation
             if (i != ball && balls[i].IsOnTable && Square(balls[i].Position - spot) < Physics.BallDiameter * Physics.BallDiameter)
                 return false;
         }
-        return OutOfWalls(spot) == spot && IsOnCloth(spot);
+        return !ShoveOutOfWalls(ref spot) && IsOnCloth(spot);
     }
 
     /// <summary>The innermost outline around a spot decides: the frame holds the cushions, and they hold the obstacles.</summary>

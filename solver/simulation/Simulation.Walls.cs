@@ -93,8 +93,8 @@ internal sealed partial class Simulation
     /// <summary>Moves a ball out of the walls and its neighbours out of it. Returns the balls that moved.</summary>
     private uint Shove(int index)
     {
-        var position = OutOfWalls(balls[index].Position);
-        var moved = position == balls[index].Position ? 0 : 1u << index;
+        var position = balls[index].Position;
+        var moved = ShoveOutOfWalls(ref position) ? 1u << index : 0;
         for (var i = 0; i < balls.Length; i++)
         {
             if (i == index || !balls[i].IsOnTable)
@@ -110,11 +110,20 @@ internal sealed partial class Simulation
         return moved;
     }
 
-    private Vector2 OutOfWalls(Vector2 position)
+    /// <summary>Whether any wall had to shove. The position alone does not tell: two shoves may cancel out.</summary>
+    private bool ShoveOutOfWalls(ref Vector2 position)
     {
+        var shoved = false;
         foreach (var wall in Table.MovingWalls)
-            position = OutOfMovingWall(wall, position);
-        return OutOfEdges(Table.FixedEdges.Near(position, 0), position);
+            shoved |= Move(ref position, OutOfMovingWall(wall, position));
+        return Move(ref position, OutOfEdges(Table.FixedEdges.Near(position, 0), position)) || shoved;
+
+        static bool Move(ref Vector2 position, Vector2 target)
+        {
+            var differs = position != target;
+            position = target;
+            return differs;
+        }
     }
 
     private Vector2 OutOfMovingWall(int wall, Vector2 position)
