@@ -19,7 +19,8 @@ internal readonly record struct Measure(double Microseconds, long AllocatedBytes
         return new Measure(runs[Runs / 2].Microseconds, runs.Max(run => run.AllocatedBytes));
     }
 
-    public static void Print(string name, double value) => Console.WriteLine(FormattableString.Invariant($"{name} {value:0.###}"));
+    public static void Print(string name, double value) =>
+        Console.WriteLine(FormattableString.Invariant($"{name} {value:0.###}"));
 
     private static Measure Once(Action prepare, Action work)
     {

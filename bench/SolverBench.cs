@@ -31,7 +31,8 @@ internal static class SolverBench
         Measure.Print("solver.predict_alloc_bytes", predictions.Max(prediction => prediction.AllocatedBytes));
 
         game.Play(new Shot(game.BallPosition, Vector2.UnitX, 1));
-        Measure.Print("solver.search_ms", Measure.Of(() => { }, () => ShotSearch.Choose(game, skill: 1, seed: 1)).Microseconds / 1000);
+        var search = Measure.Of(() => { }, () => ShotSearch.Choose(game, skill: 1, seed: 1));
+        Measure.Print("solver.search_ms", search.Microseconds / 1000);
     }
 
     private static Measure Break(GameState rack, Vector2 cueBall)

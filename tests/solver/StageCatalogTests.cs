@@ -19,7 +19,8 @@ public class StageCatalogTests
     [Fact]
     public void TheArcadeTablesUseEveryKindOfWallMotion()
     {
-        var walls = Stages.SelectMany(stage => stage.Walls).Select(wall => wall.Wall).Where(wall => wall.WayPoints.Count > 0).ToArray();
+        var walls = Stages.SelectMany(stage => stage.Walls).Select(wall => wall.Wall)
+            .Where(wall => wall.WayPoints.Count > 0).ToArray();
         var points = walls.SelectMany(wall => wall.WayPoints).ToArray();
         Assert.Equal(Enum.GetValues<WayPoint.Types.ContinueMode>(), points.Select(p => p.ContinueMode).Distinct().Order());
         Assert.Equal(

@@ -50,7 +50,8 @@ internal static class TestTables
     public static Stage.Stage WithBall(this Stage.Stage stage, float x, float y, int color = BallColors.Red) =>
         stage.With(s => s.BallsOnStage.Add(new StageObject { Base = At(x, y), Ball = new() { Color = color } }));
 
-    public static Stage.Stage WithGoal(this Stage.Stage stage, float x, float y, int color = BallColors.Red, int multiplier = 1) =>
+    public static Stage.Stage WithGoal(
+        this Stage.Stage stage, float x, float y, int color = BallColors.Red, int multiplier = 1) =>
         stage.With(s => s.Goals.Add(
             new StageObject { Base = At(x, y, 100 + s.Goals.Count), Goal = new() { Color = color, Multiplier = multiplier } }));
 
@@ -87,7 +88,8 @@ internal static class TestTables
         float Signed() => random.NextSingle() * 2 - 1;
         var direction = new Vector2(game.Mode == GameMode.SuperTromlet ? random.NextSingle() : Signed(), Signed());
         var start = game.NearestStart(new Vector2(-10 + 3 * Signed(), 6 * Signed()));
-        return new Shot(start, direction, MathF.Min(1, 0.05f + 1.3f * random.NextSingle()), new Vector2(Signed(), Signed()) * 0.6f);
+        var power = MathF.Min(1, 0.05f + 1.3f * random.NextSingle());
+        return new Shot(start, direction, power, new Vector2(Signed(), Signed()) * 0.6f);
     }
 
     public static Vector2 PositionOf(this TableGame game, int ball) => game.Simulation.State.Balls[ball].Position;

@@ -22,7 +22,9 @@ public class NativeGameLogicTests : HostTest
     [Fact]
     public void TheFlatLayoutsAreTheAgreedOnes()
     {
-        Assert.Equal((84, 16, 24), (Unsafe.SizeOf<SparseBallState>(), Unsafe.SizeOf<SparseWallState>(), Unsafe.SizeOf<SparseBallStateAimGuide>()));
+        Assert.Equal(
+            (84, 16, 24),
+            (Unsafe.SizeOf<SparseBallState>(), Unsafe.SizeOf<SparseWallState>(), Unsafe.SizeOf<SparseBallStateAimGuide>()));
         Assert.Equal((40, 64, 80), (OffsetInBall("in_goal"), OffsetInBall("hitForce"), OffsetInBall("in_goal_at_shot")));
         Assert.Equal(nint.Size == 8 ? 176 : 128, Unsafe.SizeOf<SparseGameState>());
 
@@ -55,7 +57,8 @@ public class NativeGameLogicTests : HostTest
                 AssertShowsItsStep(latest, record);
             }
             while (latest.equilibrium == 0);
-            Assert.Equal((record.RestStep, game.Scores[0], game.Lives[0]), (latest.stepCounter, latest.scores[0], latest.lives[0]));
+            Assert.Equal(
+                (record.RestStep, game.Scores[0], game.Lives[0]), (latest.stepCounter, latest.scores[0], latest.lives[0]));
         }
     }
 
@@ -98,7 +101,8 @@ public class NativeGameLogicTests : HostTest
         var flat = playBack.GetTempSparseGameState();
         flat.scores[1] = 77;
 
-        flat.InitFromProtobuf(new GameState { Scores = { 5 }, Equilibrium = true, BallStates = { ball }, LightTileStates = { 300, -1 } });
+        flat.InitFromProtobuf(
+            new GameState { Scores = { 5 }, Equilibrium = true, BallStates = { ball }, LightTileStates = { 300, -1 } });
 
         Assert.Equal((5, 77, 1), (flat.scores[0], flat.scores[1], flat.equilibrium));
         Assert.Equal([44, -1], flat.lightTileStates.ToArray());
@@ -165,7 +169,8 @@ public class NativeGameLogicTests : HostTest
 
         Assert.Equal((contact.Position, contact.VelocityBefore, 0), Describe(path[^2]));
         Assert.Equal((contact.Position, contact.VelocityAfter, 1), Describe(path[^1]));
-        var blow = shot.Events.Where(e => e.Kind == ShotEventKind.StruckByBall && contact.Kind == ShotEventKind.StruckBall).Take(1);
+        var blow = shot.Events.Where(e => e.Kind == ShotEventKind.StruckByBall)
+            .Take(contact.Kind == ShotEventKind.StruckBall ? 1 : 0);
         Assert.Equal(blow.Select(e => (e.Ball, e.VelocityAfter)), struck.Select(r => (r.index, new Vector2(r.vx, r.vy))));
 
         static (Vector2, Vector2, int) Describe(SparseBallStateAimGuide r) => (new(r.x, r.y), new(r.vx, r.vy), r.isRebound);

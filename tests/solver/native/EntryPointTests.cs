@@ -88,7 +88,8 @@ public sealed unsafe class EntryPointTests : IDisposable
 
             flat.ballStates[0].x = Wild(WildFloats);
             flat.wallStates[^1].angle = Wild(WildFloats);
-            var wild = flat with { stepCounter = Wild(WildInts), ballStatesCount = Wild(WildInts), wallStatesCount = Wild(WildInts) };
+            var wild = flat with { stepCounter = Wild(WildInts), ballStatesCount = Wild(WildInts) };
+            wild.wallStatesCount = Wild(WildInts);
             fixed (byte* address = bytes)
                 Library.InitSparseState(solver, (nint)address, bytes.Length, wild);
             Play(new B2Vec2(1, 0), 1);
@@ -141,7 +142,8 @@ public sealed unsafe class EntryPointTests : IDisposable
     [Fact]
     public void AnEndlessPredictionStopsAtTheEndOfItsBuffer()
     {
-        var corridor = TestTables.Box().WithWall(TestTables.Block(-8.99f, 0, 0.5f, 6)).WithWall(TestTables.Block(-11.01f, 0, 0.5f, 6));
+        var corridor = TestTables.Box().WithWall(TestTables.Block(-8.99f, 0, 0.5f, 6))
+            .WithWall(TestTables.Block(-11.01f, 0, 0.5f, 6));
         Load(corridor.Start().Save().ToByteArray());
         Library.Shoot(solver, new B2Vec2(-10, 0), new B2Vec2(1, 0), default, 1);
         Assert.True(Library.SimulateForAimGuide(solver, ref sequence, int.MaxValue));

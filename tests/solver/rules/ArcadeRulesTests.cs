@@ -45,7 +45,8 @@ public class ArcadeRulesTests
     public void RollingPaysByTheSecondAndASlowBallGetsASpinnersLowScore()
     {
         var stage = Box().With(s => s.Settings.RollBonus = 60);
-        stage.Spinners.Add(new StageObject { Base = At(-7, 0), Spinner = new() { Radius = 1, LowScore = 1000, HighScore = 9000 } });
+        stage.Spinners.Add(
+            new StageObject { Base = At(-7, 0), Spinner = new() { Radius = 1, LowScore = 1000, HighScore = 9000 } });
         var game = stage.Start();
         var shot = game.Strike(1, 0, 0.3f);
         Assert.Equal(1000 + shot.RestStep, game.Save().BallStates[0].Score, 1.1f);
@@ -125,7 +126,8 @@ public class ArcadeRulesTests
         for (var ball = 0; ball < 3; ball++)
         {
             Assert.False(game.IsOver);
-            Assert.All(Enumerable.Range(0, ball), old => Assert.True(Vector2.Distance(game.PositionOf(old), game.BallPosition) >= 1));
+            for (var old = 0; old < ball; old++)
+                Assert.True(Vector2.Distance(game.PositionOf(old), game.BallPosition) >= 1);
             game.Strike(1, 0, 0.01f);
         }
         Assert.Equal((true, null, 0, 2), (game.IsOver, game.Winner, game.FinalScore.LeftoverBalls, game.Save().NextBallIndex));
@@ -139,7 +141,8 @@ public class ArcadeRulesTests
     {
         var stage = Box().WithBall(0, 0, Blue);
         stage.Settings.MergeFrom(
-            new GameplaySettings { MinPrismaticBalls = min, MaxPrismaticBalls = max, PrismaticBallChance = chance, ExtraColorlessBalls = 1 });
+            new GameplaySettings { MinPrismaticBalls = min, MaxPrismaticBalls = max, PrismaticBallChance = chance });
+        stage.Settings.ExtraColorlessBalls = 1;
         var state = stage.Start().Save();
 
         Assert.Equal(expected, state.Stage.BallColors.Count(color => color == Prismatic));

@@ -4,7 +4,7 @@ using Stage;
 
 namespace Vistrel.Tests;
 
-/// <summary>In these positions the cue ball lies at (0, 0) and a ball at (0, 4) is straight in line with the top middle pocket.</summary>
+/// <summary>The cue ball lies at (0, 0), so a ball at (0, 4) is straight in line with the top middle pocket.</summary>
 public class BilliardRulesTests
 {
     private static readonly (int, float, float) Cue = (0, 0, 0);
@@ -122,7 +122,8 @@ public class BilliardRulesTests
     [Fact]
     public void TheBlackOnTheBreakIsPutBack()
     {
-        var game = Start(GameMode.Billiard, players: 2).Arranged(Cue, (8, 0, 4), (1, 9, 5)).Changed(state => state.IsBreak = true);
+        var game = Start(GameMode.Billiard, players: 2).Arranged(Cue, (8, 0, 4), (1, 9, 5))
+            .Changed(state => state.IsBreak = true);
         Assert.Single(Pot(game).Pots);
         Assert.Equal((false, 0), (game.IsOver, game.Save().BallStates[8].InGoal));
     }
@@ -142,8 +143,9 @@ public class BilliardRulesTests
 
     private static TableGame Start(GameMode mode, int players = 1) => StageCatalog.First(mode).Start(players);
 
-    private static TableGame MatchOnRed(params (int, float, float)[] balls) => Start(GameMode.Billiard, players: 2).Arranged(balls)
-        .Changed(state => (state.PlayerColors[0], state.PlayerColors[1]) = (BallColors.Red, BallColors.Blue));
+    private static TableGame MatchOnRed(params (int, float, float)[] balls) =>
+        Start(GameMode.Billiard, players: 2).Arranged(balls)
+            .Changed(state => (state.PlayerColors[0], state.PlayerColors[1]) = (BallColors.Red, BallColors.Blue));
 
     private static ShotRecord Pot(TableGame game) => game.Strike(0, 1, 0.3f);
 

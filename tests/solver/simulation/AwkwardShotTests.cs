@@ -56,7 +56,8 @@ public class AwkwardShotTests
     [InlineData(3)]
     public void AWallClosingOnBallsShovesThemAndTurnsBackInsteadOfCrushing(int count)
     {
-        WayPoint Stop(float x) => new() { Pos = Point(x, 0), ContinueMode = WayPoint.Types.ContinueMode.AfterDelay, MovementSpeed = 6 };
+        WayPoint Stop(float x) =>
+            new() { Pos = Point(x, 0), ContinueMode = WayPoint.Types.ContinueMode.AfterDelay, MovementSpeed = 6 };
         var stage = Box().WithWall(Block(6, 0, 0.5f, 3, Stop(6), Stop(13.5f)));
         for (var i = 0; i < count; i++)
             stage.WithBall(8 + 1.2f * i, 0);
@@ -76,7 +77,12 @@ public class AwkwardShotTests
     [Fact]
     public void ARotorSweepingBallsAlongACushionCrushesNone()
     {
-        var turning = new WayPoint { RotationMode = WayPoint.Types.RotationMode.Continuous, RotationSpeed = 200, RotateWhenResting = true };
+        var turning = new WayPoint
+        {
+            RotationMode = WayPoint.Types.RotationMode.Continuous,
+            RotationSpeed = 200,
+            RotateWhenResting = true,
+        };
         var stage = Box().WithWall(Block(0, 3.6f, 3, 0.2f, turning)).WithBall(2, 6).WithBall(0.5f, 6.4f).WithBall(-2, 2);
         TableLaws.RunToRest(Launch(stage, new Vector2(10, 4), 1));
     }

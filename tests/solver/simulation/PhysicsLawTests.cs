@@ -35,7 +35,8 @@ public class PhysicsLawTests
         foreach (var (game, shot) in RandomPlay(stage))
         {
             var simulation = game.Simulation.Fork();
-            double Energy() => simulation.State.Balls.Sum(ball => ball.Velocity.LengthSquared() + 0.4 * ball.SideSpin * ball.SideSpin);
+            double Energy() =>
+                simulation.State.Balls.Sum(ball => ball.Velocity.LengthSquared() + 0.4 * ball.SideSpin * ball.SideSpin);
             simulation.Shoot(shot);
             while (!simulation.State.IsAtRest)
             {

@@ -25,8 +25,9 @@ internal static class TableLaws
         simulation.Step();
 
         var balls = simulation.State.Balls;
+        var wallsMove = simulation.Table.MovingWalls.Length > 0;
         var moved = Enumerable.Range(0, balls.Length)
-            .Where(i => balls[i].IsOnTable && (balls[i].Position != before[i].Position || simulation.Table.MovingWalls.Length > 0));
+            .Where(i => balls[i].IsOnTable && (wallsMove || balls[i].Position != before[i].Position));
         var outlines = Enumerable.Range(0, simulation.Table.Walls.Length).Select(wall => Outline(simulation, wall)).ToArray();
         foreach (var i in moved)
         {
