@@ -26,6 +26,9 @@ internal sealed partial class Simulation
     /// <summary>A softer blow is passed on pair by pair, which is cheaper and looks no different.</summary>
     private const float LeastPackSpeed = 3;
 
+    /// <summary>Balls deader than this are no springs, so they too meet pair by pair.</summary>
+    private const float LeastPackRestitution = 0.8f;
+
     private readonly Pack pack = new();
     private readonly Vector2[] velocitiesBefore = new Vector2[StateLimits.MaxBalls];
 
@@ -39,19 +42,19 @@ internal sealed partial class Simulation
         for (var i = 0; i < balls.Length; i++)
             velocitiesBefore[i] = balls[i].Velocity;
 
-        if (approach >= LeastPackSpeed && pack.Gather(balls, striker, struck))
+        if (approach >= LeastPackSpeed && tuning.BallRestitution >= LeastPackRestitution && pack.Gather(balls, striker, struck))
         {
             pack.Strike(balls, approach, tuning.BallRestitution);
             foreach (ref readonly var link in pack.Links)
             {
                 if (link.Impulse > 0)
-                    NoteContact(link.From, link.To, link.Impulse);
+                    NoteContact(link.From, link.To, link.Impulse, velocitiesBefore[link.To] + link.Normal * link.Impulse);
             }
         }
         else
         {
             Bounce(ref balls[striker], ref balls[struck], normal, approach);
-            NoteContact(striker, struck, approach);
+            NoteContact(striker, struck, approach, balls[struck].Velocity);
         }
     }
 
@@ -68,7 +71,8 @@ internal sealed partial class Simulation
         struck.SideSpin -= rub * RimResponse;
     }
 
-    private void NoteContact(int first, int second, float speed)
+    /// <param name="sent">The velocity that this contact alone gives the struck ball, before its neighbours push back.</param>
+    private void NoteContact(int first, int second, float speed, Vector2 sent)
     {
         ref var striker = ref balls[first];
         ref var struck = ref balls[second];
@@ -84,7 +88,7 @@ internal sealed partial class Simulation
         }
         if (IsScoring)
             Rules.BallsMet(ref striker, ref struck, isHit);
-        Report(ShotEventKind.StruckByBall, second, first, velocitiesBefore[second]);
+        Events?.Add(new(ShotEventKind.StruckByBall, State.Step, second, first, struck.Position, velocitiesBefore[second], sent));
         Report(ShotEventKind.StruckBall, first, second, velocitiesBefore[first]);
     }
 
