@@ -13,6 +13,17 @@ public static class Storyboard
     public static IObservable<float> Until(Func<bool> condition) =>
         Clock.EveryFrame.Where(_ => condition()).Take(1).Select(_ => 1f);
 
+    /// <summary>Ends with the first such value, which may be the one that a property has already.</summary>
+    public static IObservable<float> When<T>(IObservable<T> source, Func<T, bool> condition) =>
+        source.Where(condition).Take(1).Select(_ => 1f);
+
+    /// <summary>Starts something that calls back, and ends when it does.</summary>
+    public static IObservable<float> Await(Action<Action> start) => Observable.Create<float>(observer =>
+    {
+        start(observer.OnCompleted);
+        return () => { };
+    });
+
     public static IObservable<float> Do(Action action) => Observable.Return(1f).Do(_ => action());
 
     public static IObservable<float> InTurn(params IObservable<float>[] pieces) => pieces.Concat();

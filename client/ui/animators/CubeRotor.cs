@@ -44,6 +44,12 @@ public sealed class CubeRotor : UISequenceHandler
             Turn(currentIndex--, -num, withSoundeffect, finishCallback);
     }
 
+    /// <summary>A turn to the next face, as a piece of a storyboard.</summary>
+    public IObservable<float> Forward() => Storyboard.Await(done => Rotate(1, true, done));
+
+    /// <summary>A turn to the face before, as a piece of a storyboard.</summary>
+    public IObservable<float> Back(bool withSound) => Storyboard.Await(done => RotateRight(1, withSound, done));
+
     protected override void OnCreate() => Reset();
 
     private static float AngleOf(int face) => -(face + 0.5f) * QuarterTurn;

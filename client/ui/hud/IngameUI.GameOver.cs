@@ -13,7 +13,7 @@ public sealed partial class IngameUI
     /// <summary>The wait for the moment to show the banner or to ask about extra lives.</summary>
     private IDisposable? gameOverWait;
 
-    private bool AreScoresShown => goalScore.Ready.Value;
+    private bool AreScoresShown => goalScore.Ready.Value && rewardChallengeAnim.Ready.Value;
 
     /// <summary>Extra lives are of use only in a running round, and nothing else may be on show.</summary>
     private static bool MayOfferLives => Game.VavuDeRavUdovaUpdates.Value?.Mode == ContestMode.Running
@@ -23,8 +23,7 @@ public sealed partial class IngameUI
 
     public void ShowResults(Stage.Stage stage, FinishStageResponse reply)
     {
-        if (UI.ShowModal("GameResults", OnClosed) is null)
-            ReturnToLobby();
+        UI.ShowModal<GameResultsWindow>("GameResults", OnClosed)?.SetData(reply, stage.FeeSc, stage);
 
         // Any other result is a replay, which the window has started by itself.
         void OnClosed(int result)
@@ -34,7 +33,11 @@ public sealed partial class IngameUI
         }
     }
 
-    private static void ReturnToLobby() => UI.SetState(UIController.State.STAGE_SELECT, _ => Game.CleanupGame());
+    private static void ReturnToLobby() => UI.SetState(UIController.State.STAGE_SELECT, _ =>
+    {
+        Game.CleanupGame();
+        API.GetInstance.XPLevel.Resume();
+    });
 
     private static void ShowSoloFinish(FinishStageResponse reply) => UI.ShowModal<SoloFinishWindow>("SoloFinish", result =>
     {

@@ -94,6 +94,9 @@ public sealed partial class IngameUI
     {
         switch (step)
         {
+            case PresentationEvent.SHOW_CHALLENGES: challenges.MoveIn(done); break;
+            case PresentationEvent.ANIMATE_CHALLENGES: challenges.AnimateChallenges(done); break;
+            case PresentationEvent.HIDE_CHALLENGES: challenges.MoveOut(done); break;
             case PresentationEvent.WAIT_RANKINGS:
                 this.Play(Pause(AspectChecker.GetInstance.currentAspect > LandscapeAspect ? 0 : RankingsSeconds), Do(done));
                 break;

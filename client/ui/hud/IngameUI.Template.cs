@@ -71,7 +71,8 @@ public sealed partial class IngameUI
                 }.At(Anchor.TopRight, -CornerMargin, -CornerMargin),
             ],
         };
-        return hud.On(new Widget("HUD") { Children = [hud.controls.Fill()], Components = [hud.goalScore] }.Fill());
+        Widget challenges = hud.CreateChallenges();
+        return hud.On(new Widget("HUD") { Children = [hud.controls.Fill(), challenges], Components = [hud.goalScore] }.Fill());
     }
 
     private static Widget CreateObjective(GameMode mode, string title, string task) => AsSidePanel(new Panel

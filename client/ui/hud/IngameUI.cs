@@ -157,9 +157,12 @@ public sealed partial class IngameUI : UIView
         HandleGameOver(state == GameState.GameOver);
     }
 
-    // A drag that was broken off leaves the cue drawn back, and the button takes that shot.
-    protected override void OnLateUpdate() =>
+    protected override void OnLateUpdate()
+    {
+        // A drag that was broken off leaves the cue drawn back, and the button takes that shot.
         launchButton.Active = Game.LaunchPower.Value > 0 && !powerBar.IsSpectator && !powerBar.IsHeld;
+        UpdateChallengeButtons();
+    }
 
     private void FadeLaunchControls(bool show)
     {

@@ -1,0 +1,49 @@
+using Stage;
+using Tweening;
+using static Tweening.Storyboard;
+
+namespace Orvanta;
+
+/// <summary>The badge of a completed challenge, which rises over the table with its name and goes again.</summary>
+public sealed class ChallengeFloater : Component
+{
+    private const float RiseSeconds = 0.5f;
+    private const float Rise = 120;
+    private const float NameSeconds = 0.25f;
+    private const float HoldSeconds = 1;
+
+    private readonly ChallengeSprite sprite = new(150) { Scale = 0 };
+    private readonly Image rays = Kit.Rays(Palette.Gold.WithAlpha(0.6f), 340);
+    private readonly Label _name = Kit.Score("", 46);
+    private readonly Panel namePlate = new() { Border = Palette.Gold, Alpha = 0 };
+
+    /// <summary>False while a badge is on show.</summary>
+    public ReactiveProperty<bool> Ready { get; } = new(true);
+
+    public static ChallengeFloater Create()
+    {
+        var floater = new ChallengeFloater();
+        floater.sprite.Add(floater.rays).SiblingIndex = 0;
+        floater.namePlate.Add(Kit.Caption(L._("Challenge completed!"), 24).Dock(Anchor.Top, 32, inset: 8, margin: 12));
+        floater.namePlate.Add(floater._name.Dock(Anchor.Bottom, 58, inset: 8, margin: 16));
+        return floater.On(new Widget("ChallengeFloater")
+        {
+            BlocksPointer = false,
+            Children = [floater.sprite, floater.namePlate.At(0, -20).Sized(440, 104)],
+        });
+    }
+
+    public void Launch(ChallengeType ct)
+    {
+        sprite.SetChallenge(ct);
+        _name.Text = GameController.GetChallengeName(ct);
+        Ready.Value = false;
+        this.Play(
+            Together(
+                Over(RiseSeconds, t => (sprite.Scale, sprite.Y) = (t, Rise * t), Tween.EaseType.EaseOutCubic),
+                Over(NameSeconds, t => namePlate.Alpha = t)),
+            Pause(HoldSeconds),
+            Over(NameSeconds, t => namePlate.Alpha = sprite.Scale = 1 - t),
+            Do(() => Ready.Value = true));
+    }
+}

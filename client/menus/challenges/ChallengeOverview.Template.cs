@@ -1,0 +1,100 @@
+namespace Orvanta;
+
+public sealed partial class ChallengeOverview
+{
+    private const int Slots = 5;
+    private const float PanelPadding = 24;
+
+    /// <summary>In slots; the panel's texts need so much room.</summary>
+    private const int NarrowestPanel = 3;
+
+    private readonly Label header = Kit.Title("", 44);
+    private readonly Label numberOfBalls = Value();
+    private readonly Label potMismatching = Value();
+    private readonly Label potScore = Value();
+    private readonly Label rollBonus = Value();
+    private readonly Label cushionMultiplier = Value();
+    private readonly Label ballCollisionMultiplier = Value();
+    private readonly Label diamondScore = Value();
+    private readonly Label mismatchScore = Value();
+    private readonly Label potsNeededForRanking = Value();
+    private readonly Label mismatchScoreLabel = Caption("");
+    private TabBar tabs = null!;
+    private Widget rules = null!;
+    private Widget challengesPage = null!;
+    private Grid grid = null!;
+
+    private ChallengeCardSmall[] cards = [];
+    private Widget windowPortrait = null!;
+    private GoalScore goalScore = null!;
+    private RewardedChallengeAnimation rewardAnim = null!;
+    private ChallengeFloater challengeFloater = null!;
+
+    /// <summary>The face of the HUD's panel.</summary>
+    public Button btnDetails { get; private set; } = null!;
+
+    private Toggle toggleRules => tabs.Tabs[0];
+
+    private Toggle toggleChallenges => tabs.Tabs[1];
+
+    [Template("ChallengeOverview")]
+    public static ChallengeOverview Create()
+    {
+        var window = new ChallengeOverview { allowClickOutside = true };
+        window.grid = new Grid(ChallengeCard.Width, ChallengeCard.Height, 18) { Columns = Slots, Padding = 12 };
+        return window.On(new WindowFrame(L._("Table info"), 1600, 860)
+        {
+            Children =
+            [
+                window.tabs = new TabBar(L._("Rules"), L._("Challenges")).At(Anchor.Top, 0, -78),
+                window.header.At(Anchor.Top, 0, -78).Sized(1200, 80),
+                window.rules = window.CreateRules().At(0, -66),
+                window.challengesPage = Kit.ScrollList(window.grid).Fill(left: 48, right: 24, top: 184, bottom: 40).Inactive(),
+            ],
+        });
+    }
+
+    public static ChallengeOverview CreatePanel(
+        GoalScore goalScore, RewardedChallengeAnimation rewardAnim, ChallengeFloater floater)
+    {
+        var panel = new ChallengeOverview { goalScore = goalScore, rewardAnim = rewardAnim, challengeFloater = floater };
+        panel.cards = [.. Enumerable.Range(0, Slots).Select(_ => ChallengeCardSmall.Create())];
+        var face = new SkinnedButton(Skin.Dark) { Name = "ChallengePanel" };
+        face.Face.Add(Kit.Score(L._("Challenges"), 40).Dock(Anchor.Top, 52, inset: 12, margin: PanelPadding));
+        face.Face.Add(new Row { Children = panel.cards }.At(0, -14));
+        face.Face.Add(Kit.Caption(L._("Click for details")).Dock(Anchor.Bottom, 32, inset: 12, margin: PanelPadding));
+        panel.windowPortrait = panel.btnDetails = face.At(Anchor.BottomLeft, 0, 110, pivot: Anchor.BottomRight).Sized(0, 280);
+        return panel.On(new Widget { Children = [face.Inactive()] }.Fill());
+    }
+
+    private static Label Value() => Kit.Score(NotApplicable, 54).Aligned(Anchor.Left);
+
+    private static Label Caption(string text) => Kit.Body(text, 27).Aligned(Anchor.BottomLeft);
+
+    private static Panel Rule(string icon, Label caption, Label value) => new()
+    {
+        Children =
+        [
+            Kit.Icon(icon, 104).At(Anchor.Left, 22, 0),
+            caption.Fill(left: 146, right: 16, top: 14, bottom: 104),
+            value.Fill(left: 146, right: 16, top: 88, bottom: 32),
+        ],
+    };
+
+    private Grid CreateRules() => new(480, 190, 20)
+    {
+        Columns = 3,
+        Children =
+        [
+            Rule(Icons.Of(Stage.GameMode.SuperTromlet), Caption(L._("Number of balls")), numberOfBalls),
+            Rule("challenges/PotEveryHole", Caption(L._("Pot score")), potScore),
+            Rule(Icons.Trophy, Caption(L._("Pots needed for ranking")), potsNeededForRanking),
+            Rule("challenges/PotSlingshotWhite", Caption(L._("Bumper multiplier")), cushionMultiplier),
+            Rule("challenges/PotIndirect1", Caption(L._("Ball collision multiplier")), ballCollisionMultiplier),
+            Rule("challenges/PotSlow", Caption(L._("Roll bonus")), rollBonus),
+            Rule("icons/diamond", Caption(L._("Diamond score")), diamondScore),
+            Rule("challenges/Pot3In1", Caption(L._("Pot in any goal")), potMismatching),
+            Rule(Icons.Warning, mismatchScoreLabel, mismatchScore),
+        ],
+    };
+}

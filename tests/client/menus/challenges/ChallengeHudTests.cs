@@ -1,0 +1,118 @@
+using Gameplay;
+using Orvanta;
+using Stage;
+using static Orvanta.IngameUI.PresentationEvent;
+using static Stage.ChallengeType;
+
+namespace Vistrel.Tests;
+
+public sealed class ChallengeHudTests : HudTest
+{
+    private const int SomeStep = 1_000_000;
+
+    private static ChallengeOverview Panel => Hud.Node.Find<ChallengeOverview>()!;
+
+    [Fact]
+    public void ChallengesCompletedTogetherFloatByInTurnAndThePanelLeadsToTheirCards()
+    {
+        SitDownAt(GameMode.SuperTromlet);
+        Complete(Pot3, Dots50);
+        Until(() => Host.Shows("Hat Trick"));
+        Advance(0.7);
+        Picture("hud-challenge-floater");
+        Assert.False(Host.Shows("Prospector"));
+        Until(() => Host.Shows("Prospector"));
+
+        Click("LeftSlider");
+        Advance(1);
+        Click("ChallengePanel");
+        Until(() => Host.FindWidgets("Completed!").Count == 2);
+        Click("close");
+        Click("info");
+        Until(() => Host.Shows("Pot score"));
+        Click("close");
+        PullGoodShot();
+    }
+
+    [Fact]
+    public void ActivatedBadgesPayTheirRewardsInTurnWhileTheGameWaits()
+    {
+        SitDownAt(GameMode.SuperTromlet);
+        var rewards = Hud.Node.Find<RewardedChallengeAnimation>()!;
+        Hud.RunSequence([SHOW_CHALLENGES, ANIMATE_CHALLENGES, HIDE_CHALLENGES], null, () => { });
+        Until(() => MayShoot);
+        Click("LeftSlider");
+        Advance(1);
+        var slot = Panel.Node.Find<ChallengeCardSmall>()!;
+        Host.Hover(slot);
+        Until(() => Tooltip.GetInstance.IsShown);
+        Assert.EndsWith("Progress: 0/3</align>", slot.tooltip);
+        Picture("hud-challenge-tooltip");
+
+        Click("HideChallenges");
+        Advance(1);
+        Complete(Pot3, PotCushion1);
+        Advance(1);
+        Assert.True(rewards.Ready.Value, "A pot is celebrated when the balls are at rest.");
+        PullPowerBar(0.01f);
+        Until(() => !rewards.Ready.Value);
+        Advance(1.2);
+        Picture("hud-challenge-reward");
+
+        List<string> names = [];
+        Until(() =>
+        {
+            names.AddRange(rewards.Node.FindAll<Label>().Take(1).Select(label => label.Text).Except(names));
+            Assert.True(Controller.Paused || names.Count == 2);
+            return rewards.Ready.Value;
+        });
+        Assert.Equal(["Bank Shot", "Hat Trick"], names.Order());
+        Until(() => MayShoot);
+    }
+
+    [Fact]
+    public void ThePanelSlidesInAndAClickGivesTheTableBack()
+    {
+        SitDownAt(GameMode.VavuDeRavUdovaSolo);
+        Assert.True(Panel.btnDetails.ScreenRect.Center.X < 0);
+
+        Click("LeftSlider");
+        Advance(1);
+        Assert.True(Panel.btnDetails.ScreenRect.Center.X > 0);
+        Assert.False(Hud.Active.Value);
+        Picture("hud-challenge-panel");
+        Click("HideChallenges");
+        Until(() => MayShoot && Panel.btnDetails.ScreenRect.Center.X < 0);
+    }
+
+    [Fact]
+    public void TheFullScreenCelebrationRunsItsTimeButNoKeyStartsItInARelease()
+    {
+        SitDownAt(GameMode.SuperTromlet);
+#if !DEBUG
+        Host.Input.PressKey(ConsoleKey.S);
+        Advance(1);
+        Assert.False(Host.Shows("Challenge\nCompleted!"));
+#endif
+        Hud.Node.Find<ChallengeCompleteEffect>()!.Launch();
+        Advance(1.1);
+        Assert.True(Host.Shows("Challenge\nCompleted!"));
+        Picture("hud-challenge-celebration");
+        Advance(1);
+        Assert.False(Host.Shows("Challenge\nCompleted!"));
+    }
+
+    private void Complete(params ChallengeType[] types)
+    {
+        Api.ChallengeProgress.Value = [.. types.Select((type, index) => new ChallengeProgress
+        {
+            Type = type,
+            Completed = true,
+            CompletedSimulationStep = SomeStep,
+            CompletionIndex = index,
+            ProgressTotal = 1,
+            ScBonus = 50,
+        })];
+        Controller.UpdateChallengeProgress(SomeStep);
+    }
+}

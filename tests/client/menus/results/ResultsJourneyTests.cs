@@ -1,0 +1,82 @@
+using Gameplay;
+using Orvanta;
+using Stage;
+
+namespace Vistrel.Tests;
+
+public sealed class ResultsJourneyTests : HudTest
+{
+    [Fact]
+    public void AnArcadeGameLeadsThroughItsResultsToAnotherAndBackToTheLobby()
+    {
+        SitDownAt(GameMode.SuperTromlet);
+        var xpBefore = Api.XPLevel.Value!.Xp;
+        var floats = 0;
+        Hud.Node.Find<ChallengeFloater>()!.Ready.Listen(ready => floats += ready ? 0 : 1);
+        PlayOut(PullGoodShot);
+        var tokens = Adopted.Stage.Challenges
+            .Where(offer => Api.ChallengeProgress.Value.Any(progress => progress.Type == offer.Type && progress.Completed))
+            .Sum(offer => offer.Tokens);
+        Click("Continue");
+
+        Until(() => Host.Shows("Now let's have a look at your rankings!"));
+        Assert.Contains(Host.VisibleWidgets().OfType<Label>(), label => label.Text == $"{InlineIcons.Token} {tokens}");
+        Until(() => Host.CanClick("play again"));
+        Assert.NotEqual(0, floats);
+        Assert.Equal(Api.ChallengeProgress.Value.Count(progress => progress.Completed), floats);
+        Picture("results-after-a-game");
+        Assert.Equal(xpBefore, Api.XPLevel.Value.Xp);
+
+        var gadgets = Api.Inventory.Value.Sum(item => item.Quantity);
+        var stats = UI.CurrentModalView.Value!.Node.FindAll<Label>().Single(label => label.Text.StartsWith(InlineIcons.XpStar));
+        var earned = stats.Text;
+        Click("free gadgets");
+        Until(() => Host.Shows("Collected!"));
+        Assert.True(Api.Inventory.Value.Sum(item => item.Quantity) > gadgets);
+        Assert.Equal(earned, stats.Text);
+
+        Click("play again");
+        Until(() => MayShoot);
+        Assert.Equal(0, Controller.Score.Value);
+        PlayOut(PullGoodShot);
+        SkipToTheOverview();
+        Click("close");
+        Until(() => InLobby);
+        Assert.True(Api.XPLevel.Value.Xp > xpBefore);
+        Assert.Null(Controller.CurrentStage.Value);
+
+        SitDownAt(GameMode.SuperTromlet);
+        PullGoodShot();
+    }
+
+    [Theory]
+    [InlineData(GameLogicResponse.Types.Error.InsufficientFunds, "Sorry, you don't have enough funds to play this table!")]
+    [InlineData(GameLogicResponse.Types.Error.Internal, "Sorry, an error occured during this action!")]
+    public void AFailedPlayAgainSaysWhyAndReturnsToTheLobby(GameLogicResponse.Types.Error error, string text)
+    {
+        SitDownAt(GameMode.SuperTromlet);
+        PlayOut(() => PullPowerBarWhenReady(0.01f));
+        SkipToTheOverview();
+
+        Link.AnswerNext<StartStageRequest>(new GameLogicResponse { Error = error });
+        Click("play again");
+        Until(() => Host.Shows(text));
+        Click("ok");
+        Until(() => InLobby);
+
+        SitDownAt(GameMode.SuperTromlet);
+        PullGoodShot();
+    }
+
+    private void PullPowerBarWhenReady(float power)
+    {
+        Until(() => MayShoot);
+        PullPowerBar(power);
+    }
+
+    private void SkipToTheOverview()
+    {
+        Click("Continue");
+        Click("skip");
+    }
+}
