@@ -154,7 +154,7 @@ public sealed partial class GameController
                 });
 
     /// <summary>No answer outlives its connection, so the player need not sit out the request's time-out.</summary>
-    private static IObservable<T> FailOnReconnect<T>(IObservable<T> request) => request.Amb(
+    internal static IObservable<T> FailOnReconnect<T>(IObservable<T> request) => request.Amb(
         Api.ConnectionState()
             .SkipWhile(state => state == SocketState.Open)
             .Where(state => state == SocketState.Open)

@@ -3,8 +3,6 @@ namespace Orvanta;
 // The HUD, which serves the games of all modes.
 public sealed partial class UIController
 {
-    private const double ResumeOpponentDelay = 0.5;
-
     private IngameUI? gameUI;
 
     /// <summary>It is built when it is first needed, so that the title does not wait for it.</summary>
@@ -12,7 +10,4 @@ public sealed partial class UIController
 
     /// <summary>Whether a window or one of the HUD's presentations keeps the player from the table.</summary>
     public bool IsTableCovered => currentModalView.Value is not null || gameUI is { IsRunning: true, Active.Value: false };
-
-    /// <summary>Gives a resumed game the opponent that it had at sign-in.</summary>
-    public void ResumeOpponent() => Clock.Timer(ResumeOpponentDelay).Listen(this, _ => GameUI.SetOpponent(resumeOpponent));
 }

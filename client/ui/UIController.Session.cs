@@ -13,9 +13,6 @@ public sealed partial class UIController
 
     public IReadOnlyReactiveProperty<Tournament.WeeklyTournamentChampion?> CurrentChampion => currentChampion;
 
-    /// <summary>The opponent of the game that was running at sign-in.</summary>
-    public Ranking.RankingListRow? resumeOpponent { get; private set; }
-
     public void AuthComplete(Authentication.JoinGameChannelResponse login)
     {
         StopWatchingServer();
@@ -23,7 +20,6 @@ public sealed partial class UIController
         GameController.GetInstance.InitKingEvents();
 
         runningGameState = login;
-        resumeOpponent = login.Opponent;
         SetStateImmediately(State.START_SCREEN);
         IsFirstTimePlayer = false;
     }

@@ -10,6 +10,10 @@ public sealed partial class UIController
     private readonly Tooltip tooltip = Tooltip.Create();
     private Widget? background;
     private AuthDialog? authDialog;
+    private StartScreen? startScreen;
+
+    /// <summary>The lobby; null for a controller without screens.</summary>
+    public StageSelection? StageSelection { get; private set; }
 
     /// <summary>The whole interface. It starts the sign-in in its first frame.</summary>
     [Template("UserInterface")]
@@ -19,6 +23,8 @@ public sealed partial class UIController
         ui.background = ui.Node.Add(Kit.Backdrop());
         ui.background.SiblingIndex = 0;
         ui.authDialog = ui.AddScreen(State.AUTH, AuthDialog.Create());
+        ui.startScreen = ui.AddScreen(State.START_SCREEN, StartScreen.Create());
+        ui.StageSelection = ui.AddScreen(State.STAGE_SELECT, StageSelection.Create());
 
         return ui;
     }

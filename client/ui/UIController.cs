@@ -49,7 +49,8 @@ public sealed partial class UIController : MonoSingleton<UIController>
         foreach ((Node screen, State shownIn) in screens)
             screen.Active = state == shownIn;
         gameUI?.Node.Active = state == State.INGAME;
-        background?.Active = state != State.INGAME;
+        background?.Active = state is not (State.INGAME or State.START_SCREEN);
+        Graphics.IsWorldCovered = background is { Active: true };
         safeAreaHandler.HorizontalSymmetry = state != State.INGAME;
 
         switch (state)
@@ -58,8 +59,13 @@ public sealed partial class UIController : MonoSingleton<UIController>
                 StopWatchingServer();
                 break;
 
+            case State.START_SCREEN:
+                startScreen?.Launch();
+                break;
+
             case State.STAGE_SELECT:
                 PlayTitleMusic(forceImmediate: false);
+                StageSelection?.Refresh();
                 break;
 
             case State.INGAME:

@@ -23,6 +23,13 @@ public static class Graphics
         set => Current.Bloom = value;
     }
 
+    /// <summary>Set while the UI hides the whole world, which then is not drawn on the screen at all.</summary>
+    public static bool IsWorldCovered
+    {
+        get => Current.IsWorldCovered;
+        set => Current.IsWorldCovered = value;
+    }
+
     internal static IDisplay? Display
     {
         get => Current.Display;
@@ -35,7 +42,7 @@ public static class Graphics
     internal static Light MainLight => Lights.Count > 0 ? Lights[^1] : Current.DefaultLight;
 
     /// <summary>A scene without a camera still shows its UI.</summary>
-    internal static Camera ScreenCamera => Camera.Main ?? Current.UICamera;
+    internal static Camera ScreenCamera => (IsWorldCovered ? null : Camera.Main) ?? Current.UICamera;
 
     private static State Current => Host.Current.Service<State>();
 
@@ -55,6 +62,7 @@ public static class Graphics
         public readonly Camera UICamera = new() { CullingMask = Layer.UI | Layer.UIOverlay, PostProcessing = false };
         public Renderer? Renderer;
         public IDisplay? Display;
+        public bool IsWorldCovered;
         public Quality Quality = Quality.High;
         public Bloom Bloom = new(0.8f, 0.3f);
     }

@@ -16,7 +16,53 @@ public abstract class HudTest(ComputerPlayerMode computerPlayers = ComputerPlaye
 
     protected static bool InLobby => UI.currentState == UIController.State.STAGE_SELECT && !Blende.GetInstance.IsRunning;
 
+    protected static TableSelector Carousel => UI.StageSelection!.tableSelect;
+
     protected static bool MayShoot => Aiming && Hud.Active.Value && !Blende.GetInstance.IsRunning;
+
+    /// <summary>Starts the program if need be, taps the title away, and returns when a table stands in front.</summary>
+    protected void GoToLobby(TestClient? client = null)
+    {
+        (client ?? Client).MakeCurrent();
+        if (UIController.Existing is null)
+            StartGame(client);
+        if (UI.currentState == UIController.State.START_SCREEN)
+        {
+            Until(() => (client ?? Client).Host.Shows("Tap to start"));
+            (client ?? Client).Host.Click(new Vector2(5, 5));
+        }
+
+        Until(() => InLobby && Carousel.StageInfo.Value.stage is not null);
+    }
+
+    /// <summary>Turns the carousel until that table is in front.</summary>
+    protected void TurnTo(Stage.Stage stage)
+    {
+        for (var turns = 0; Carousel.StageInfo.Value.stage?.Id != stage.Id; turns++)
+        {
+            Assert.True(turns < Carousel.UnlockedStages.Value.Y, "The table is not on the carousel.");
+            Click("NextTable");
+            Until(() => Carousel.StageInfo.Value.stage is not null);
+        }
+    }
+
+    /// <summary>Goes to the lobby and starts a game with that mode's play button; it returns when the table is in view.</summary>
+    protected void PlayFromLobby(GameMode mode, bool withHints = false, TestClient? client = null)
+    {
+        GoToLobby(client);
+        if (!withHints)
+            SkipHints();
+        Click($"Play{mode}", client);
+        UntilAtTable();
+    }
+
+    protected void UntilAtTable() => Until(() => Aiming && !Blende.GetInstance.IsRunning);
+
+    protected static void SkipHints()
+    {
+        Settings.SetBool(IngameUI.FirstTimeKey, false);
+        Settings.SetInt("VX_BEATSCORE", 3);
+    }
 
     protected void SitDownAt(GameMode mode, bool withHints = false) => SitDownAt(StageCatalog.First(mode), withHints);
 
@@ -26,14 +72,11 @@ public abstract class HudTest(ComputerPlayerMode computerPlayers = ComputerPlaye
         if (API.Existing?.Account.Value is null)
             StartGame();
         if (!withHints)
-        {
-            Settings.SetBool(IngameUI.FirstTimeKey, false);
-            Settings.SetInt("VX_BEATSCORE", 3);
-        }
+            SkipHints();
 
         var started = Await(API.GetInstance.StartStage(stage));
         UI.SetState(UIController.State.INGAME, _ => Controller.InitStage(started));
-        Until(() => Aiming && !Blende.GetInstance.IsRunning);
+        UntilAtTable();
     }
 
     protected void AimAlong(Vector2 direction)

@@ -9,7 +9,7 @@ public sealed class TitleCard : Widget
     {
         this.Fill();
         Add(Kit.Glow(Palette.Accent.WithAlpha(0.35f), 1100).At(0, LogoHeight));
-        Add(new Image(Icons.Logo).At(0, LogoHeight).Sized(1000, 590));
-        Add(Kit.Caption().Aligned(Anchor.Right).At(Anchor.BottomRight, -36, 24).Sized(600, 36).With(new Version()));
+        Add(new Logo().At(0, LogoHeight));
+        Add(Version.Create());
     }
 }

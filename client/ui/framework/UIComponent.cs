@@ -17,7 +17,7 @@ public class UIComponent : Component
     public void Init(UIView parent)
     {
         parentView = parent;
-        selectables = Node.FindAll<Control>();
+        selectables = Node.FindAll<Control>(includeInactive: true);
         activeStream?.Dispose();
         activeStream = parent.Active.Listen(this, isActive => SetBusy(!isActive));
     }

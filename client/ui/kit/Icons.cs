@@ -43,7 +43,6 @@ public static class Icons
     public const string Sparkle = "kit/sparkle";
 
     // In full colour.
-    public const string Logo = "icons/logo";
     public const string Star = "icons/star";
     public const string Lock = "icons/lock";
     public const string Warning = "icons/warning";

@@ -41,7 +41,8 @@ public sealed partial class StageVisuals
     /// <summary>Renders one table a frame, each in the theme of its mode.</summary>
     public IEnumerable<Wait> CreateStagePreviewAsync(int testGroup, IEnumerable<StageInfo> infos, IObserver<StageInfo> observer)
     {
-        var game = GameController.GetInstance;
+        // The main camera comes with the controller.
+        _ = GameController.GetInstance;
         var mainCamera = Camera.Main;
         var camera = Node.Add(CreatePreviewCamera(mainCamera));
         mainCamera?.Enabled = false;
@@ -49,22 +50,12 @@ public sealed partial class StageVisuals
         {
             foreach (var info in infos)
             {
-                var running = info.runningGameState;
-                var drawn = running?.Stage ?? info.stage ?? throw new InvalidDataException("A preview needs a stage.");
-                Create(ThemeManager.Use(drawn.GameMode), drawn, testGroup, isPreview: true, isRunningState: running is not null);
-                if (running is not null)
-                    game.RestoreVisuals(running);
-
-                camera.WorldPosition = CameraController.AdjustToRect(camera, new(0, 0, PreviewSize, PreviewSize));
-                camera.Render();
-                observer.OnNext(info with { stage = drawn, preview = camera.TargetTexture!.ReadBack() });
-                CleanUp();
+                observer.OnNext(RenderPreview(camera, testGroup, info));
                 yield return Wait.NextFrame;
             }
         }
         finally
         {
-            CleanUp();
             camera.TargetTexture!.Release();
             camera.Destroy();
             mainCamera?.Enabled = true;
@@ -82,6 +73,28 @@ public sealed partial class StageVisuals
         camera.Background = Color.Clear;
         camera.WorldRotation = Rotations.Look(-Vector3.UnitY, Vector3.UnitZ);
         return camera;
+    }
+
+    // The builder is free again on return, so that a game can start between two previews.
+    private StageInfo RenderPreview(Camera camera, int testGroup, StageInfo info)
+    {
+        var running = info.runningGameState;
+        var drawn = running?.Stage ?? info.stage ?? throw new InvalidDataException("A preview needs a stage.");
+        CleanUp();
+        try
+        {
+            Create(ThemeManager.Use(drawn.GameMode), drawn, testGroup, isPreview: true, isRunningState: running is not null);
+            if (running is not null)
+                GameController.GetInstance.RestoreVisuals(running);
+
+            camera.WorldPosition = CameraController.AdjustToRect(camera, new(0, 0, PreviewSize, PreviewSize));
+            camera.Render();
+            return info with { stage = drawn, preview = camera.TargetTexture!.ReadBack() };
+        }
+        finally
+        {
+            CleanUp();
+        }
     }
 
     private StageInfo FromCache(StageInfo info) => info with

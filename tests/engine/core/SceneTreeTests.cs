@@ -107,7 +107,7 @@ public class SceneTreeTests : HostTest
     [Fact]
     public void AMissingBundleOrAssetIsLoggedOnce()
     {
-        Assert.NotNull(Bundles.Read("ui_scene/icons/logo.svg"));
+        Assert.NotNull(Bundles.Read("ui_scene/logo/plate.svg"));
         for (int frame = 0; frame < 2; frame++)
         {
             Assert.Null(Bundles.Load("nowhere"));

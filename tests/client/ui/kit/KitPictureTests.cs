@@ -18,7 +18,7 @@ public sealed class KitPictureTests : UITest
             .At(Anchor.TopRight, -28, -22));
         Show(Controls().At(Anchor.BottomLeft, 40, 40));
         Show(Texts().At(Anchor.BottomRight, -40, 40));
-        Show(Kit.Icon(Icons.Logo, 520).At(0, 255));
+        Show(new Logo { Scale = 0.52f }.At(0, 255));
         Host.Advance(Settled);
         Host.Hover(Host.FindWidget("Hover"));
 

@@ -1,0 +1,47 @@
+using Gameplay;
+using GiftError = Gameplay.EarnGadgetsAfterAdResponse.Types.Error;
+
+namespace Orvanta;
+
+// The buttons that open other menus, and the free gifts for a video.
+public sealed partial class StageSelection
+{
+    private const float GiftMusicDipSeconds = 2;
+
+    private static void OpenRankings() => UI.ShowModal("RankingList");
+
+    private static void OpenShop() => UI.ShowModal("Shop");
+
+    private void OpenHelp() => UI.ShowModal<HelpWindow>("Help")?.SetData(tableSelect.CurrentStageInfo.stage?.GameMode ?? default);
+
+    private void WatchVideoForGifts()
+    {
+        SetActive(false);
+        AdController.GetInstance.ShowRewardedVideo("FREE_GIFTS", result =>
+        {
+            if (result == AdController.Rewarded)
+                API.GetInstance.EarnRandomGadgetsAfterAd(Stage.GameMode.VavuDeRavUdovaSolo).Listen(this, ShowGifts, OnGiftsFailed);
+            else
+                SetActive(true);
+            if (result == AdController.Failed)
+                UI.ShowAdError();
+        });
+    }
+
+    // The window keeps the lobby at rest for as long as it is open.
+    private void ShowGifts(EarnGadgetsAfterAdResponse reply)
+    {
+        AudioController.BounceMusicVolume(GiftMusicDipSeconds);
+        UI.ShowModal("FreeGifts");
+        SetActive(true);
+    }
+
+    private void OnGiftsFailed(Exception error)
+    {
+        SetActive(true);
+        if (error is not APIException<GiftError> { Error: GiftError.Internal })
+            return;
+        UI.ShowErrorMessage(L._("Sorry, an error occured during this action!"));
+        Log.Error("An error occured while getting free gifts");
+    }
+}

@@ -1,0 +1,54 @@
+namespace Orvanta;
+
+// Buying the table in front.
+public sealed partial class TableSelector
+{
+    /// <summary>Asks for the price in tokens, else in coins; with too few of both it goes by way of the shop.</summary>
+    public void UnlockTable()
+    {
+        if (selection.Value is not { isLocked: true, stage: { } table })
+            return;
+
+        var offer = UnlockOffer.For(table, Api.Tokens.Value);
+        if (!IsAffordable())
+        {
+            UI.ShowModal("Shop", _ =>
+            {
+                if (IsAffordable())
+                    UnlockTable();
+            });
+            return;
+        }
+
+        UI.ShowMessageBox(MessageBox.Type.CONFIRMATION, [offer.Caption], L._("Do you want to unlock this stage?"), answer =>
+        {
+            if (answer == 0)
+                Buy(table, offer);
+        });
+
+        bool IsAffordable() => offer.IsInTokens || Api.Wallet.Value?.Hc >= offer.price;
+    }
+
+    private static void CheckQualification(StageInfo[] tables)
+    {
+        if (!tables.Any(table => table.isLocked))
+            UI.ShowMessageBox(MessageBox.Type.INFO, ["ok"], L._("Congratulations! You're now qualified for the weekly competition!"));
+    }
+
+    private void Buy(Stage.Stage table, UnlockOffer offer)
+    {
+        isBusy.Value = true;
+        GameController.FailOnReconnect(Api.UnlockStage(table, offer.currency))
+            .Finally(() => isBusy.Value = false)
+            .Listen(this, OnUnlocked);
+    }
+
+    private void OnUnlocked(StageInfo[] tables)
+    {
+        AudioController.PlaySoundEffect(Sounds.UnlockTable);
+        info = tables;
+        selection.Value = info[currentIndex];
+        CheckQualification(info);
+        UpdateUnlockCount();
+    }
+}

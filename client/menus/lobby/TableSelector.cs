@@ -1,0 +1,173 @@
+using Tweening;
+
+namespace Orvanta;
+
+/// <summary>The lobby's carousel: the week's tables on a ring, with the selected one in front.</summary>
+public sealed partial class TableSelector : Component
+{
+    private const float TIME_ROTATE = 0.5f;
+    private const float INITIAL_SHOW_TIME = 1;
+    private const float EntranceAngle = 180;
+    private const float ShrinkSeconds = 1;
+
+    /// <summary>How far the table that comes to the front dims on its way.</summary>
+    private const float TurnDimming = 0.6f;
+
+    private readonly ReactiveProperty<StageInfo> selection = new();
+    private readonly ReactiveProperty<Vector2> unlockedStages = new();
+    private readonly UIView parentView;
+    private readonly PlayerXP playerXP;
+    private StageInfo[] info = [];
+    private TableFrame[] previews = [];
+    private TableFrame[] backToFront = [];
+    private float currentAngle, startAngle, targetAngle;
+    private float rotationTimer, rotationTime = TIME_ROTATE, showTimer;
+    private IDisposable? shrinking;
+
+    private TableSelector(UIView parentView, PlayerXP playerXP) => (this.parentView, this.playerXP) = (parentView, playerXP);
+
+    /// <summary>The table in front; the empty record while the ring turns or is away.</summary>
+    public IReadOnlyReactiveProperty<StageInfo> StageInfo => selection;
+
+    /// <summary>X of Y tables are unlocked.</summary>
+    public IReadOnlyReactiveProperty<Vector2> UnlockedStages => unlockedStages;
+
+    /// <summary>The table that was last in front.</summary>
+    public StageInfo CurrentStageInfo { get; private set; }
+
+    public int currentIndex { get; private set; }
+
+    /// <summary>Whether the lobby is at the player's disposal and a table stands in front.</summary>
+    public IObservable<bool> IsIdle => parentView.Active.CombineLatest(selection, (isOn, table) => isOn && table.stage is not null);
+
+    private static API Api => API.GetInstance;
+
+    private static Theme Theme => ThemeManager.currentTheme ?? ThemeManager.For(Stage.GameMode.VavuDeRavUdova);
+
+    private float AngleStep => 360f / Math.Max(1, info.Length);
+
+    private float SelectedAngle => -currentIndex * AngleStep;
+
+    /// <summary>Starts the entrance, which waits for the first list of tables.</summary>
+    public void Show()
+    {
+        shrinking?.Dispose();
+        previewFrames.Scale = 0;
+        rotationTimer = rotationTime = showTimer = INITIAL_SHOW_TIME;
+        (startAngle, targetAngle) = (EntranceAngle, SelectedAngle);
+        selection.Value = default;
+        isBusy.Value = false;
+    }
+
+    public void SetStageInfo(StageInfo[] tables)
+    {
+        info = tables;
+        foreach (TableFrame frame in previews)
+            frame.Inactive().Destroy();
+        previews = [.. tables.Select((_, index) => previewFrames.Add(new TableFrame(index, FrameSize, mirrorMask)))];
+        backToFront = [.. previews];
+        UpdateUnlockCount();
+
+        currentIndex = Math.Clamp(InitialIndex() ?? currentIndex, 0, Math.Max(0, tables.Length - 1));
+        targetAngle = SelectedAngle;
+        selection.Value = default;
+        if (showTimer > 0 || tables.Length == 0)
+            return;
+
+        // A list that comes after the entrance turns the ring once more.
+        PrepareRotation();
+        header.Reset(info[currentIndex], info.Length, currentIndex + 1);
+    }
+
+    public void AddStagePreview(StageInfo infoWithPreview)
+    {
+        if (IndexOf(infoWithPreview.stage) is { } index && infoWithPreview.preview is { } preview)
+            previews[index].Preview = preview;
+    }
+
+    protected override void OnStart()
+    {
+        selection.Where(table => table.stage is not null).Listen(this, table => CurrentStageInfo = table);
+        IsIdle.Listen(this, isIdle => btnNext.Interactable = btnPrevious.Interactable = isIdle);
+        btnNext.Clicked.Listen(this, _ => Rotate(1, Theme.browseTableLeft));
+        btnPrevious.Clicked.Listen(this, _ => Rotate(-1, Theme.browseTableRight));
+        WireStartButtons();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (previews.Length == 0)
+            return;
+        if (showTimer > 0)
+            AdvanceEntrance();
+        if (rotationTimer > 0)
+            AdvanceRotation();
+        PlaceFrames();
+    }
+
+    private int? IndexOf(Stage.Stage? stage) =>
+        Array.FindIndex(info, table => table.stage!.Id == stage?.Id) is >= 0 and var index ? index : null;
+
+    /// <summary>The running game's table, else the next locked one if the tokens are enough for it.</summary>
+    private int? InitialIndex()
+    {
+        if (Api.RunningGameState.Value is { } running)
+            return IndexOf(running.Stage);
+        Stage.Stage? next = Array.Find(info, table => table.isLocked).stage;
+        return !playerXP.UpdateNeeded.Value && Api.Tokens.Value >= next?.UnlockTokens ? IndexOf(next) : null;
+    }
+
+    private void UpdateUnlockCount() => unlockedStages.Value = new Vector2(info.Count(table => !table.isLocked), info.Length);
+
+    private void PrepareRotation() => (rotationTimer, rotationTime, startAngle) = (TIME_ROTATE, TIME_ROTATE, currentAngle);
+
+    private void Rotate(int steps, AudioClip sound)
+    {
+        PrepareRotation();
+        targetAngle = currentAngle - steps * AngleStep;
+        currentIndex = (currentIndex + info.Length + steps) % info.Length;
+        header.SetInfo(info[currentIndex], currentIndex + 1);
+        selection.Value = default;
+        AudioController.PlaySoundEffect(sound);
+    }
+
+    /// <summary>Takes the ring away as a game starts.</summary>
+    private void Reset()
+    {
+        rotationTimer = showTimer = 0;
+        selection.Value = default;
+        shrinking = Tween.Play(previewFrames.Scale, 0, ShrinkSeconds).Listen(this, scale => previewFrames.Scale = scale);
+    }
+
+    private void AdvanceEntrance()
+    {
+        showTimer = Math.Max(0, showTimer - Clock.DeltaTime);
+        previewFrames.Scale = 1 - MathF.Pow(showTimer, 3);
+        if (showTimer > 0)
+            return;
+        btnNext.Active = btnPrevious.Active = true;
+        header.Reset(info[currentIndex], info.Length, currentIndex + 1);
+    }
+
+    private void AdvanceRotation()
+    {
+        rotationTimer = Math.Max(0, rotationTimer - Clock.DeltaTime);
+        currentAngle = float.Lerp(startAngle, targetAngle, (1 + float.CosPi(rotationTimer / rotationTime)) / 2);
+        if (rotationTimer > 0)
+            return;
+        currentAngle = SelectedAngle;
+        selection.Value = info[currentIndex];
+    }
+
+    private void PlaceFrames()
+    {
+        float fade = MathF.Pow(1 - showTimer, 4);
+        float dimmed = 1 - TurnDimming * float.SinPi(rotationTimer / rotationTime);
+        for (int i = 0; i < previews.Length; i++)
+            previews[i].Place(currentAngle + i * AngleStep, i == currentIndex ? fade * dimmed : fade);
+
+        backToFront.AsSpan().Sort(static (a, b) => a.Nearness.CompareTo(b.Nearness));
+        foreach (TableFrame frame in backToFront)
+            frame.BringToFront();
+    }
+}
