@@ -1,8 +1,11 @@
 using Vistrel.Bench;
 
+if (args is [StartBench.PlayerOption, var folder])
+    return StartBench.Play(folder);
+
 Dictionary<string, Action> suites = new()
 {
-    ["game"] = GameBench.Run,
+    ["game"] = (Action)StartBench.Run + GameBench.Run,
     ["solver"] = SolverBench.Run,
 };
 

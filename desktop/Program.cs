@@ -38,7 +38,8 @@ internal static class Program
         }
     }
 
-    private static int Play(Options options)
+    /// <param name="onLaunch">Runs just before the game's first frame.</param>
+    internal static int Play(Options options, Action? onLaunch = null)
     {
         using var installation = new Installation(options);
         using var host = new WindowHost(Title, options.Size.Width, options.Size.Height);
@@ -55,6 +56,7 @@ internal static class Program
         }
 
         Scene.Load(Loader.SceneName);
+        onLaunch?.Invoke();
         return host.Run();
     }
 

@@ -6,6 +6,8 @@ namespace Vistrel.Tests;
 
 public sealed class LobbyPictureTests : HudTest
 {
+    private const string Page = "https://example.org";
+
     [Fact]
     public void A_first_start_leads_through_consent_and_title_to_a_lobby_that_fits_every_screen()
     {
@@ -16,7 +18,7 @@ public sealed class LobbyPictureTests : HudTest
         Host.Screenshot("title-entrance");
         Advance(1);
         Picture("title");
-        Assert.NotSame(Graphics.ScreenCamera, Controller.Node.Find<Camera>());
+        Assert.Same(Host.Root.Find<TitleTable>()!.Camera, Graphics.ScreenCamera);
 
         GoToLobby();
         Advance(2);
@@ -40,7 +42,7 @@ public sealed class LobbyPictureTests : HudTest
     {
         RestartClient(configuration => configuration with
         {
-            Links = new() { Contact = "mailto:a@example.org", Community = "https://example.org", Social = "https://example.org", Invite = "https://example.org" },
+            Links = new() { Contact = Page, Community = Page, Social = Page, Invite = Page },
         });
         Host.EnableDrawing();
         PlayFromLobby(GameMode.VavuDeRavUdovaSolo);

@@ -1,0 +1,89 @@
+using Orvanta;
+using Orvanta.Solver;
+
+namespace Vistrel.Tests;
+
+public sealed class CarouselTests : LobbyTest
+{
+    [Fact]
+    public void The_ring_turns_both_ways_one_table_at_a_time_and_the_panels_follow()
+    {
+        GoToLobby();
+        var arrow = Host.FindWidget("PreviousTable").ScreenRect.Center;
+        Host.Click(arrow);
+        Host.Click(arrow);
+        Assert.True(Host.Shows("---") && !Host.Shows("Balls") && !Host.CanClick("PlayTable"));
+
+        AssertInFront(8, of: 8);
+        Assert.Equal(["Super Tromlet", "Balls", "9", "Matching colour", "1,000"], RulesShown());
+        Click("NextTable");
+        AssertInFront(1, of: 8);
+        Assert.Equal(["Highscore Challenge", "Balls", "15"], RulesShown());
+        TurnTo(FirstLocked);
+        Assert.Equal(["Super Tromlet", "Balls", "8", "Matching colour", "1,000", "Other colour", "500"], RulesShown());
+
+        Click("Challenges");
+        Assert.IsType<ChallengeOverview>(UI.CurrentModalView.Value);
+    }
+
+    [Fact]
+    public void A_shorter_list_that_comes_late_replaces_all_frames_and_brings_its_last_table_to_the_front()
+    {
+        GoToLobby();
+        TurnTo(FirstLocked);
+
+        Carousel.SetStageInfo([.. StageCatalog.All().Take(3).Select(stage => new StageInfo { stage = stage })]);
+
+        AssertInFront(3, of: 3);
+        Carousel.SetStageInfo([]);
+        Advance(1);
+        Assert.Null(InFront);
+        Assert.False(Host.CanClick("PlayTable") || Host.CanClick("NextTable"));
+    }
+
+    [Fact]
+    public void Without_the_list_of_tables_the_modes_can_still_be_played_and_the_next_visit_asks_again()
+    {
+        StartGame();
+        SkipHints();
+        Link.AnswerNext<StageSet.Request>(new StageSet.Response { Error = StageSet.Response.Types.Error.Internal });
+        Click("PlayBilliard");
+        Assert.Empty(Host.Root.FindAll<TableFrame>());
+        UntilAtTable();
+
+        Click("back");
+        GoToLobby();
+        AssertInFront(3, of: 8);
+    }
+
+    [Fact]
+    public void Previews_that_are_still_being_drawn_leave_a_starting_game_its_table()
+    {
+        StartGame();
+        SkipHints();
+        var started = Await(Api.StartStage(Stage.GameMode.Billiard));
+        UI.SetStateImmediately(UIController.State.STAGE_SELECT);
+        Until(() => Host.Root.FindAll<TableFrame>().Any(frame => frame.Preview is not null));
+
+        UI.SetStateImmediately(UIController.State.INGAME);
+        Controller.InitStage(started);
+        Advance(1);
+
+        Assert.NotEmpty(Balls);
+        Assert.NotNull(Camera.Main);
+        Assert.Same(ThemeManager.For(Stage.GameMode.Billiard), ThemeManager.currentTheme);
+    }
+
+    private IEnumerable<string> RulesShown() => Host.Root.Find<TableRules>()!.Node.FindAll<Label>().Select(label => label.Text);
+
+    private void AssertInFront(int number, int of)
+    {
+        Until(() => InFront is not null);
+        Advance(0.3);
+        var frames = Host.Root.FindAll<TableFrame>(includeInactive: true);
+        Assert.Equal((of, number), (frames.Count, InFront!.Order));
+        Assert.Equal(($"table_{number - 1}", 1, 1), (frames[^1].Name, frames[^1].Scale, frames[^1].Alpha));
+        Assert.Equal(Screen.Width / 2f, frames[^1].ScreenRect.Center.X, 0.5f);
+        Assert.True(Host.Shows($"Table {number}/{of}"));
+    }
+}

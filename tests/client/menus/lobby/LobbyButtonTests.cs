@@ -1,0 +1,51 @@
+using Gameplay;
+using Orvanta;
+using Stage;
+
+namespace Vistrel.Tests;
+
+public sealed class LobbyButtonTests : LobbyTest
+{
+    [Fact]
+    public void Help_tooltips_mute_and_the_match_button_do_what_they_say()
+    {
+        GoToLobby();
+        Click("HelpBilliard");
+        Assert.Equal(GameMode.Billiard, Assert.IsType<HelpWindow>(UI.CurrentModalView.Value).currentMode);
+        Answer("close");
+
+        Host.Hover(Host.FindWidget("PlayTable"));
+        UntilShows("Play - Free entry!");
+        Host.Hover(Host.FindWidget(nameof(Competition)));
+        UntilShows("Unlock all tables to enter the weekly tournament");
+        Assert.False(Host.Shows("mail"));
+
+        Click("sound_on");
+        Click("Find opponent");
+        Until(() => UI.currentState == UIController.State.MAIN_MENU);
+
+        RestartClient();
+        GoToLobby();
+        Assert.True(Settings.Mute && !Host.Root.Find<FlipToggle>()!.IsOn);
+    }
+
+    [Fact]
+    public void Gifts_are_only_asked_for_after_a_whole_video_and_a_failure_leaves_the_lobby_usable()
+    {
+        GoToLobby();
+        Click("gift");
+        Click("close");
+        Until(() => Host.CanClick("PlayTable"));
+        Assert.Empty(Link.Requests<EarnGadgetsAfterAdRequest>());
+
+        Link.AnswerNext<EarnGadgetsAfterAdRequest>(
+            new EarnGadgetsAfterAdResponse { Error = EarnGadgetsAfterAdResponse.Types.Error.Internal });
+        Click("gift");
+        UntilShows("Sorry, an error occured during this action!");
+        Answer("ok");
+
+        Assert.True(Link.Requests<EarnGadgetsAfterAdRequest>().Single() is { Random: true, GameMode: GameMode.VavuDeRavUdovaSolo });
+        Assert.Equal(["An error occured while getting free gifts"], Client.TakeErrors());
+        Assert.True(Host.CanClick("PlayTable"));
+    }
+}
