@@ -30,6 +30,7 @@ internal sealed class GameBench : IDisposable
     {
         installation = new Installation(new Options { DataDirectory = folder.FullName });
         host.Provide(installation.Configuration);
+        host.Logger.Threshold = LogLevel.Error;
         host.Logger.Written += entry => Console.Error.WriteLine(entry);
         Graphics.Display = window;
         Graphics.Renderer = new OrvantaRendererData().Create();

@@ -1,3 +1,4 @@
+using System.Runtime;
 using Orvanta;
 using Orvanta.Rendering;
 using Vistrel.Server;
@@ -7,6 +8,7 @@ namespace Vistrel.Desktop;
 internal static class Program
 {
     private const string Title = "Billiard Vistrel";
+    private const string StartProfileFile = "start.profile";
     private const int Failure = 1, BadUsage = 2;
     private const int IconSize = 64;
 
@@ -41,6 +43,7 @@ internal static class Program
     /// <param name="onLaunch">Runs just before the game's first frame.</param>
     internal static int Play(Options options, Action? onLaunch = null)
     {
+        SpeedUpStart(options.DataDirectory);
         using var installation = new Installation(options);
         using var host = new WindowHost(Title, options.Size.Width, options.Size.Height);
         host.Provide(installation.Configuration);
@@ -58,6 +61,15 @@ internal static class Program
         Scene.Load(Loader.SceneName);
         onLaunch?.Invoke();
         return host.Run();
+    }
+
+    /// <summary>Puts the other cores to work while the server and the window come up.</summary>
+    private static void SpeedUpStart(string dataDirectory)
+    {
+        // The runtime compiles ahead what the last run needed. Without the folder it just keeps no record.
+        ProfileOptimization.SetProfileRoot(dataDirectory);
+        ProfileOptimization.StartProfile(StartProfileFile);
+        Sprites.WarmUp();
     }
 
     private static int Fail(string message, int exitCode)

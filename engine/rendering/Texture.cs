@@ -67,11 +67,13 @@ public class Texture
         return new(codec.Info.Width, codec.Info.Height, rgba) { Mipmaps = true };
     }
 
+    /// <summary>Quick rather than small, since the game encodes between two frames.</summary>
     public byte[] EncodePng()
     {
         using var image = SKImage.FromPixelCopy(Format(Width, Height), Pixels);
-        using var png = image.Encode(SKEncodedImageFormat.Png, 100);
-        return png.ToArray();
+        using var pixels = image.PeekPixels();
+        using var png = pixels.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, zLibLevel: 1));
+        return png!.ToArray();
     }
 
     /// <summary>The premultiplied colour of a pixel, counted from the top left.</summary>

@@ -15,12 +15,15 @@ public sealed class CarouselTests : LobbyTest
         Assert.True(Host.Shows("---") && !Host.Shows("Balls") && !Host.CanClick("PlayTable"));
 
         AssertInFront(8, of: 8);
-        Assert.Equal(["Super Tromlet", "Balls", "9", "Matching colour", "1,000"], RulesShown());
+        Assert.Equal(["Super Tromlet", "Balls", "9", "Matching colour", "1,000", "Other colour", "-500"], RulesShown());
         Click("NextTable");
         AssertInFront(1, of: 8);
         Assert.Equal(["Highscore Challenge", "Balls", "15"], RulesShown());
         TurnTo(FirstLocked);
         Assert.Equal(["Super Tromlet", "Balls", "8", "Matching colour", "1,000", "Other colour", "500"], RulesShown());
+
+        TurnTo(StageCatalog.Named("Honeycomb"));
+        Assert.DoesNotContain("Other colour", RulesShown());
 
         Click("Challenges");
         Assert.IsType<ChallengeOverview>(UI.CurrentModalView.Value);
