@@ -57,6 +57,10 @@ public sealed partial class UIController : MonoSingleton<UIController>
         {
             case State.AUTH:
                 StopWatchingServer();
+
+                // The server keeps a game that the lost session cut short, and the lobby offers it again.
+                if (currentState is State.INGAME or State.GAME_FINISH)
+                    GameController.Existing?.CleanupGame();
                 break;
 
             case State.START_SCREEN:

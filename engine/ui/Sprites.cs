@@ -12,7 +12,7 @@ public static class Sprites
 
     private static ReadOnlySpan<byte> WarmUpPicture => """
         <svg xmlns="http://www.w3.org/2000/svg" width="8" height="8" viewBox="0 0 8 8">
-          <defs><radialGradient id="a"><stop offset="0" stop-color="#FFF"/><stop offset="1" stop-opacity="0"/></radialGradient></defs>
+          <radialGradient id="a"><stop offset="0" stop-color="#FFF"/><stop offset="1" stop-opacity="0"/></radialGradient>
           <g transform="rotate(9)"><circle r="4" fill="url(#a)"/><path d="M0 0l4 8c1 1 2 2 3 0Z" stroke="#000" opacity=".5"/></g>
         </svg>
         """u8;
@@ -39,7 +39,7 @@ public static class Sprites
         }
     }
 
-    /// <summary>Has another thread load the SVG library, which would otherwise hold up the first frame that shows a sprite.</summary>
+    /// <summary>Has another thread load the SVG library, which would otherwise hold up the first frame.</summary>
     public static void WarmUp() => Task.Run(() => new Sprite(nameof(WarmUp), WarmUpPicture.ToArray()).Rasterise(8, 8));
 
     /// <summary>A sheet is a folder of sprites whose "index.txt" lists their names in order.</summary>

@@ -38,7 +38,8 @@ internal sealed class DesktopGame : IDisposable
     public void Click(Vector2 point) => Xdotool($"{MoveTo(point)} click 1 sleep 0.1");
 
     public void Drag(Vector2 from, Vector2 to) =>
-        Xdotool($"{MoveTo(from)} sleep 0.1 mousedown 1 sleep 0.2 {MoveTo((from + to) / 2)} sleep 0.2 {MoveTo(to)} sleep 0.2 mouseup 1");
+        Xdotool($"{MoveTo(from)} sleep 0.1 mousedown 1 sleep 0.2 {MoveTo((from + to) / 2)} sleep 0.2 " +
+            $"{MoveTo(to)} sleep 0.2 mouseup 1");
 
     /// <summary>Does it again and again, as a player would who cannot tell when the game is ready for it.</summary>
     public void Repeat(Action attempt, Func<bool> until, string what)
@@ -55,7 +56,8 @@ internal sealed class DesktopGame : IDisposable
     {
         try
         {
-            using var database = new SqliteConnection($"Data Source={folder["game"]}/server/server.db;Mode=ReadOnly;Pooling=False");
+            var file = Path.Combine(folder["game"], "server", "server.db");
+            using var database = new SqliteConnection($"Data Source={file};Mode=ReadOnly;Pooling=False");
             database.Open();
             using var command = new SqliteCommand(query, database);
             return command.ExecuteScalar();

@@ -20,7 +20,8 @@ public abstract class HudTest(ComputerPlayerMode computerPlayers = ComputerPlaye
 
     protected static bool MayShoot => Aiming && Hud.Active.Value && !Blende.GetInstance.IsRunning;
 
-    /// <summary>Starts the program if need be, taps the title away, and returns when a table stands in front.</summary>
+    /// <summary>Starts the program if need be, taps the title and any new level away, and ends with a table in front.</summary>
+    /// <remarks>The carousel's tables are blank in pictures unless drawing was enabled before.</remarks>
     protected void GoToLobby(TestClient? client = null)
     {
         (client ?? Client).MakeCurrent();
@@ -33,6 +34,12 @@ public abstract class HudTest(ComputerPlayerMode computerPlayers = ComputerPlaye
         }
 
         Until(() => InLobby && Carousel.StageInfo.Value.stage is not null);
+        while (PlayerXP.GetInstance.UpdateNeeded.Value)
+        {
+            Until(() => !PlayerXP.GetInstance.UpdateNeeded.Value || UI.CurrentModalView.Value is CharacterMessage);
+            if (UI.CurrentModalView.Value is CharacterMessage)
+                Click("OK", client);
+        }
     }
 
     /// <summary>Turns the carousel until that table is in front.</summary>

@@ -8,5 +8,7 @@ public sealed class ButtonPlay(TableSelector tableSelector) : TooltipArea
     public override string GetTooltip() => base.GetTooltip() + tt;
 
     protected override void OnStart() => tableSelector.StageInfo.Where(table => table.stage is not null).Listen(this, table =>
-        tt = table.stage!.FeeSc is > 0 and var fee ? $": {fee.ToCultureString()} {InlineIcons.Cash}" : $" - {L._("Free entry!")}");
+        tt = table.stage!.FeeSc is > 0 and var fee
+            ? $": {fee.ToCultureString()} {InlineIcons.Cash}"
+            : $" - {L._("Free entry!")}");
 }

@@ -7,7 +7,8 @@ public sealed partial class GameModeSelector
     public static GameModeSelector Create(GameMode mode, TableSelector tableSelector)
     {
         bool isFeatured = mode == GameMode.VavuDeRavUdova;
-        var buttons = new StartButtons($"{mode}", isFeatured ? Skin.Gold : Skin.Blue, ModeCard.ButtonWidth, ModeCard.ButtonHeight);
+        var buttons =
+            new StartButtons($"{mode}", isFeatured ? Skin.Gold : Skin.Blue, ModeCard.ButtonWidth, ModeCard.ButtonHeight);
         var card = new ModeCard(Icons.Of(mode), NameOf(mode), buttons);
         if (isFeatured)
         {

@@ -7,6 +7,7 @@ public sealed partial class StageActions
     public static StageActions Create(TableSelector tableSelector)
     {
         var actions = new StageActions(tableSelector);
+        Vector2 frame = TableSelector.FrameSize;
         Image padlock = Kit.Icon(Icons.Lock, LockSize);
         actions.lockInfo = new Box(Palette.Night.WithAlpha(0.55f), radius: 30)
         {
@@ -24,6 +25,6 @@ public sealed partial class StageActions
                 actions.valUnlockPriceToken = Kit.Title("", 32).At(0, -136).Sized(400, 44),
             ],
         };
-        return actions.On(actions.lockInfo.InView("Unlock this table").Sized(TableSelector.FrameSize.X, TableSelector.FrameSize.Y - 6));
+        return actions.On(actions.lockInfo.InView("Unlock this table").Sized(frame.X, frame.Y - 6));
     }
 }

@@ -27,7 +27,8 @@ public sealed partial class StageActions(TableSelector tableSelector) : Componen
     {
         var offer = UnlockOffer.For(table, tokens);
         btnUnlockToken.Text = offer.Caption;
-        valUnlockPriceToken.Text = offer.IsInTokens || table.UnlockTokens <= 0 ? "" : L._("or {0}", UnlockOffer.InTokens(table).Caption);
+        valUnlockPriceToken.Text =
+            offer.IsInTokens || table.UnlockTokens <= 0 ? "" : L._("or {0}", UnlockOffer.InTokens(table).Caption);
     }
 
     private void ShowLock(bool isLocked)

@@ -5,7 +5,7 @@ namespace Orvanta;
 public sealed partial class StageSelection
 {
     private const float Margin = 30;
-    private const float SideButtonSize = 100;
+    private const float TopButtonSize = 76, SideButtonSize = 100, LinkButtonSize = 58;
     private const float WallpaperAlpha = 0.3f;
 
     private static readonly GameMode[] Modes =
@@ -13,7 +13,8 @@ public sealed partial class StageSelection
 
     public static StageSelection Create()
     {
-        var lobby = new StageSelection { playerXP = PlayerXP.Create(), muteToggle = FlipToggle.Create(Icons.SoundOn, Icons.SoundOff, 76) };
+        var lobby = new StageSelection { playerXP = PlayerXP.Create() };
+        lobby.muteToggle = FlipToggle.Create(Icons.SoundOn, Icons.SoundOff, TopButtonSize);
         TableSelector tables = lobby.tableSelect = TableSelector.Create(lobby, lobby.playerXP);
         lobby.muteToggle.Button.InView("Sound on or off");
         Links links = Configuration.Current.Links;
@@ -33,7 +34,7 @@ public sealed partial class StageSelection
                         TokenLabel.Create().Widget.WithTooltip("Win tokens to unlock new tables"),
                         Wallet.Create(),
                         lobby.muteToggle,
-                        MenuButton(Icons.Gear, "Settings", () => UI.SelectMainMenu(3), 76),
+                        MenuButton(Icons.Gear, "Settings", () => UI.SelectMainMenu(3), TopButtonSize),
                     ],
                 }.At(Anchor.TopRight, -Margin, 4 - Margin),
                 Competition.Create(tables).At(Anchor.TopLeft, Margin, -120),
@@ -43,7 +44,11 @@ public sealed partial class StageSelection
                     .InView().At(Anchor.Bottom, 0, 40),
                 new Column(26)
                 {
-                    Children = [MenuButton(Icons.Ranking, "Rankings", OpenRankings), MenuButton(Icons.Help, "Help", lobby.OpenHelp)],
+                    Children =
+                    [
+                        MenuButton(Icons.Ranking, "Rankings", OpenRankings),
+                        MenuButton(Icons.Help, "Help", lobby.OpenHelp),
+                    ],
                 }.At(Anchor.BottomLeft, Margin, 58),
                 new Column(26)
                 {
@@ -70,7 +75,8 @@ public sealed partial class StageSelection
 
     private static ModeCard CreateMatchCard()
     {
-        var btnBack = new TextButton(L._("Find opponent"), Skin.Purple, fontSize: 30).Named("Versus").Sized(ModeCard.ButtonWidth, ModeCard.ButtonHeight);
+        var btnBack = new TextButton(L._("Find opponent"), Skin.Purple, fontSize: 30).Named("Versus")
+            .Sized(ModeCard.ButtonWidth, ModeCard.ButtonHeight);
         btnBack.OnClick = () => UI.SetState(UIController.State.MAIN_MENU);
         return new ModeCard(Icons.Versus, L._("One against one"), btnBack) { Picture = { OnClick = btnBack.OnClick } };
     }
@@ -80,7 +86,7 @@ public sealed partial class StageSelection
 
     private static IconButton LinkButton(string icon, string tooltipKey, string address, Action onClick)
     {
-        IconButton button = MenuButton(icon, tooltipKey, onClick, size: 58);
+        IconButton button = MenuButton(icon, tooltipKey, onClick, LinkButtonSize);
         button.Active = address != "";
         return button;
     }

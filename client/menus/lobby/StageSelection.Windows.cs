@@ -20,13 +20,17 @@ public sealed partial class StageSelection
         AdController.GetInstance.ShowRewardedVideo("FREE_GIFTS", result =>
         {
             if (result == AdController.Rewarded)
-                API.GetInstance.EarnRandomGadgetsAfterAd(Stage.GameMode.VavuDeRavUdovaSolo).Listen(this, ShowGifts, OnGiftsFailed);
+                FetchGifts();
             else
                 SetActive(true);
             if (result == AdController.Failed)
                 UI.ShowAdError();
         });
     }
+
+    private void FetchGifts() => GameController
+        .FailOnReconnect(API.GetInstance.EarnRandomGadgetsAfterAd(Stage.GameMode.VavuDeRavUdovaSolo))
+        .Listen(this, ShowGifts, OnGiftsFailed);
 
     // The window keeps the lobby at rest for as long as it is open.
     private void ShowGifts(EarnGadgetsAfterAdResponse reply)

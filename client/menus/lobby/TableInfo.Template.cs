@@ -15,12 +15,14 @@ public sealed partial class TableInfo
             [
                 panel.fundsBackground.At(Anchor.Left, 12).Sized(236, CellHeight),
                 panel.feeCanvas = Cell(Kit.Caption(L._("entry fee")), x: 12, width: 236,
-                    panel.entryFee = Kit.Title(Blank, 36), panel.freeEntry = Kit.Title(L._("Free entry!"), 36).Tinted(Palette.Accent)),
+                    panel.entryFee = Kit.Title(Blank, 36),
+                    panel.freeEntry = Kit.Title(L._("Free entry!"), 36).Tinted(Palette.Accent)),
                 Separator(x: 254),
                 Cell(panel.ScoreHeader, x: 262, width: 250, panel.highscore = Kit.Score(Blank, 38)),
                 Separator(x: 518),
                 Cell(Kit.Caption(L._("challenge rewards")), x: 526, width: 280, panel.challengeReward = Kit.Title(Blank, 34)),
-                panel.btnChallenges = new IconButton(Icons.Trophy, 72).Named("Challenges").WithTooltip("Challenges").At(Anchor.Left, 810, 2),
+                panel.btnChallenges = new IconButton(Icons.Trophy, 72).Named("Challenges").WithTooltip("Challenges")
+                    .At(Anchor.Left, 810, 2),
                 actions.At(Anchor.Right, -20, 3),
             ],
         }.Sized(1270, 120));
@@ -28,7 +30,11 @@ public sealed partial class TableInfo
 
     private static Widget Cell(Label caption, float x, float width, params Label[] values) => new Widget
     {
-        Children = [caption.Dock(Anchor.Top, 32, inset: 6, margin: 8), .. values.Select(value => value.Dock(Anchor.Bottom, 52, 6, 8))],
+        Children =
+        [
+            caption.Dock(Anchor.Top, 32, inset: 6, margin: 8),
+            .. values.Select(value => value.Dock(Anchor.Bottom, 52, inset: 6, margin: 8)),
+        ],
     }.At(Anchor.Left, x).Sized(width, CellHeight);
 
     private static Box Separator(float x) => Kit.Divider(2).At(Anchor.Left, x).Sized(2, 72);

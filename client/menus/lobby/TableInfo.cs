@@ -24,7 +24,8 @@ public sealed partial class TableInfo(TableSelector tableSelector) : Component
         IReadOnlyReactiveProperty<StageInfo> selection = tableSelector.StageInfo;
         selection.Listen(this, SetInfo);
         selection.CombineLatest(API.GetInstance.Wallet, LacksFunds).DistinctUntilChanged().Listen(this, Flash);
-        tableSelector.IsIdle.Listen(this, isIdle => btnChallenges.Interactable = isIdle && selection.Value.stage?.Challenges.Count > 0);
+        tableSelector.IsIdle.Listen(this, isIdle =>
+            btnChallenges.Interactable = isIdle && selection.Value.stage?.Challenges.Count > 0);
         btnChallenges.Clicked.Listen(this, _ =>
             UIController.GetInstance.ShowModal<ChallengeOverview>("ChallengeOverview")?.SetData(selection.Value));
     }

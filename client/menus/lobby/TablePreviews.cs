@@ -29,7 +29,8 @@ internal sealed class TablePreviews
         pictures.TryGetValue(table.stage!.Id, out var known) && known.Key == StageVisuals.GetCacheUrl(table);
 
     private IObservable<StageInfo> Fetch(StageInfo table) => Clock.AfterFrames(1)
-        .SelectMany(_ => StageVisuals.GetInstance.CreateStagePreviewsNoDownload(API.GetInstance.Account.Value!.TestGroup, [table]))
+        .Select(_ => API.GetInstance.Account.Value!.TestGroup)
+        .SelectMany(testGroup => StageVisuals.GetInstance.CreateStagePreviewsNoDownload(testGroup, [table]))
         .Select(rendered => table with { preview = Keep(table, Crop(rendered.preview!)) });
 
     private Texture Keep(StageInfo table, Texture picture)

@@ -25,6 +25,10 @@ public sealed partial class TableRules
 
     private static Widget Line(string caption, Label value) => new Widget
     {
-        Children = [Kit.Caption(caption).Aligned(Anchor.Left).Fill(right: 96), value.Aligned(Anchor.Right).Dock(Anchor.Right, 90)],
+        Children =
+        [
+            Kit.Caption(caption).Aligned(Anchor.Left).Fill(right: 96),
+            value.Aligned(Anchor.Right).Dock(Anchor.Right, 90),
+        ],
     }.Sized(LineWidth, 32);
 }

@@ -22,7 +22,8 @@ public sealed partial class TableRules(TableSelector tableSelector) : Component
         scoreFree.Active = rules is { GoalScore: > 0, AllowMismatchingGoals: true };
         modeName.Text = GameModeSelector.NameOf(stage.GameMode);
         val_scoreStrict.Text = rules.GoalScore.ToCultureString();
-        val_scoreFree.Text = ((int)(rules.GoalMismatchPenalty + rules.GoalMismatchScoreFactor * rules.GoalScore)).ToCultureString();
+        val_scoreFree.Text =
+            ((int)(rules.GoalMismatchPenalty + rules.GoalMismatchScoreFactor * rules.GoalScore)).ToCultureString();
         val_numBalls.Text = (rules.NumBalls + rules.ExtraColorlessBalls).ToCultureString();
     });
 }

@@ -9,7 +9,7 @@ public sealed partial class TableSelector
 {
     private readonly ReactiveProperty<bool> isBusy = new();
 
-    /// <summary>From a request that may cost something until its failure, or until the lobby has nothing more to do for it.</summary>
+    /// <summary>True while a start or an unlock is under way, so that neither can be paid twice.</summary>
     public IReadOnlyReactiveProperty<bool> IsBusy => isBusy;
 
     private static UIController UI => UIController.GetInstance;
@@ -24,8 +24,10 @@ public sealed partial class TableSelector
         }
 
         string question = table is null || IsRunningOn(table)
-            ? L._("There is currently a game running. If you start a new one, your progress will be lost. Do you want to continue?")
-            : L._("There is currently another table running. Do you really want to start this one and discard the progress on the other table?");
+            ? L._("There is currently a game running. If you start a new one, " +
+                "your progress will be lost. Do you want to continue?")
+            : L._("There is currently another table running. " +
+                "Do you really want to start this one and discard the progress on the other table?");
         UI.ShowMessageBox(MessageBox.Type.CONFIRMATION, [L._("Yes"), L._("No")], question, answer =>
         {
             if (answer == 0)

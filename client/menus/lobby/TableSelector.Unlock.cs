@@ -31,8 +31,9 @@ public sealed partial class TableSelector
 
     private static void CheckQualification(StageInfo[] tables)
     {
-        if (!tables.Any(table => table.isLocked))
-            UI.ShowMessageBox(MessageBox.Type.INFO, ["ok"], L._("Congratulations! You're now qualified for the weekly competition!"));
+        if (tables.Any(table => table.isLocked))
+            return;
+        UI.ShowMessageBox(MessageBox.Type.INFO, ["ok"], L._("Congratulations! You're now qualified for the weekly competition!"));
     }
 
     private void Buy(Stage.Stage table, UnlockOffer offer)

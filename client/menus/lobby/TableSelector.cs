@@ -38,7 +38,8 @@ public sealed partial class TableSelector : Component
     public int currentIndex { get; private set; }
 
     /// <summary>Whether the lobby is at the player's disposal and a table stands in front.</summary>
-    public IObservable<bool> IsIdle => parentView.Active.CombineLatest(selection, (isOn, table) => isOn && table.stage is not null);
+    public IObservable<bool> IsIdle =>
+        parentView.Active.CombineLatest(selection, (isOn, table) => isOn && table.stage is not null);
 
     private static API Api => API.GetInstance;
 

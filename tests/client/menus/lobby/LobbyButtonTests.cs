@@ -44,7 +44,8 @@ public sealed class LobbyButtonTests : LobbyTest
         UntilShows("Sorry, an error occured during this action!");
         Answer("ok");
 
-        Assert.True(Link.Requests<EarnGadgetsAfterAdRequest>().Single() is { Random: true, GameMode: GameMode.VavuDeRavUdovaSolo });
+        var request = Link.Requests<EarnGadgetsAfterAdRequest>().Single();
+        Assert.True(request is { Random: true, GameMode: GameMode.VavuDeRavUdovaSolo });
         Assert.Equal(["An error occured while getting free gifts"], Client.TakeErrors());
         Assert.True(Host.CanClick("PlayTable"));
     }

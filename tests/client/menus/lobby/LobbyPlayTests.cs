@@ -119,8 +119,30 @@ public sealed class LobbyPlayTests : LobbyTest
     }
 
     [Fact]
+    public void A_session_that_is_lost_in_a_game_leads_through_the_title_back_to_that_game()
+    {
+        PlayFromLobby(Solo);
+        Miss();
+        Server.Stop();
+        Until(() => UI.CurrentModalView.Value is ReconnectMessage);
+        UI.ResetToAuth();
+        Assert.Equal(GameController.State.Inactive, TableState);
+        Server.Start();
+        Until(() => UI.currentState == UIController.State.START_SCREEN);
+        Client.TakeErrors();
+
+        GoToLobby();
+        SkipHints();
+        Click("ResumeTable");
+        UntilAtTable();
+        Miss();
+        Assert.Equal(2, Adopted.ShotCount);
+    }
+
+    [Fact]
     public void New_experience_is_played_in_the_lobby_which_then_works_again()
     {
+        Host.EnableDrawing();
         PlayFromLobby(GameMode.Billiard);
         var (playerId, world) = (Api.Account.Value!.Id, Server.Game.World);
         world.Transactions.Run(() =>

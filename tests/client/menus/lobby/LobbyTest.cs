@@ -12,11 +12,13 @@ public abstract class LobbyTest : HudTest
     protected static Stage.Stage? InFront => Carousel.StageInfo.Value.stage;
 
     /// <summary>Changes what a new player owns, and starts the program again to end in the lobby.</summary>
-    protected void GoToLobbyWith(long sc = 0, long hc = 0, long tokens = 0)
+    protected void GoToLobbyWith(long sc = 0, long hc = 0, long tokens = 0, bool forPictures = false)
     {
         var (playerId, world) = (SignIn().Account.Id, Server.Game.World);
         world.Transactions.Run(() => world.Bank.Earn(playerId, sc, hc, tokens));
         RestartClient();
+        if (forPictures)
+            Host.EnableDrawing();
         GoToLobby();
         SkipHints();
     }

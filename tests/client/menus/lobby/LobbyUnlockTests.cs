@@ -13,7 +13,7 @@ public sealed class LobbyUnlockTests : LobbyTest
     public void A_table_is_bought_with_tokens_if_they_suffice_and_else_with_coins(
         int tokens, Currency currency, int tokensLeft, int coinsLeft)
     {
-        GoToLobbyWith(hc: -5, tokens: tokens);
+        GoToLobbyWith(hc: -5, tokens: tokens, forPictures: true);
         Assert.Equal(currency == Currency.Tokens, InFront!.Id == FirstLocked.Id);
         TurnTo(FirstLocked);
         Assert.False(Host.CanClick("PlayTable"));
@@ -50,7 +50,7 @@ public sealed class LobbyUnlockTests : LobbyTest
     [Fact]
     public void A_refused_unlock_changes_nothing_and_the_last_table_opens_the_tournament()
     {
-        GoToLobbyWith(tokens: 1000);
+        GoToLobbyWith(tokens: 1000, forPictures: true);
         Link.AnswerNext<UnlockStageRequest>(new UnlockStageResponse { Error = UnlockStageResponse.Types.Error.Internal });
         Click("Unlock");
         AcceptPrice();

@@ -9,7 +9,7 @@ public sealed class ResultsJourneyTests : HudTest
     [Fact]
     public void AnArcadeGameLeadsThroughItsResultsToAnotherAndBackToTheLobby()
     {
-        SitDownAt(GameMode.SuperTromlet);
+        PlayFromLobby(GameMode.SuperTromlet);
         var xpBefore = Api.XPLevel.Value!.Xp;
         var floats = 0;
         Hud.Node.Find<ChallengeFloater>()!.Ready.Listen(ready => floats += ready ? 0 : 1);
@@ -45,7 +45,7 @@ public sealed class ResultsJourneyTests : HudTest
         Assert.True(Api.XPLevel.Value.Xp > xpBefore);
         Assert.Null(Controller.CurrentStage.Value);
 
-        SitDownAt(GameMode.SuperTromlet);
+        PlayFromLobby(GameMode.SuperTromlet);
         PullGoodShot();
     }
 
@@ -54,7 +54,7 @@ public sealed class ResultsJourneyTests : HudTest
     [InlineData(GameLogicResponse.Types.Error.Internal, "Sorry, an error occured during this action!")]
     public void AFailedPlayAgainSaysWhyAndReturnsToTheLobby(GameLogicResponse.Types.Error error, string text)
     {
-        SitDownAt(GameMode.SuperTromlet);
+        PlayFromLobby(GameMode.SuperTromlet);
         PlayOut(() => PullPowerBarWhenReady(0.01f));
         SkipToTheOverview();
 
@@ -64,7 +64,7 @@ public sealed class ResultsJourneyTests : HudTest
         Click("ok");
         Until(() => InLobby);
 
-        SitDownAt(GameMode.SuperTromlet);
+        PlayFromLobby(GameMode.SuperTromlet);
         PullGoodShot();
     }
 

@@ -9,7 +9,7 @@ public sealed class HudJourneyTests : HudTest
     [Fact]
     public void TheFirstGameShowsTheThreeHintsOnceAndThenTakesAShot()
     {
-        SitDownAt(GameMode.VavuDeRavUdovaSolo, withHints: true);
+        PlayFromLobby(GameMode.VavuDeRavUdovaSolo, withHints: true);
 
         Until(() => Controller.LaunchAngle.Value == -3.6f);
         Assert.True(Host.Shows("Click on the table to aim"));
@@ -46,7 +46,7 @@ public sealed class HudJourneyTests : HudTest
 
         Click("back");
         Until(() => InLobby);
-        UI.SetState(UIController.State.INGAME, _ => Controller.InitStage(Api.RunningGameState.Value!));
+        Click("ResumeVavuDeRavUdova");
         Until(() => MayShoot);
         Advance(1);
         Assert.False(Hud.IsSequenceRunning);
@@ -57,7 +57,7 @@ public sealed class HudJourneyTests : HudTest
     [InlineData(GameMode.Billiard, "billiard")]
     public void AWholeGameLeadsToItsResultAndBackToTheLobby(GameMode mode, string name)
     {
-        SitDownAt(mode);
+        PlayFromLobby(mode);
         PlayOut(PullGoodShot);
 
         Advance(3);
