@@ -29,7 +29,7 @@ public abstract class HudTest(ComputerPlayerMode computerPlayers = ComputerPlaye
             StartGame(client);
         if (UI.currentState == UIController.State.START_SCREEN)
         {
-            Until(() => (client ?? Client).Host.Shows("Tap to start"));
+            Until(() => (client ?? Client).Host.Shows(L._("Tap to start")));
             (client ?? Client).Host.Click(new Vector2(5, 5));
         }
 

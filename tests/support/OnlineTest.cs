@@ -94,7 +94,8 @@ public abstract class OnlineTest : IDisposable
 
     protected void GiveConsent(TestClient? client = null)
     {
-        Click("I have read this and agree.", client);
+        (client ?? Client).MakeCurrent();
+        Click(L._("I have read this and agree."), client);
         Click("OK", client);
     }
 
