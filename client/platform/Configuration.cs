@@ -1,6 +1,8 @@
 namespace Orvanta;
 
-/// <summary>What differs from one installation or run to the next. Whoever makes a host provides it before the first scene.</summary>
+/// <summary>
+/// What differs from one installation or run to the next. Whoever makes a host provides it before the first scene.
+/// </summary>
 public sealed record Configuration
 {
     public static Configuration Current => Host.Current.Service<Configuration>();
@@ -13,7 +15,9 @@ public sealed record Configuration
     /// <summary>The base of both endpoints, such as "wss://example.org/api".</summary>
     public string ServerAddress { get; init; } = "";
 
-    /// <summary>Whose credential is stored: the address, unless that changes between runs as the embedded server's does.</summary>
+    /// <summary>
+    /// Whose credential is stored: the address, unless that changes between runs as the embedded server's does.
+    /// </summary>
     public string ServerIdentity { get => field ?? ServerAddress; init; }
 
     /// <summary>"testing" or "production", for a server whose address does not tell.</summary>

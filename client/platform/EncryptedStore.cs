@@ -66,7 +66,8 @@ public sealed class EncryptedStore(string dataFolder, string server) : IKeyValue
     private IDataProtector ProtectorOf(string key) => Protection.CreateProtector(server, key);
 
     private string FileOf(string key) =>
-        Path.Combine(folder, $"{Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(server)))[..ServerTagLength]}.{key}");
+        Path.Combine(folder,
+            $"{Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(server)))[..ServerTagLength]}.{key}");
 
     private static DirectoryInfo CreatePrivateFolder(string path) => OperatingSystem.IsWindows()
         ? Directory.CreateDirectory(path)

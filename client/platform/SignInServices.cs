@@ -1,6 +1,8 @@
 namespace Orvanta;
 
-/// <summary>The game-services account of an Android device. Like all platform services, it calls back on the main thread.</summary>
+/// <summary>
+/// The game-services account of an Android device. Like all platform services, it calls back on the main thread.
+/// </summary>
 public interface IGameServices
 {
     /// <summary>The one-time code by which the game server verifies the signed-in user.</summary>

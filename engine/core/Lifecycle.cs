@@ -9,7 +9,8 @@ internal sealed class Lifecycle
     private static readonly Hook[] FrameHooks = [Hook.FixedUpdate, Hook.Update, Hook.LateUpdate];
     private static readonly ConcurrentDictionary<Type, Hook[]> OverriddenHooks = new();
 
-    private readonly Dictionary<Hook, List<SceneObject>> listeners = FrameHooks.ToDictionary(h => h, _ => new List<SceneObject>());
+    private readonly Dictionary<Hook, List<SceneObject>> listeners =
+        FrameHooks.ToDictionary(h => h, _ => new List<SceneObject>());
     private readonly Queue<SceneObject> starting = new();
     private readonly Queue<SceneObject> doomed = new();
 

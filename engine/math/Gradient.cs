@@ -4,7 +4,8 @@ namespace Engine;
 public sealed class Gradient(params (float Position, Color Color)[] stops)
 {
     /// <summary>Spreads two or more colours evenly.</summary>
-    public static Gradient Even(params Color[] colors) => new([.. colors.Select((color, i) => (i / (colors.Length - 1f), color))]);
+    public static Gradient Even(params Color[] colors) =>
+        new([.. colors.Select((color, i) => (i / (colors.Length - 1f), color))]);
 
     public Color Evaluate(float position)
     {

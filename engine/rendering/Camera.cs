@@ -3,7 +3,9 @@ namespace Engine;
 /// <summary>Looks along its forward axis. Screen points are pixels from the bottom left.</summary>
 public class Camera : Node
 {
-    /// <summary>The camera that draws the screen: the enabled main one of the highest priority, the latest among equals.</summary>
+    /// <summary>
+    /// The camera that draws the screen: the enabled main one of the highest priority, the latest among equals.
+    /// </summary>
     public static Camera? Main => Graphics.Cameras.FindLast(static camera => camera is { Enabled: true, IsMain: true });
 
     public bool IsMain { get; set; } = true;

@@ -1,6 +1,8 @@
 namespace Orvanta;
 
-/// <summary>Counts the weekly tournament's time down in its label, as days, hours and minutes. It counts while hidden too.</summary>
+/// <summary>
+/// Counts the weekly tournament's time down in its label, as days, hours and minutes. It counts while hidden too.
+/// </summary>
 public sealed class CompetitionCountdown : Component
 {
     private IDisposable? tick;

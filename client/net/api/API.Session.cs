@@ -20,7 +20,8 @@ public sealed partial class API
     private ServerConnection? gameConnection;
 
     public string Environment =>
-        Configuration.Current.EnvironmentName ?? (Configuration.Current.ServerAddress.Contains("testing") ? "testing" : "production");
+        Configuration.Current.EnvironmentName
+            ?? (Configuration.Current.ServerAddress.Contains("testing") ? "testing" : "production");
 
     /// <summary>The state of the present game connection. A later sign-in needs a new subscription.</summary>
     public IObservable<Socket.SocketState> ConnectionState() =>

@@ -52,7 +52,8 @@ public sealed partial class StageVisuals
             // On an arcade table the solver has no place yet for a ball that waits in the rack or is being aimed.
             BallVisuals ball = ballVisuals[i];
             bool isUnplayed = stage?.GameMode == Stage.GameMode.SuperTromlet
-                && (ball.state == BallVisuals.State.Aiming || (ball.state == BallVisuals.State.Reserve && i >= state.nextBallIndex));
+                && (ball.state == BallVisuals.State.Aiming
+                    || (ball.state == BallVisuals.State.Reserve && i >= state.nextBallIndex));
             if (isUnplayed)
                 ball.Visible = ballReserve is not null;
             else

@@ -56,7 +56,8 @@ public sealed class CachedImageLoaderTests : HostTest
     {
         var file = Path.Combine(Directory.CreateDirectory(Configuration.Current.DataFolder).FullName, "private.png");
         File.WriteAllBytes(file, Png);
-        Assert.All([new Uri(file).AbsoluteUri, file, "", "http://127.0.0.1:1/refused.png"], address => Assert.Null(Load(address)));
+        Assert.All([new Uri(file).AbsoluteUri, file, "", "http://127.0.0.1:1/refused.png"], address =>
+            Assert.Null(Load(address)));
     }
 
     private Texture? Load(string url)

@@ -50,7 +50,8 @@ public sealed class ChannelTests : HostTest, IWebsocket, IWebsocketFactory
         Host.Advance(61);
 
         Assert.Equal(1, endings);
-        Assert.Equal(["0A0770686F656E69781A00", "0A0770686F656E69781A00"], sent.Select(frame => Convert.ToHexString(frame.ToByteArray())));
+        Assert.Equal(["0A0770686F656E69781A00", "0A0770686F656E69781A00"],
+            sent.Select(frame => Convert.ToHexString(frame.ToByteArray())));
     }
 
     [Fact]

@@ -16,7 +16,8 @@ public sealed class CustomLogTests : HostTest
         Log.Error("kept");
         log.Enabled = false;
 
-        Assert.Matches(@"(?s)\A=+ Game started on [^\n]+\nkept\r?\n\s+at .*\n=+ Game stopped on [^\n]+\n\z", File.ReadAllText(CustomLog.FilePath));
+        Assert.Matches(@"(?s)\A=+ Game started on [^\n]+\nkept\r?\n\s+at .*\n=+ Game stopped on [^\n]+\n\z",
+            File.ReadAllText(CustomLog.FilePath));
         Assert.Equal(["kept"], TakeErrors());
     }
 

@@ -114,7 +114,8 @@ public sealed class LoginTests : OnlineTest
         Assert.NotEmpty(Await(Api.GetWeeklyStages()));
         Assert.Equal([Phoenix.Socket.SocketState.Open], states);
         Assert.All(Link.Sent, sent => Assert.True(
-            sent.Frame.Topic == "phoenix" || sent.Frame.Topic == "account" == sent.Address.AbsolutePath.Contains("authentication")));
+            sent.Frame.Topic == "phoenix"
+                || sent.Frame.Topic == "account" == sent.Address.AbsolutePath.Contains("authentication")));
     }
 
     [Fact]
@@ -151,7 +152,8 @@ public sealed class LoginTests : OnlineTest
             Encoding.ASCII.GetBytes(token), Convert.FromBase64String(token), Encoding.ASCII.GetBytes(gameToken),
             ApiAuth.Parser.ParseFrom(System.Buffers.Text.Base64Url.DecodeFromChars(gameToken)).Token.ToByteArray(),
         ];
-        var everyFile = Directory.GetFiles(Path.GetDirectoryName(Client.Configuration.DataFolder)!, "*", SearchOption.AllDirectories);
+        var everyFile =
+            Directory.GetFiles(Path.GetDirectoryName(Client.Configuration.DataFolder)!, "*", SearchOption.AllDirectories);
         foreach (var content in everyFile.Select(File.ReadAllBytes).Concat(Client.LogLines.Select(Encoding.UTF8.GetBytes)))
             Assert.All(secrets, secret => Assert.Equal(-1, content.AsSpan().IndexOf(secret)));
     }

@@ -33,8 +33,10 @@ public sealed class PlatformLoginTests : OnlineTest
         Assert.Equal(
             [new() { AccessToken = "secret-token", GdprTermsAccepted = true }], Link.Requests<FacebookAuthenticationRequest>());
         var gameCenter = Assert.Single(Link.Requests<GameCenterAuthenticationRequest>());
-        Assert.Equal((ClientType.Ios, 1700000000123UL, "G:1"), (gameCenter.ClientType, gameCenter.Timestamp, gameCenter.PlayerId));
-        Assert.Equal(new GameServicesOptions(RequestServerAuthCode: true, ForceNewCode: false, DebugLog: false), accounts.Options);
+        Assert.Equal((ClientType.Ios, 1700000000123UL, "G:1"),
+            (gameCenter.ClientType, gameCenter.Timestamp, gameCenter.PlayerId));
+        Assert.Equal(new GameServicesOptions(RequestServerAuthCode: true, ForceNewCode: false, DebugLog: false),
+            accounts.Options);
         Assert.DoesNotContain(Client.LogLines, line => line.Contains("secret"));
     }
 

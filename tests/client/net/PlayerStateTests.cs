@@ -81,7 +81,8 @@ public sealed class PlayerStateTests : OnlineTest
         Assert.False(tables[0].isLocked);
         Assert.Equal(["Sink Hc 9 StageUnlock reef", "Stage:reef:Unlock:Hc 1", "Unlock:Hc:Stage:reef 1"], Events);
 
-        static SingleRanking Rank(ListType type, long id, long score) => new() { List = new() { Type = type, Id = id }, Score = score };
+        static SingleRanking Rank(ListType type, long id, long score) =>
+            new() { List = new() { Type = type, Id = id }, Score = score };
     }
 
     [Fact]
@@ -137,7 +138,8 @@ public sealed class PlayerStateTests : OnlineTest
         Assert.Equal([line], Api.Inventory.Value);
         Assert.NotNull(Api.Wallet.Value);
         string[] report =
-            ["Source Gadget 5 Shop PowerShot", "Sink Hc 2 Shop five", "Menu:ItemPurchase:PowerShot 1", "ItemPurchase:PowerShot:Menu 1"];
+            ["Source Gadget 5 Shop PowerShot", "Sink Hc 2 Shop five", "Menu:ItemPurchase:PowerShot 1",
+                "ItemPurchase:PowerShot:Menu 1"];
         Assert.Equal(analyticsAreDown ? [] : report, Events);
     }
 

@@ -19,7 +19,8 @@ public sealed class SettingsTests : HostTest
         Settings.LoadSettings(json);
 
         Assert.Equal((1, 0.5f, 0.5f), (Settings.MasterVolume, Settings.MusicVolume, Settings.AimSensitivity));
-        Assert.Equal((false, false, Quality.High), (AudioController.GetInstance.IsMute, Settings.GetBool("gdpr"), Graphics.Quality));
+        Assert.Equal((false, false, Quality.High),
+            (AudioController.GetInstance.IsMute, Settings.GetBool("gdpr"), Graphics.Quality));
     }
 
     [Theory]

@@ -133,7 +133,8 @@ public sealed class SoloPlayTests : OnlineTest
         Assert.False(Await(Api.StartStage(GameMode.VavuDeRavUdovaSolo)).GameState.PowerShot);
 
         int PowerShots() =>
-            Api.Inventory.Value.Where(line => Api.GetItem(line.ItemId)!.Type == Shop.Item.Types.Type.PowerShot).Sum(line => line.Quantity);
+            Api.Inventory.Value.Where(line => Api.GetItem(line.ItemId)!.Type == Shop.Item.Types.Type.PowerShot)
+                .Sum(line => line.Quantity);
     }
 
     private void ShootAndCompare()

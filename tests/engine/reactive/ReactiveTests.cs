@@ -34,7 +34,8 @@ public class ReactiveTests : HostTest
         source.OnNext(2);
         source.OnError(new IOException("lost"));
 
-        Assert.Equal(["InvalidOperationException: value 1", "InvalidOperationException: value 2", "IOException: lost"], TakeErrors());
+        Assert.Equal(["InvalidOperationException: value 1", "InvalidOperationException: value 2", "IOException: lost"],
+            TakeErrors());
     }
 
     [Fact]

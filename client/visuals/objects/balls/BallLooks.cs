@@ -54,20 +54,23 @@ public static class BallLooks
         Texture digits = TextPicture.Paint($"{number}", 48, 48, number < 10 ? 40 : 33);
         return Paint(point =>
         {
-            Color body = striped ? Color.Lerp(Ivory, suit, Within(MathF.Abs(MathF.Asin(point.Y)), StripeHalfWidth + 0.06f)) : suit;
+            Color body =
+                striped ? Color.Lerp(Ivory, suit, Within(MathF.Abs(MathF.Asin(point.Y)), StripeHalfWidth + 0.06f)) : suit;
             float badge = Within(MathF.Acos(MathF.Abs(point.Z)), BadgeRadius);
             if (badge <= 0)
                 return body;
 
             // Each of the two badges is read from its own side.
-            Vector2 onBadge = new Vector2(point.X * -MathF.Sign(point.Z), -point.Y) / (2 * MathF.Sin(BadgeRadius)) + new Vector2(0.5f);
+            Vector2 onBadge =
+                new Vector2(point.X * -MathF.Sign(point.Z), -point.Y) / (2 * MathF.Sin(BadgeRadius)) + new Vector2(0.5f);
             Vector2 pixel = Vector2.Clamp(onBadge * digits.Size, Vector2.Zero, digits.Size - Vector2.One);
             return Color.Lerp(body, Color.Lerp(Ivory, Ink, digits.GetPixel((int)pixel.X, (int)pixel.Y).A), badge);
         });
     }
 
     /// <summary>A wavy line around a plain ball, which shows that it rolls.</summary>
-    private static float Seam(Vector3 point) => Within(MathF.Abs(point.Y - 0.7f * (point.X * point.X - point.Z * point.Z)), 0.09f);
+    private static float Seam(Vector3 point) =>
+        Within(MathF.Abs(point.Y - 0.7f * (point.X * point.X - point.Z * point.Z)), 0.09f);
 
     private static float Within(float angle, float limit) => Mathf.Clamp01(0.5f + (limit - angle) / Softness);
 

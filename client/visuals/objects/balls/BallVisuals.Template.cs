@@ -61,6 +61,7 @@ public sealed partial class BallVisuals
     private static Quaternion RandomRotation()
     {
         Rng random = Rng.Shared;
-        return Rotations.Euler(MathF.Asin(random.Range(-1f, 1f)) * Mathf.RadiansToDegrees, random.Range(0f, 360), random.Range(0f, 360));
+        return Rotations.Euler(MathF.Asin(random.Range(-1f, 1f)) * Mathf.RadiansToDegrees, random.Range(0f, 360),
+            random.Range(0f, 360));
     }
 }

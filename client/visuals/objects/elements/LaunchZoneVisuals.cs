@@ -31,5 +31,6 @@ public sealed class LaunchZoneVisuals : Component
         quad.LocalScale = new Vector3(width + 0.9f, 1, height + 0.9f);
     }
 
-    protected override void OnUpdate() => quad.Material.Color = Color.White.Scaled(0.05f + 0.025f * MathF.Sin(Clock.Time * PulseSpeed));
+    protected override void OnUpdate() =>
+        quad.Material.Color = Color.White.Scaled(0.05f + 0.025f * MathF.Sin(Clock.Time * PulseSpeed));
 }

@@ -82,7 +82,8 @@ public sealed class LightTileVisuals : Component
             score.Color = Color.Lerp(myColor, Color.White, 0.5f);
         }
 
-        (Color from, Color to, float seconds, float growth) = color >= 0 ? (Color.White, myColor, 0.3f, 0.3f) : (myColor, OffColor, 0.2f, 0);
+        (Color from, Color to, float seconds, float growth) =
+            color >= 0 ? (Color.White, myColor, 0.3f, 0.3f) : (myColor, OffColor, 0.2f, 0);
         seq = (animate ? Tween.Play(0, 1, seconds) : Observable.Return(1f)).Listen(this, t =>
         {
             tile.Material.Color = Color.Lerp(from, to, t);

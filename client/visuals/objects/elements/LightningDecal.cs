@@ -9,7 +9,8 @@ public sealed class LightningDecal : Component
     private static readonly Vector2[] Outline =
         [new(0.3f, 0.9f), new(-0.48f, -0.12f), new(-0.06f, -0.12f), new(-0.3f, -0.9f), new(0.48f, 0.18f), new(0.06f, 0.18f)];
 
-    private static readonly Texture Bolt = TableShapes.Paint(point => Color.White.WithAlpha(TableShapes.Inside(DistanceToBolt(point))));
+    private static readonly Texture Bolt =
+        TableShapes.Paint(point => Color.White.WithAlpha(TableShapes.Inside(DistanceToBolt(point))));
 
     private readonly MeshNode glow = TableShapes.Decal(TableShapes.Glow, BaseColor, 1.7f, 0.01f, BlendMode.Additive);
     private readonly MeshNode sign = TableShapes.Decal(Bolt, BaseColor, 1, 0.02f);
@@ -43,7 +44,8 @@ public sealed class LightningDecal : Component
     protected override void OnStart()
     {
         if (GameController.Existing is { } game)
-            game.CurrentStage.CombineLatest(game.CurrentBallIndex, (stage, index) => index == stage?.BallColors.Count - 1).Listen(this, SetAlert);
+            game.CurrentStage.CombineLatest(game.CurrentBallIndex, (stage, index) => index == stage?.BallColors.Count - 1)
+                .Listen(this, SetAlert);
     }
 
     private static float DistanceToBolt(Vector2 point)
@@ -53,7 +55,8 @@ public sealed class LightningDecal : Component
         {
             (Vector2 from, Vector2 along) = (Outline[i], Outline[(i + 1) % Outline.Length] - Outline[i]);
             Vector2 offset = point - from;
-            nearest = MathF.Min(nearest, (offset - along * Mathf.Clamp01(Vector2.Dot(offset, along) / along.LengthSquared())).Length());
+            nearest = MathF.Min(nearest, (offset - along * Mathf.Clamp01(Vector2.Dot(offset, along) / along.LengthSquared()))
+                .Length());
             inside ^= offset.Y < 0 != offset.Y < along.Y && offset.X < along.X * offset.Y / along.Y;
         }
         return inside ? -nearest : nearest;

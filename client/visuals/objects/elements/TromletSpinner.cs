@@ -65,7 +65,8 @@ public sealed class TromletSpinner : SpinnerVisuals
         StartSpinning(record.speed * 10);
     }
 
-    public void StartSpinning(float speed) => CurrentSpeed = MathF.Abs(CurrentSpeed) > SPEED_THRESHOLD ? CurrentSpeed + speed : speed;
+    public void StartSpinning(float speed) =>
+        CurrentSpeed = MathF.Abs(CurrentSpeed) > SPEED_THRESHOLD ? CurrentSpeed + speed : speed;
 
     protected override void OnStart() => labelFrame.WorldRotation = WorldLabel.Flat;
 

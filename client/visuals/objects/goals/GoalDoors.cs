@@ -6,7 +6,8 @@ public sealed class GoalDoors : MeshNode
     private const string OpenProperty = "_Open";
     private const float OpeningsPerSecond = 7;
 
-    public GoalDoors(Color steel) : base(Meshes.Quad(), TableShapes.OnTheCloth(new Material(Shader.Load("iris")) { Color = steel }))
+    public GoalDoors(Color steel)
+        : base(Meshes.Quad(), TableShapes.OnTheCloth(new Material(Shader.Load("iris")) { Color = steel }))
     {
         LocalPosition = new Vector3(0, 0.012f, 0);
         CastShadows = false;

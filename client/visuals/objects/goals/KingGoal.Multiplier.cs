@@ -92,7 +92,8 @@ public sealed partial class KingGoal
         if (multi != lastMulti)
         {
             seqBlink?.Dispose();
-            seqBlink = Tween.Play(0, 1, 1.5f).Listen(this, t => scoreMultiplier.SetAlpha(0.55f + 0.45f * MathF.Cos(6 * MathF.PI * t)));
+            seqBlink =
+                Tween.Play(0, 1, 1.5f).Listen(this, t => scoreMultiplier.SetAlpha(0.55f + 0.45f * MathF.Cos(6 * MathF.PI * t)));
         }
         lastMulti = multi;
         if (multi == Multipliers[^1])

@@ -32,7 +32,8 @@ public sealed partial class KingGoal
 
     private static Material HeartMaterial()
     {
-        Material material = Material.Lit(Color.Hex(0xFF3B5C), gloss: 0.85f).SetColor(Material.EmissionProperty, Color.Hex(0x400A14));
+        Material material =
+            Material.Lit(Color.Hex(0xFF3B5C), gloss: 0.85f).SetColor(Material.EmissionProperty, Color.Hex(0x400A14));
         material.RenderQueue = RenderQueues.Transparent;
         return material;
     }

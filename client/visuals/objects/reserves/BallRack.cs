@@ -30,7 +30,8 @@ public abstract class BallRack : BallReserve
         const int PixelsPerUnit = 40;
         Texture picture = Texture.Paint((int)(width * PixelsPerUnit), (int)(TrayDepth * PixelsPerUnit), mipmaps: true, colorAt: uv =>
         {
-            float outside = TableShapes.RoundedBox((uv - new Vector2(0.5f)) * size, size / 2 - new Vector2(0.04f), 0.55f) * PixelsPerUnit;
+            float outside =
+                TableShapes.RoundedBox((uv - new Vector2(0.5f)) * size, size / 2 - new Vector2(0.04f), 0.55f) * PixelsPerUnit;
             Color face = fill.Scaled(1.2f - 0.55f * uv.Y);
             return Color.Lerp(face, edge, outside + 2.8f).WithAlpha(Mathf.Clamp01(0.5f - outside));
         });
@@ -56,7 +57,8 @@ public abstract class BallRack : BallReserve
             LocalPosition = new Vector3(FirstSlot, 0, TrayMiddle + SlotOffset),
             LocalRotation = Rotations.Euler(0, 180, 0),
         };
-        Spring.Add(new MeshNode(Meshes.Box(new Vector3(0.16f, 0.6f, 1.05f)), Material.Lit(edge.Scaled(1.6f), gloss: 0.8f, metallic: 0.6f))
+        Spring.Add(new MeshNode(Meshes.Box(new Vector3(0.16f, 0.6f, 1.05f)),
+            Material.Lit(edge.Scaled(1.6f), gloss: 0.8f, metallic: 0.6f))
         {
             LocalPosition = new Vector3(-0.12f, 0.3f, -SlotOffset),
         });
@@ -82,7 +84,8 @@ public abstract class BallRack : BallReserve
     protected void Slide(Action? done = null)
     {
         nextBall?.Disappear();
-        seqSlide = Tween.Play(0, 1, MOVE_TIME, Tween.EaseType.EaseInOutSine, DELAY_TIME).Listen(this, PlaceQueue, onCompleted: done);
+        seqSlide =
+            Tween.Play(0, 1, MOVE_TIME, Tween.EaseType.EaseInOutSine, DELAY_TIME).Listen(this, PlaceQueue, onCompleted: done);
     }
 
     private Vector3 SlotPosition(float slot) => start.ToWorld(new Vector3(slot + 0.5f, 0, SlotOffset));

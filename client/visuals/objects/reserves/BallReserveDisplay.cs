@@ -22,5 +22,6 @@ public abstract class BallReserveDisplay : Component
         Children = [TableShapes.Decal(Material.Unlit(Color.Hex(0x070A18), TableShapes.Tile), new Vector2(0.98f, 1.3f), 0), face],
     };
 
-    public static MeshNode Face(Color color) => TableShapes.Decal(Material.Unlit(color, PictureOf(0)), new Vector2(0.84f, 1.08f), 0.6f);
+    public static MeshNode Face(Color color) =>
+        TableShapes.Decal(Material.Unlit(color, PictureOf(0)), new Vector2(0.84f, 1.08f), 0.6f);
 }

@@ -34,7 +34,8 @@ public sealed class BallReserveTromlet : BallRack
         });
     }
 
-    private static MeshNode SpringGlow(Color color, float size) => TableShapes.Decal(TableShapes.Glow, color, size, 0, BlendMode.Additive);
+    private static MeshNode SpringGlow(Color color, float size) =>
+        TableShapes.Decal(TableShapes.Glow, color, size, 0, BlendMode.Additive);
 
     private void ShowLightning(bool active) => (lightningActive.Active, lightningInactive.Active) = (active, !active);
 }

@@ -18,7 +18,8 @@ public sealed class TitleTable : Component
     private List<BallVisuals> balls = [];
     private Routine? playing;
 
-    public Camera Camera { get; } = new() { Priority = 1, FieldOfView = 32, Components = [new CameraFlight("table0/flight.txt")] };
+    public Camera Camera { get; } =
+        new() { Priority = 1, FieldOfView = 32, Components = [new CameraFlight("table0/flight.txt")] };
 
     public static TitleTable Create(Theme theme)
     {

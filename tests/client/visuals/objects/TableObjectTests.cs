@@ -39,7 +39,8 @@ public sealed class TableObjectTests : HostTest
         state = before;
         Table.RestoreState(state.Stage, Flat());
         Host.Advance(2);
-        Assert.Equal((BallVisuals.State.Active, true, BallVisuals.Radius), (ball.state, ball.Node.Active, ball.Node.WorldPosition.Y));
+        Assert.Equal((BallVisuals.State.Active, true, BallVisuals.Radius),
+            (ball.state, ball.Node.Active, ball.Node.WorldPosition.Y));
     }
 
     [Theory]
@@ -51,7 +52,8 @@ public sealed class TableObjectTests : HostTest
     [InlineData(BallVisuals.RED, 1.5f, false, false, true)]
     [InlineData(BallVisuals.RED, 0.3f, false, false, false)]
     [InlineData(BallVisuals.RED, 2.5f, true, false, true)]
-    public void A_white_goal_shuts_its_doors_on_a_ball_that_may_not_enter(int color, float distance, bool moving, bool mismatches, bool open)
+    public void A_white_goal_shuts_its_doors_on_a_ball_that_may_not_enter(int color, float distance, bool moving,
+        bool mismatches, bool open)
     {
         Build(GameMode.SuperTromlet);
         (TromletGoal goal, BallVisuals ball) = (All<TromletGoal>()[0], All<BallVisuals>()[0]);
@@ -128,7 +130,8 @@ public sealed class TableObjectTests : HostTest
 
             List<BallVisuals> waiting = All<BallVisuals>()[(state.NextBallIndex + 1)..Table.TotalBalls];
             Assert.All(waiting, ball => Assert.True(Table.ReserveRect.Contains(ball.Node.WorldPosition.ToTable())));
-            Assert.All(waiting.Zip(waiting.Skip(1)), pair => Assert.Equal(1, pair.First.Node.WorldPosition.X - pair.Second.Node.WorldPosition.X, 3));
+            Assert.All(waiting.Zip(waiting.Skip(1)), pair =>
+                Assert.Equal(1, pair.First.Node.WorldPosition.X - pair.Second.Node.WorldPosition.X, 3));
             Assert.Equal(waiting.Count, Table.Node.Find<NixieDisplay>()?.Value ?? Table.Node.Find<TromletBallDisplay>()!.Value);
             Assert.Equal(stage.BallColors.Count(color => color == BallVisuals.COLORLESS), Table.GetRemainingBalls().Length);
         }
@@ -159,7 +162,8 @@ public sealed class TableObjectTests : HostTest
         Host.Screenshot("title-table");
         Host.Advance(40);
 
-        Assert.Contains(TitleDemo.GetInstance.Node.FindAll<BallVisuals>(includeInactive: true), ball => ball.state == BallVisuals.State.InGoal);
+        Assert.Contains(TitleDemo.GetInstance.Node.FindAll<BallVisuals>(includeInactive: true), ball =>
+            ball.state == BallVisuals.State.InGoal);
         Assert.Equal(0, Table.TotalBalls);
 
         Camera titleCamera = Camera.Main!;
