@@ -7,7 +7,7 @@ namespace Vistrel.Tests;
 
 public sealed partial class CatalogueTests : HostTest
 {
-    private const string English = "en-US";
+    internal const string English = "en-US";
     private const int Ranks = 10;
 
     public static TheoryData<string> Translated => ["de-DE", "fr-FR", "es-ES", "it-IT"];
@@ -33,7 +33,7 @@ public sealed partial class CatalogueTests : HostTest
         Assert.All(keys, key => Assert.NotEqual(key, english.GetValueOrDefault(key, key)));
     }
 
-    private static Dictionary<string, string> Read(string locale) =>
+    internal static Dictionary<string, string> Read(string locale) =>
         new Catalog(new MemoryStream(Bundles.Read($"i18n/{locale}.mo")!), CultureInfo.GetCultureInfo(locale)).Translations
             .Where(entry => entry.Key != "").ToDictionary(entry => entry.Key, entry => entry.Value[0]);
 

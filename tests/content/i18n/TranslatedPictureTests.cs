@@ -19,7 +19,7 @@ public sealed class TranslatedPictureTests : HudTest
         Look("lobby");
 
         UI.ShowModal<ChallengeOverview>("ChallengeOverview")!.SetData(Carousel.StageInfo.Value);
-        Look("table-info");
+        LookAtTabs("table-info", "Challenges", "Rules");
         CloseWindow();
 
         foreach (var mode in Enum.GetValues<GameMode>())
@@ -33,6 +33,8 @@ public sealed class TranslatedPictureTests : HudTest
 
         TurnTo(StageCatalog.Named("Carousel"));
         Look("lobby-locked");
+        Click("Challenges");
+        LookAtTabs("arcade-info", "Rules", "Challenges");
         Assert.True(cutOff.Count == 0, string.Join('\n', cutOff));
     }
 
