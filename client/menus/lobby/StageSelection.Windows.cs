@@ -10,7 +10,7 @@ public sealed partial class StageSelection
 
     private static void OpenRankings() => UI.ShowModal("RankingList");
 
-    private static void OpenShop() => UI.ShowModal("Shop");
+    private static void OpenShop() => ShopWindow.Open(ShopWindow.GadgetsTab);
 
     private void OpenHelp() => UI.ShowModal<HelpWindow>("Help")?.SetData(tableSelect.CurrentStageInfo.stage?.GameMode ?? default);
 

@@ -12,7 +12,7 @@ public sealed partial class TableSelector
         var offer = UnlockOffer.For(table, Api.Tokens.Value);
         if (!IsAffordable())
         {
-            UI.ShowModal("Shop", _ =>
+            ShopWindow.Open(ShopWindow.GoldTab, closed: () =>
             {
                 if (IsAffordable())
                     UnlockTable();

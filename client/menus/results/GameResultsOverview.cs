@@ -90,7 +90,7 @@ public sealed partial class GameResultsOverview : Component
     {
         if (Api.Wallet.Value?.Sc < currentFee)
         {
-            UI.ShowModal("Shop");
+            ShopWindow.Open(ShopWindow.CashTab);
             return;
         }
 

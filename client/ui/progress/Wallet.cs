@@ -3,9 +3,6 @@ namespace Orvanta;
 /// <summary>The player's cash and coins, each with a button into the shop.</summary>
 public sealed partial class Wallet : Component
 {
-    private const int CashTab = 0;
-    private const int CoinsTab = 1;
-
     public Label labelSC = null!;
     public Label labelHC = null!;
     public Button? btnAddCash;
@@ -23,11 +20,9 @@ public sealed partial class Wallet : Component
             labelSC.Text = Format(wallet.Sc, InlineIcons.Cash);
             labelHC.Text = Format(wallet.Hc, InlineIcons.Coin);
         });
-        btnAddCash?.Clicked.Listen(this, _ => OpenShop(CashTab));
-        btnAddCoins?.Clicked.Listen(this, _ => OpenShop(CoinsTab));
+        btnAddCash?.Clicked.Listen(this, _ => ShopWindow.Open(ShopWindow.CashTab));
+        btnAddCoins?.Clicked.Listen(this, _ => ShopWindow.Open(ShopWindow.GoldTab));
     }
-
-    private static void OpenShop(int tab) => UIController.GetInstance.ShowModal("Shop");
 
     private string Format(long amount, string icon) =>
         (includeIconsInText ? $"{icon} " : "") + UIHelpers.ToCultureString(amount, "N0");

@@ -11,6 +11,7 @@ public sealed partial class GadgetButton
 
     private IconButton btnMain = null!;
     private IconButton btnAdd = null!;
+    private IconButton btnShop = null!;
     private Badge stock = null!;
     private Box[] stack = [];
 
@@ -22,6 +23,7 @@ public sealed partial class GadgetButton
         gadget.btnMain.Sound.overrideClip = type == GadgetType.PowerShot ? Sounds.PowerShot : Sounds.GadgetPress;
         gadget.btnAdd = new IconButton(Icons.Plus, 46, Skin.Gold).Named($"Add{type.TextName()}")
             .WithTooltip("Watch a video to get more");
+        gadget.btnShop = new IconButton(Icons.Shop, 46, Skin.Purple).Named($"Shop{type.TextName()}").WithTooltip("Shop");
         if (type == GadgetType.ProAimGuide)
             gadget.stack = [.. Enumerable.Range(0, MaxAimGuides).Select(_ => new Box { Radius = Box.Round }.Sized(14))];
         return gadget.On(new Widget
@@ -32,6 +34,7 @@ public sealed partial class GadgetButton
                 new Column(7) { Children = gadget.stack.Reverse() }.At(Anchor.Left, -10, 0, pivot: Anchor.Right),
                 gadget.stock = new Badge(height: 42) { BlocksPointer = false }.At(42, -40),
                 gadget.btnAdd.At(42, -40),
+                gadget.btnShop.At(-42, -40),
             ],
         }.Sized(Diameter));
     }

@@ -5,7 +5,7 @@ using TopUpError = Gameplay.EarnGadgetsAfterAdResponse.Types.Error;
 
 namespace Orvanta;
 
-/// <summary>Shows the stock of one gadget, uses it when the game allows, and offers a video for more when none is left.</summary>
+/// <summary>Shows the stock of one gadget, uses it when the game allows, and offers a video or the shop when none is left.</summary>
 public sealed partial class GadgetButton : TooltipArea
 {
     private const int MaxAimGuides = 3;
@@ -50,6 +50,8 @@ public sealed partial class GadgetButton : TooltipArea
         use.Finally(() => UIController.Existing?.BlockActionDuringGadget = false).Listen(this, _ => callback?.Invoke());
     }
 
+    public static void OpenShop() => ShopWindow.Open(ShopWindow.GadgetsTab);
+
     public void TopUp() => AdController.GetInstance.ShowRewardedVideo($"Gadget_{type.TextName()}", outcome =>
     {
         if (outcome == AdController.Failed)
@@ -66,6 +68,7 @@ public sealed partial class GadgetButton : TooltipArea
         Game.ProAimGuideActive.Listen(this, ShowStack);
         btnMain.Clicked.Where(_ => quantity > 0).Listen(this, _ => Use());
         btnAdd.Clicked.Listen(this, _ => TopUp());
+        btnShop.Clicked.Listen(this, _ => OpenShop());
     }
 
     // The HUD as a whole rests while it is inactive, so windows and presentations need no rule here.
@@ -73,6 +76,7 @@ public sealed partial class GadgetButton : TooltipArea
     {
         btnMain.Interactable = CanUse && !UI.BlockActionDuringGadget;
         btnAdd.Interactable = State == GameState.Aiming || (type == GadgetType.Mulligan && State == GameState.GameOver);
+        btnShop.Interactable = btnAdd.Interactable;
     }
 
     private void Use()
@@ -103,7 +107,7 @@ public sealed partial class GadgetButton : TooltipArea
     private void ShowStock(int count)
     {
         quantity = count;
-        (stock.Active, btnAdd.Active) = (count > 0, count == 0);
+        (stock.Active, btnAdd.Active, btnShop.Active) = (count > 0, count == 0, count == 0);
         stock.Label.Text = UIHelpers.ToCultureString(count);
     }
 

@@ -36,13 +36,12 @@ public sealed class LobbyUnlockTests : LobbyTest
     {
         GoToLobbyWith(hc: -6);
         TurnTo(FirstLocked);
-        Host.Logger.Threshold = LogLevel.Message;
 
         Click("Unlock");
 
-        Assert.Contains(Client.LogLines, line => line.Contains("SHOW MODAL: Shop"));
-        Assert.All(Client.TakeErrors(), text => Assert.Contains("[Shop] not found", text));
-        UI.HideAllModals();
+        UntilShows("Handful of Gold");
+        Answer("close");
+        Assert.Null(UI.CurrentModalView.Value);
         Click("NextTable");
         Assert.Empty(Link.Requests<UnlockStageRequest>());
     }

@@ -1,0 +1,52 @@
+using Orvanta;
+using Shop;
+
+namespace Vistrel.Tests;
+
+public sealed class TokenExchangeWindowTests : LobbyTest
+{
+    [Fact]
+    public void Thanks_spends_the_tokens_once_and_the_reply_closes_only_this_window()
+    {
+        GoToLobbyWith(tokens: 12, forPictures: true);
+        var prompt = Api.TokenExchangePrompt.Value!.Clone();
+        prompt.Offers.Add(prompt.Offers[0].Clone());
+        var window = Open(prompt);
+        Advance(2.05);
+        Picture("token-exchange-arrows");
+        Until(() => Host.CanClick("Thanks!"));
+        Assert.Contains(window.Node.FindAll<Label>(), label => label.PlainText.Trim().EndsWith("100", StringComparison.Ordinal));
+        Picture("token-exchange");
+
+        var thanks = Host.FindWidget("Thanks!").ScreenRect.Center;
+        Host.Click(thanks);
+        Host.Click(thanks);
+        UI.ShowErrorMessage("In between");
+        Until(() => window.IsDestroyed);
+        Advance(1);
+
+        Assert.True(Host.Shows("In between"));
+        Assert.Single(Link.Requests<TokenExchangeRequest>());
+        Assert.Equal((7, 100), (Api.TokenExchangePrompt.Value!.Tokens, (int)Api.XPLevel.Value!.Xp));
+    }
+
+    [Fact]
+    public void A_refused_exchange_closes_the_window_and_says_why()
+    {
+        GoToLobby();
+        var window = Open(Api.TokenExchangePrompt.Value!);
+
+        Click("Thanks!");
+
+        UntilShows("Oops, something went wrong during the exchange:\nInsufficient funds!");
+        Answer("ok");
+        Assert.True(window.IsDestroyed && Host.CanClick("PlayTable"));
+    }
+
+    private static TokenExchangeWindow Open(TokenExchangePrompt prompt)
+    {
+        var window = UI.ShowModal<TokenExchangeWindow>("TokenExchange")!;
+        window.SetData(prompt);
+        return window;
+    }
+}
