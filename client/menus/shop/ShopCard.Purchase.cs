@@ -57,9 +57,9 @@ public sealed partial class ShopCard
             return;
         }
 
-        UI.ShowErrorMessage(
-            L._("Sorry, you don't have sufficient funds to buy this item! Why don't you have a look at our currency packs first?"),
-            () => Window.SetTabIndex(hasCash ? ShopWindow.GoldTab : ShopWindow.CashTab));
+        string advice = L._(
+            "Sorry, you don't have sufficient funds to buy this item! Why don't you have a look at our currency packs first?");
+        UI.ShowErrorMessage(advice, () => Window.SetTabIndex(hasCash ? ShopWindow.GoldTab : ShopWindow.CashTab));
     }
 
     // The purchase outlives the card: the player may close the shop before the answer comes.

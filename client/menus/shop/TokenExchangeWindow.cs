@@ -5,7 +5,7 @@ using ExchangeError = Shop.TokenExchangeResponse.Types.Error;
 
 namespace Orvanta;
 
-/// <summary>Shows what experience the player's tokens are worth, and exchanges them when he says thanks.</summary>
+/// <summary>Shows what experience the player's tokens are worth, and exchanges them at a press of the thanks button.</summary>
 public sealed partial class TokenExchangeWindow : UIWindow
 {
     private const float XP_PER_S = 100;
@@ -44,7 +44,7 @@ public sealed partial class TokenExchangeWindow : UIWindow
         btnThanks.Active = false;
         mainArrow.Scale = 0;
         amountTokens.Text = Amount(InlineIcons.Tokens, tokens);
-        amountXP.Text = Amount(InlineIcons.XpStar, 0);
+        ShowXP(0);
         presentation = this.Play(
             Pause(1),
             rotorTokens.Forward(),
@@ -52,11 +52,13 @@ public sealed partial class TokenExchangeWindow : UIWindow
             Do(LaunchArrows),
             Pause((arrows.Length - 1) * ArrowStagger + 0.5f),
             rotorXP.Forward(),
-            Over(Math.Min(1, xp / XP_PER_S), t => amountXP.Text = Amount(InlineIcons.XpStar, (int)((1 - (1 - t) * (1 - t)) * xp))),
+            Over(Math.Min(1, xp / XP_PER_S), t => ShowXP((int)((1 - (1 - t) * (1 - t)) * xp))),
             Do(xpShadow.Prepare),
             Await(done => xpShadow.Launch(0.3f, done)),
             Do(() => btnThanks.Active = btnThanks.Interactable = true));
     }
+
+    private void ShowXP(int xp) => amountXP.Text = Amount(InlineIcons.XpStar, xp);
 
     private void LaunchArrows()
     {

@@ -5,7 +5,7 @@ using TopUpError = Gameplay.EarnGadgetsAfterAdResponse.Types.Error;
 
 namespace Orvanta;
 
-/// <summary>Shows the stock of one gadget, uses it when the game allows, and offers a video or the shop when none is left.</summary>
+/// <summary>Shows the stock of one gadget, uses it when the game allows, and offers more when none is left.</summary>
 public sealed partial class GadgetButton : TooltipArea
 {
     private const int MaxAimGuides = 3;

@@ -140,7 +140,8 @@ public sealed class ShopJourneyTests : LobbyTest
         UI.ShowModal<GameResultsWindow>("GameResults")!.SetData(new FinishStageResponse(), 1001, FirstLocked);
 
         Click("skip");
-        Click("replay");
+        Advance(5);
+        Host.Click(Host.VisibleWidgets().OfType<TextButton>().Single(button => button.Text.Contains("play again")));
 
         UntilShows("Pocket Money");
         Answer("close");
