@@ -31,6 +31,16 @@ public sealed class TranslatedPictureTests : HudTest
             CloseWindow();
         }
 
+        Click("shop");
+        foreach (var (tab, offer) in new[] { ("Cash", "Pocket Money"), ("Gold", "Bag of Gold"), ("Gadgets", "Mulligan") })
+        {
+            Click(L._(tab));
+            Until(() => Host.Shows(L._(offer)));
+            Look($"shop-{tab}");
+        }
+
+        CloseWindow();
+
         TurnTo(StageCatalog.Named("Carousel"));
         Look("lobby-locked");
         Click("Challenges");
