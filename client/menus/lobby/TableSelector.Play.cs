@@ -51,8 +51,7 @@ public sealed partial class TableSelector
                 break;
 
             case APIException<StartError> { Error: StartError.InsufficientFunds }:
-                UI.ShowErrorMessage(
-                    L._("Sorry, you don't have enough funds to play this table!"), () => ShopWindow.Open(ShopWindow.CashTab));
+                UI.ShowErrorMessage(L._("Sorry, you don't have enough funds to play this table!"));
                 break;
         }
     }

@@ -22,8 +22,9 @@ public static class AssetBundleController
 
     /// <summary>A bundle's file, relative to the installation's asset folder.</summary>
     public static string FileOf(string name) =>
-        Settings.AssetBundlesPath == "." ? name.ToLowerInvariant() : Path.Combine(Settings.AssetBundlesPath,
-            name.ToLowerInvariant());
+        Settings.AssetBundlesPath == "."
+            ? name.ToLowerInvariant()
+            : Path.Combine(Settings.AssetBundlesPath, name.ToLowerInvariant());
 
     /// <summary>Yields the bytes of the asset that the last part of the path names.</summary>
     public static IObservable<byte[]> LoadAsset(Bundle bundle, string path) => Clock.AfterFrames(1).Select(_ =>

@@ -9,8 +9,9 @@ public static class ColorCodes
 
     /// <summary>The current theme's colour for a code; white for one that it lacks.</summary>
     public static Color Of(int code) =>
-        ThemeManager.currentTheme?.ballScoreColors is { } colors && code >= 0
-            && code < colors.Length ? colors[code] : Color.White;
+        ThemeManager.currentTheme?.ballScoreColors is { } colors && code >= 0 && code < colors.Length
+            ? colors[code]
+            : Color.White;
 
     /// <summary>Runs through all hues once from 0 to 1.</summary>
     public static Color Rainbow(float hue)

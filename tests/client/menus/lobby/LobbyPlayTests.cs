@@ -95,11 +95,6 @@ public sealed class LobbyPlayTests : LobbyTest
         UntilShows(text);
         Answer("ok");
         Assert.Single(Client.TakeErrors());
-        if (error == StartError.InsufficientFunds)
-        {
-            UntilShows("Pocket Money");
-            Answer("close");
-        }
 
         PlayFromLobby(Solo);
     }
