@@ -23,7 +23,7 @@ public sealed class PlacePlate : Glossy
     public PlacePlate(int index, float medalSize = 108) : base(Skins[index], 26)
     {
         BorderWidth = 4;
-        Shadow = index == OffPodium ? Palette.PanelShadow : Palette.Glow(Skin.Fill.Top);
+        Shadow = index == OffPodium ? Palette.PanelShadow : Palette.Glow(Skin.Fill.Start);
         Add(Kit.Icon(Icons.Medal(index + 1), medalSize).At(Anchor.Left, 18, 0));
     }
 
