@@ -1,0 +1,27 @@
+using Stage;
+using static Tweening.Storyboard;
+
+namespace Orvanta;
+
+/// <summary>Presents one kind of gadget as a reward: it spins in, and then tells its name and amount.</summary>
+public sealed partial class RewardGadget(GadgetType type) : Component
+{
+    private const float AppearSeconds = 0.5f;
+
+    public GadgetType type { get; } = type;
+
+    public Widget rt => (Widget)Node;
+
+    public void Show(int quantity)
+    {
+        amount.Text = quantity.ToCultureString();
+        OverlayParticleController.GetInstance.RunChallengeStars(rt.WorldPosition, 0);
+        this.Play(Over(AppearSeconds, Appear), Do(() => _name.Active = amountPlate.Active = true));
+    }
+
+    private void Appear(float t)
+    {
+        rt.Alpha = 1 - (1 - t) * (1 - t);
+        rt.LocalScale = new Vector3(float.CosPi(2 * t), 1, 1) * rt.Alpha;
+    }
+}
