@@ -8,7 +8,8 @@ public sealed partial class StageSelection
 {
     private const float GiftMusicDipSeconds = 2;
 
-    private static void OpenRankings() => UI.ShowModal("RankingList");
+    private static void OpenRankings() =>
+        UI.ShowModal<RankingList>("RankingList")?.SetStartMode(RankingList.Mode.King, stageId: 0, myPosition: false);
 
     private static void OpenShop() => ShopWindow.Open(ShopWindow.GadgetsTab);
 

@@ -1,7 +1,29 @@
+using Ranking;
+using Stage;
+using static Tweening.Storyboard;
+using ListError = Ranking.RankingListResponse.Types.Error;
+using ListType = Ranking.List.Types.Type;
+
 namespace Orvanta;
 
+/// <summary>A ranking as a column of cards: the lobby's window, which loads pages as it scrolls, and the HUD's panel.</summary>
 public sealed partial class RankingList : UIWindow
 {
+    public const int MAX_COUNT = 20;
+    public const int LOAD_COUNT = 10;
+
+    private const float BusySeconds = 0.5f;
+
+    private readonly List<RankingCard> cards = [];
+    private Mode currentMode;
+    private Mode modeForced = Mode.None;
+    private long currentStageId = -1;
+    private bool forceMyPosition;
+    private bool isLoading;
+
+    /// <summary>The one request that counts, with the rest that follows it. Ending it drops a late reply.</summary>
+    private IDisposable? loading;
+
     public enum Mode
     {
         Solo,
@@ -9,5 +31,117 @@ public sealed partial class RankingList : UIWindow
         WeeklyCompetition,
         WeeklyHallOfFame,
         None,
+
+        /// <summary>The best scores on one table.</summary>
+        Table,
+    }
+
+    /// <summary>From top to bottom.</summary>
+    public IReadOnlyList<RankingCard> Cards => cards;
+
+    private static long OwnId => API.GetInstance.Account.Value?.Id ?? 0;
+
+    /// <summary>Chooses what the window shows first; to be called before its first frame.</summary>
+    public void SetStartMode(Mode m, long stageId, bool myPosition) =>
+        (modeForced, currentStageId, forceMyPosition) = (m, stageId, myPosition);
+
+    /// <summary>Shows a list afresh: around that player, or from the top when the id is 0.</summary>
+    public void SetMode(Mode m, long stageId, long playerId)
+    {
+        long centre = forceMyPosition ? OwnId : playerId;
+        (currentMode, currentStageId, forceMyPosition, waitForClear) = (m, stageId, false, false);
+        while (cards.Count > 0)
+            Drop(cards[^1]);
+        scroll.Offset = 0;
+        noRanks.Active = false;
+        Load(0, LOAD_COUNT, centre, rows =>
+        {
+            foreach ((int index, RankingListRow row) in rows.Index())
+                Insert(index, row, index);
+            noRanks.Active = cards.Count == 0;
+            int centreIndex = cards.FindIndex(card => card.currentRow!.Player.Id == centre);
+            scroll.Offset = Math.Clamp((centreIndex + 0.5f) * CardPitch - scroll.Height / 2, 0, EndOffset);
+        });
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        if (tabs is null)
+            return;
+
+        tabs.Tabs[Math.Max(0, Array.IndexOf(TabModes, modeForced))].IsOn = true;
+        tabs.Chosen.Listen(this, index => SetMode(TabModes[index], currentStageId, 0));
+        friendsOnly?.Values.Skip(1).Listen(this, _ => ShowAround(0));
+    }
+
+    private static (ListType Type, GameMode GameMode) ListOf(Mode m) => m switch
+    {
+        Mode.Solo => (ListType.GameMode, GameMode.VavuDeRavUdovaSolo),
+        Mode.King => (ListType.CrownWins, default),
+        Mode.WeeklyCompetition => (ListType.CrownWeeklyScore, default),
+        Mode.WeeklyHallOfFame => (ListType.CrownWeeklyWins, default),
+        Mode.Table => (ListType.Stage, default),
+        _ => (ListType.GameMode, default),
+    };
+
+    private static void ShowError(ListError error)
+    {
+        string detail = error switch
+        {
+            ListError.Internal => L._("Internal error"),
+            ListError.InvalidListId => L._("Invalid list ID"),
+            _ => "",
+        };
+        UIController.GetInstance.ShowErrorMessage($"{L._("Sorry, an error occurred")}:GetRankingList-\n{detail}");
+    }
+
+    private void ShowAround(long playerId) => SetMode(currentMode, currentStageId, playerId);
+
+    /// <summary>Hands the ranked rows of a page to <paramref name="merge"/>; none when the request fails.</summary>
+    private void Load(int startPos, int numRanks, long playerId, Action<RankingListRow[]> merge)
+    {
+        loading?.Dispose();
+        SetBusy(true);
+        (ListType type, GameMode gameMode) = ListOf(currentMode);
+        IObservable<RankingListResponse> request = API.GetInstance
+            .GetRankingList(type, gameMode, currentStageId, startPos, numRanks, playerId, friendsOnly is { IsOn: true });
+        loading = GameController.FailOnReconnect(request).Listen(
+            this, reply => Finish([.. reply.Entries.Where(row => row.Position is not null)]), error =>
+            {
+                if (error is APIException<ListError> refusal)
+                    ShowError(refusal.Error);
+                Finish([]);
+            });
+
+        void Finish(RankingListRow[] rows)
+        {
+            merge(rows);
+            loading = this.Play(Pause(BusySeconds), Do(() => SetBusy(false)));
+        }
+    }
+
+    private void SetBusy(bool b) => (isLoading, scroll.Interactable) = (b, !b);
+
+    private void Insert(int index, RankingListRow row, int delayIndex)
+    {
+        RankingCard card = grid.Add(RankingCard.Create(cardSize.X, cardSize.Y));
+        card.Node.SiblingIndex = index;
+        cards.Insert(index, card);
+        AddComponent(card);
+        card.SetData(-1, row, delayIndex);
+        card.ShowScore(currentMode != Mode.King);
+        card.SetMode(currentMode);
+    }
+
+    private void Drop(RankingCard card)
+    {
+        cards.Remove(card);
+        RemoveComponent(card);
+
+        // It lasts until the end of the frame, and must take no room among the others meanwhile.
+        card.Node.Active = false;
+        card.Node.BringToFront();
+        card.Node.Destroy();
     }
 }

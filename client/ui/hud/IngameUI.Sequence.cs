@@ -97,6 +97,11 @@ public sealed partial class IngameUI
             case PresentationEvent.SHOW_CHALLENGES: challenges.MoveIn(done); break;
             case PresentationEvent.ANIMATE_CHALLENGES: challenges.AnimateChallenges(done); break;
             case PresentationEvent.HIDE_CHALLENGES: challenges.MoveOut(done); break;
+            case PresentationEvent.SHOW_RANKINGS: rankings.MoveIn(done); break;
+            case PresentationEvent.OPPONENT_PRESENT: ShowOpponent(OpponentWindow.Mode.PRESENT, null, done); break;
+            case PresentationEvent.OPPONENT_CRUSH: ShowOpponent(OpponentWindow.Mode.CRUSH, results, done); break;
+            case PresentationEvent.OPPONENT_FAIL: ShowOpponent(OpponentWindow.Mode.FAIL, results, done); break;
+            case PresentationEvent.HIDE_RANKINGS: rankings.MoveOut(done); break;
             case PresentationEvent.WAIT_RANKINGS:
                 this.Play(Pause(AspectChecker.GetInstance.currentAspect > LandscapeAspect ? 0 : RankingsSeconds), Do(done));
                 break;
@@ -122,6 +127,12 @@ public sealed partial class IngameUI
     private void RunIntro()
     {
         List<PresentationEvent> hints = [];
+        if (HasOpponent)
+        {
+            LoadRankings();
+            hints.AddRange(PresentationEvent.SHOW_RANKINGS, PresentationEvent.OPPONENT_PRESENT);
+        }
+
         if (Settings.GetBool(FirstTimeKey, true))
             hints.AddRange(PresentationEvent.KING_TAP, PresentationEvent.KING_SWIPE, PresentationEvent.KING_POWER);
         if (UI.GameMode == Stage.GameMode.VavuDeRavUdova && Settings.GetInt(BeatScoreKey) is < BeatScoreGames and var shown)

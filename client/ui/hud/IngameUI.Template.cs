@@ -71,8 +71,8 @@ public sealed partial class IngameUI
                 }.At(Anchor.TopRight, -CornerMargin, -CornerMargin),
             ],
         };
-        Widget challenges = hud.CreateChallenges();
-        return hud.On(new Widget("HUD") { Children = [hud.controls.Fill(), challenges], Components = [hud.goalScore] }.Fill());
+        Widget[] layers = [hud.controls.Fill(), hud.CreateChallenges(), hud.CreateRankings()];
+        return hud.On(new Widget("HUD") { Children = layers, Components = [hud.goalScore] }.Fill());
     }
 
     private static Widget CreateObjective(GameMode mode, string title, string task) => AsSidePanel(new Panel

@@ -1,0 +1,74 @@
+using Orvanta;
+using Stage;
+using Vistrel.Server;
+using Vistrel.Server.Rankings;
+
+namespace Vistrel.Tests;
+
+public sealed class OpponentJourneyTests() : HudTest(ComputerPlayerMode.Inline)
+{
+    [Fact]
+    public void ANewcomerMeetsTheLastOfTheListCrushesThemAndReturnsToTheLobby()
+    {
+        MeetOpponent(lowestScore: 100, ownScore: 0);
+        Assert.Equal(100, Hud.GetOpponent()!.Score);
+        Picture("opponent-present");
+        Click("Bring it on!");
+
+        Click("RightSlider");
+        Picture("rankings-panel");
+        Assert.True(Host.Shows(Hud.GetOpponent()!.Player.Name));
+        Host.Click(new Vector2(5, 5));
+
+        PlayOut(PullGoodShot);
+        ShowOutcome("You did it!", "opponent-crush");
+    }
+
+    [Fact]
+    public void ARankedPlayerWhoFallsShortIsWishedBetterLuck()
+    {
+        MeetOpponent(lowestScore: 5_000_000, ownScore: 5_001_000);
+        Click("Bring it on!");
+        PlayOut(() =>
+        {
+            Until(() => MayShoot);
+            PullPowerBar(0.01f);
+        });
+        ShowOutcome("Better luck next time!", "opponent-fail");
+    }
+
+    private void MeetOpponent(long lowestScore, long ownScore)
+    {
+        GoToLobby();
+        var world = Server.Game.World;
+        var board = Board.OfTable(Orvanta.Solver.StageCatalog.First(GameMode.SuperTromlet).Id);
+        world.Transactions.Run(() =>
+        {
+            foreach ((int index, var computer) in world.ComputerPlayers.All().Index())
+                world.Scores.Improve(board, computer.Id, lowestScore + 370 * index);
+            if (ownScore > 0)
+                world.Scores.Improve(board, Api.Account.Value!.Id, ownScore);
+        });
+        PlayFromLobby(GameMode.SuperTromlet);
+        Until(() => Host.CanClick("Bring it on!"));
+    }
+
+    private void ShowOutcome(string headline, string picture)
+    {
+        Click("Continue");
+        Until(() => UI.CurrentModalView.Value is OpponentWindow);
+        UIWindow window = UI.CurrentModalView.Value!;
+        Host.Click(new Vector2(5, 5));
+        Until(() => Host.CanClick("Continue"));
+        Assert.Same(window, UI.CurrentModalView.Value);
+        Assert.Equal(Controller.Score.Value, window.Node.Find("PLAYER")!.Get<RankingCard>()!.GetCurrentScore());
+        Assert.Equal(1, ((Label)Host.FindWidget(headline)).Color.A);
+        Picture(picture);
+
+        Click("Continue");
+        Click("skip");
+        Click("close");
+        Until(() => InLobby);
+        Assert.False(Hud.GetRankings().IsWindowVisible);
+    }
+}

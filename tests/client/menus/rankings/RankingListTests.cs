@@ -1,0 +1,116 @@
+using Orvanta;
+using Ranking;
+using Stage;
+using Vistrel.Server;
+using Vistrel.Server.Rankings;
+
+namespace Vistrel.Tests;
+
+public sealed class RankingListTests() : HudTest(ComputerPlayerMode.Inline)
+{
+    private const int Everybody = 41;
+
+    private RankingList window = null!;
+
+    private ScrollView Scroll => window.Node.Find<ScrollView>()!;
+
+    private List<int> Places => [.. window.Cards.Select(card => card.currentRow!.Position!.Value)];
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void PagingReachesEveryPlayerInBothDirections(bool byWheel)
+    {
+        OpenHighscores();
+        HashSet<long> seen = [];
+        ScrollUntil(direction: 1, () => Places[^1] == Everybody - 1);
+        Assert.Equal(Everybody, seen.Count);
+
+        // From around the player, the last page upwards is a short one.
+        Click("My position");
+        UntilLoaded();
+        Assert.Contains(window.Cards.Single(card => card.IsPlayer()).rt, Host.VisibleWidgets());
+        if (byWheel)
+            Picture("rankings-my-position");
+        ScrollUntil(direction: -1, () => Places[0] == 0);
+
+        void ScrollUntil(int direction, Func<bool> arrived)
+        {
+            for (var turn = 0; !arrived(); turn++)
+            {
+                Assert.True(turn < 60, "The list has stopped paging.");
+                Vector2 middle = Scroll.ScreenRect.Center;
+                if (byWheel)
+                    Host.Wheel(Scroll, -3 * direction);
+                else
+                    Host.Drag(middle, middle + new Vector2(0, direction * Scroll.ScreenRect.Height * 0.7f));
+                Advance(0.3);
+                UntilLoaded();
+                Assert.InRange(Places.Count, RankingList.LOAD_COUNT, RankingList.MAX_COUNT);
+                Assert.Equal(Enumerable.Range(Places[0], Places.Count), Places);
+                Assert.Equal(window.Cards, window.Node.FindAll<RankingCard>());
+                seen.UnionWith(window.Cards.Select(card => card.currentRow!.Player.Id));
+            }
+        }
+    }
+
+    [Fact]
+    public void AnErrorOrALateReplyLeavesTheListUsable()
+    {
+        OpenHighscores();
+        Picture("rankings");
+
+        Link.AnswerNext<RankingListRequest>(new RankingListResponse { Error = RankingListResponse.Types.Error.InvalidListId });
+        Click("Top");
+        Until(() => Host.Shows("Sorry, an error occurred:GetRankingList-\nInvalid list ID"));
+        Click("ok");
+        Until(() => Scroll.Interactable && Host.Shows("No rankings available yet") && Host.CanClick("Top"));
+
+        window.SetMode(RankingList.Mode.Solo, 0, 0);
+        window.SetMode(RankingList.Mode.WeeklyHallOfFame, 0, 0);
+        Until(() => Scroll.Interactable);
+        Assert.Empty(window.Cards);
+
+        Link.DropNextReply<RankingListRequest>();
+        Click("Top");
+        Until(() => Scroll.Interactable, seconds: 60);
+    }
+
+    [Fact]
+    public void AReusedCardKeepsNothingOfItsLastPlayer()
+    {
+        long ownId = SignIn().Account.Id;
+        RankingCard fresh = RankingCard.Create(800, 80), reused = RankingCard.Create(800, 80);
+        Host.Root.Add(new Widget { Children = [fresh, reused] });
+        var other = new RankingListRow { Position = 7, Score = 5_000_000_000, Player = new() { Id = ownId + 1, Name = "<b>x" } };
+        reused.SetData(-1, new RankingListRow { Position = 0, Player = new() { Id = ownId } }, -1);
+        reused.SetData(-1, other, -1);
+        fresh.SetData(-1, other, -1);
+
+        Assert.Equal(Look(fresh), Look(reused));
+        Assert.Contains(reused.Node.FindAll<Label>(), label => label.Text == "5,000,000,000");
+        Assert.False(reused.Node.FindAll<Label>().Single(label => label.Text == "<b>x").RichText);
+
+        static IEnumerable<(Color, string?)> Look(RankingCard card) =>
+            card.Node.FindAll<Graphic>().Select(part => (part.Color, (part as Image)?.Sprite));
+    }
+
+    private void OpenHighscores()
+    {
+        GoToLobby();
+        var world = Server.Game.World;
+        var board = Board.OfMode(GameMode.VavuDeRavUdovaSolo);
+        world.Transactions.Run(() =>
+        {
+            foreach ((int index, var computer) in world.ComputerPlayers.All().Index())
+                world.Scores.Improve(board, computer.Id, 1000 + 370 * index);
+            world.Scores.Improve(board, Api.Account.Value!.Id, 4000);
+        });
+        Click("ranking");
+        window = Assert.IsType<RankingList>(UI.CurrentModalView.Value);
+        Click("Highscore");
+        UntilLoaded();
+    }
+
+    private void UntilLoaded() => Until(() => Scroll.Interactable && window.Cards.Count > 0);
+}
