@@ -1,11 +1,10 @@
 using Orvanta;
 using Stage;
-using Vistrel.Server;
 using Vistrel.Server.Rankings;
 
 namespace Vistrel.Tests;
 
-public sealed class OpponentJourneyTests() : HudTest(ComputerPlayerMode.Inline)
+public sealed class OpponentJourneyTests : RankingTest
 {
     [Fact]
     public void ANewcomerMeetsTheLastOfTheListCrushesThemAndReturnsToTheLobby()
@@ -16,6 +15,7 @@ public sealed class OpponentJourneyTests() : HudTest(ComputerPlayerMode.Inline)
         Click("Bring it on!");
 
         Click("RightSlider");
+        Advance(1.5);
         Picture("rankings-panel");
         Assert.True(Host.Shows(Hud.GetOpponent()!.Player.Name));
         Host.Click(new Vector2(5, 5));
@@ -39,16 +39,7 @@ public sealed class OpponentJourneyTests() : HudTest(ComputerPlayerMode.Inline)
 
     private void MeetOpponent(long lowestScore, long ownScore)
     {
-        GoToLobby();
-        var world = Server.Game.World;
-        var board = Board.OfTable(Orvanta.Solver.StageCatalog.First(GameMode.SuperTromlet).Id);
-        world.Transactions.Run(() =>
-        {
-            foreach ((int index, var computer) in world.ComputerPlayers.All().Index())
-                world.Scores.Improve(board, computer.Id, lowestScore + 370 * index);
-            if (ownScore > 0)
-                world.Scores.Improve(board, Api.Account.Value!.Id, ownScore);
-        });
+        FillBoard(Board.OfTable(Orvanta.Solver.StageCatalog.First(GameMode.SuperTromlet).Id), lowestScore, ownScore);
         PlayFromLobby(GameMode.SuperTromlet);
         Until(() => Host.CanClick("Bring it on!"));
     }
@@ -63,6 +54,7 @@ public sealed class OpponentJourneyTests() : HudTest(ComputerPlayerMode.Inline)
         Assert.Same(window, UI.CurrentModalView.Value);
         Assert.Equal(Controller.Score.Value, window.Node.Find("PLAYER")!.Get<RankingCard>()!.GetCurrentScore());
         Assert.Equal(1, ((Label)Host.FindWidget(headline)).Color.A);
+        Advance(0.3);
         Picture(picture);
 
         Click("Continue");

@@ -1,14 +1,13 @@
 using Orvanta;
 using Ranking;
 using Stage;
-using Vistrel.Server;
 using Vistrel.Server.Rankings;
 
 namespace Vistrel.Tests;
 
-public sealed class RankingListTests() : HudTest(ComputerPlayerMode.Inline)
+public sealed class RankingListTests : RankingTest
 {
-    private const int Everybody = 41;
+    private const int Everybody = ComputerCount + 1;
 
     private RankingList window = null!;
 
@@ -29,9 +28,8 @@ public sealed class RankingListTests() : HudTest(ComputerPlayerMode.Inline)
         // From around the player, the last page upwards is a short one.
         Click("My position");
         UntilLoaded();
+        Advance(0.5);
         Assert.Contains(window.Cards.Single(card => card.IsPlayer()).rt, Host.VisibleWidgets());
-        if (byWheel)
-            Picture("rankings-my-position");
         ScrollUntil(direction: -1, () => Places[0] == 0);
 
         void ScrollUntil(int direction, Func<bool> arrived)
@@ -58,6 +56,7 @@ public sealed class RankingListTests() : HudTest(ComputerPlayerMode.Inline)
     public void AnErrorOrALateReplyLeavesTheListUsable()
     {
         OpenHighscores();
+        Advance(1);
         Picture("rankings");
 
         Link.AnswerNext<RankingListRequest>(new RankingListResponse { Error = RankingListResponse.Types.Error.InvalidListId });
@@ -91,21 +90,13 @@ public sealed class RankingListTests() : HudTest(ComputerPlayerMode.Inline)
         Assert.Contains(reused.Node.FindAll<Label>(), label => label.Text == "5,000,000,000");
         Assert.False(reused.Node.FindAll<Label>().Single(label => label.Text == "<b>x").RichText);
 
-        static IEnumerable<(Color, string?)> Look(RankingCard card) =>
+        static IEnumerable<(Color, Sprite?)> Look(RankingCard card) =>
             card.Node.FindAll<Graphic>().Select(part => (part.Color, (part as Image)?.Sprite));
     }
 
     private void OpenHighscores()
     {
-        GoToLobby();
-        var world = Server.Game.World;
-        var board = Board.OfMode(GameMode.VavuDeRavUdovaSolo);
-        world.Transactions.Run(() =>
-        {
-            foreach ((int index, var computer) in world.ComputerPlayers.All().Index())
-                world.Scores.Improve(board, computer.Id, 1000 + 370 * index);
-            world.Scores.Improve(board, Api.Account.Value!.Id, 4000);
-        });
+        FillBoard(Board.OfMode(GameMode.VavuDeRavUdovaSolo), lowestScore: 1000, ownScore: 4000);
         Click("ranking");
         window = Assert.IsType<RankingList>(UI.CurrentModalView.Value);
         Click("Highscore");
