@@ -43,7 +43,7 @@ public sealed partial class OpponentWindow
     /// <summary>A strip across the whole screen, with a light behind the opponent's place.</summary>
     private static Box CreateBand()
     {
-        var band = new Box(new Paint(Color.Hex(0x33206E, 0.96f), Color.Hex(0x0E1230, 0.96f)))
+        var band = new Box(new Paint(Color.Hex(0x33206E), Color.Hex(0x0E1230)))
         {
             Hittable = false,
             Clip = true,

@@ -33,6 +33,10 @@ public sealed partial class RankingCard : UIComponent
     {
         crown.Active = level.Active = mode is RankingList.Mode.Solo or RankingList.Mode.King;
         cup.Active = mode == RankingList.Mode.WeeklyHallOfFame;
+
+        // The name gives way to the crowns or the cup.
+        float extras = crown.Active ? crown.Width + level.Width : cup.Active ? cup.Width : 0;
+        player.OffsetMax = player.OffsetMax with { X = -(score.Width + extras + rt.Height / 3) };
     }
 
     public void ShowScore(bool b) => score.Active = b;

@@ -52,6 +52,6 @@ public sealed partial class RankingList
             ],
         };
         return panel.On(new Widget("RankingPanel") { Alpha = 0, Children = [face.Fill(right: 20)] }
-            .At(Anchor.Right, 0, 0, pivot: Anchor.Left).Sized(620, 824));
+            .At(Anchor.Right, 0, -68, pivot: Anchor.Left).Sized(620, 824));
     }
 }

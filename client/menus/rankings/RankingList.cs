@@ -45,7 +45,7 @@ public sealed partial class RankingList : UIWindow
     public void SetStartMode(Mode m, long stageId, bool myPosition) =>
         (modeForced, currentStageId, forceMyPosition) = (m, stageId, myPosition);
 
-    /// <summary>Shows a list afresh: around that player, or from the top when the id is 0.</summary>
+    /// <summary>Shows a list afresh: from the top when the id is 0, else around the player or that opponent.</summary>
     public void SetMode(Mode m, long stageId, long playerId)
     {
         long centre = forceMyPosition ? OwnId : playerId;
@@ -60,6 +60,8 @@ public sealed partial class RankingList : UIWindow
                 Insert(index, row, index);
             noRanks.Active = cards.Count == 0;
             int centreIndex = cards.FindIndex(card => card.currentRow!.Player.Id == centre);
+            if (centreIndex >= 0 && centre != OwnId)
+                cards[centreIndex].SetOpponent(true);
             scroll.Offset = Math.Clamp((centreIndex + 0.5f) * CardPitch - scroll.Height / 2, 0, EndOffset);
         });
     }

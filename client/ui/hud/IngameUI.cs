@@ -115,6 +115,8 @@ public sealed partial class IngameUI : UIView
     {
         HudLayout layout = LayoutOfGame();
         ShowLayout(layout);
+        if (HasOpponent)
+            LoadRankings();
         if (layout == HudLayout.Solo)
             OverlayParticleController.GetInstance.StopKingParticles();
         btnBack.Active = !UI.IsFirstTimePlayer || Game.IsVavuDeRavUdovaStyle;

@@ -28,6 +28,7 @@ public sealed class OpponentJourneyTests : RankingTest
     public void ARankedPlayerWhoFallsShortIsWishedBetterLuck()
     {
         MeetOpponent(lowestScore: 5_000_000, ownScore: 5_001_000);
+        Assert.Contains(Hud.GetRankings().Cards, card => card.IsPlayer());
         Click("Bring it on!");
         PlayOut(() =>
         {
