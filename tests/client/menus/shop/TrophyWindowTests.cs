@@ -1,0 +1,40 @@
+using Orvanta;
+using Player;
+using RewardType = Player.PlayerTrophyReward.Types.Type;
+
+namespace Vistrel.Tests;
+
+public sealed class TrophyWindowTests : LobbyTest
+{
+    [Fact]
+    public void The_host_presents_the_trophy_and_then_its_rewards()
+    {
+        Host.EnableDrawing();
+        GoToLobby();
+        var window = UI.ShowModal<TrophyWindow>("Trophy")!;
+        window.SetData(new PlayerTrophy
+        {
+            Name = "Pocket master",
+            Description = "You have potted a hundred balls without a single foul.",
+            Rewards = { Reward(RewardType.Sc, 50), Reward(RewardType.Item, 1), Reward(RewardType.Hc, 5) },
+        });
+
+        Advance(1.9);
+        Picture("trophy-arrives");
+        Assert.True(Host.Shows("Woohoo! You've earned a new trophy, well done!"));
+        Assert.Empty(RewardsShown());
+
+        Advance(1.4);
+        Picture("trophy");
+        Assert.Equal([Text(50, icon: 0), Text(1, icon: 0), Text(5, icon: 1)], RewardsShown());
+        Answer("OK");
+        Assert.True(Host.CanClick("PlayTable"));
+
+        IEnumerable<string> RewardsShown() => Host.VisibleWidgets().OfType<Label>()
+            .Where(label => label.IsWithin(window.Node) && label.Text.Contains("<sprite")).Select(label => label.Text);
+    }
+
+    private static PlayerTrophyReward Reward(RewardType type, int quantity) => new() { Type = type, Quantity = quantity };
+
+    private static string Text(int quantity, int icon) => $"{quantity} <sprite=\"font_icons\" index={icon}>";
+}
