@@ -48,7 +48,8 @@ public sealed partial class SettingsWindow
         string reason = error switch
         {
             APIException<DeleteError> { Error: DeleteError.Internal } => L._("Internal error."),
-            APIException<DeleteError> { Error: DeleteError.DeleteNotConfirmed } => L._("The delete request has not been confirmed."),
+            APIException<DeleteError> { Error: DeleteError.DeleteNotConfirmed } =>
+                L._("The delete request has not been confirmed."),
             APIException<DeleteError> => "",
             _ => L._("No connection to server."),
         };

@@ -54,7 +54,7 @@ public sealed partial class SettingsWindow
         });
     }
 
-    private static Widget Option(string icon, string caption, Control control) => new Well
+    private static Widget Option(string icon, string caption, Control control) => new Box(Palette.Edge.WithAlpha(0.45f), 16)
     {
         Children =
         [

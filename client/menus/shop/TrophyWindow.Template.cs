@@ -30,8 +30,9 @@ public sealed partial class TrophyWindow
         {
             Children =
             [
-                window.sunOuter.At(StageX, 120),
-                window.sunInner.At(StageX, 120),
+                Kit.Backdrop(),
+                window.sunOuter.At(StageX, 160),
+                window.sunInner.At(StageX, 160),
                 window.imgHost.At(Anchor.Center, -560, -500, pivot: Anchor.Bottom).Sized(480, 720),
                 window.speechbubble = new Box(Color.White, 40)
                 {
@@ -61,5 +62,6 @@ public sealed partial class TrophyWindow
     }
 
     private static Image RayDisc(Color color, float size, float degreesPerSecond) =>
-        new Image(Icons.Rays) { Color = color.WithAlpha(0.35f), Additive = true }.Sized(size).With(new Turntable(degreesPerSecond));
+        new Image(Icons.Rays) { Color = color.WithAlpha(0.35f), Additive = true }
+            .Sized(size).With(new Turntable(degreesPerSecond));
 }
