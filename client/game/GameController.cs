@@ -120,6 +120,8 @@ public sealed partial class GameController : MonoSingleton<GameController>
         .Do(reply =>
         {
             DetachFromGame();
+            if (IsMultiplayer)
+                Api.LeaveChannel(API.MatchTopic(LastServerGameState!.MatchId));
             SetState(State.Inactive);
             Score.Pause();
             Score.Value = reply.FinalScore;

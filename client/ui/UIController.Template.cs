@@ -25,6 +25,7 @@ public sealed partial class UIController
         ui.authDialog = ui.AddScreen(State.AUTH, AuthDialog.Create());
         ui.startScreen = ui.AddScreen(State.START_SCREEN, StartScreen.Create());
         ui.StageSelection = ui.AddScreen(State.STAGE_SELECT, StageSelection.Create());
+        ui.AddScreen(State.MAIN_MENU, MainMenu.Create());
 
         return ui;
     }

@@ -86,44 +86,48 @@ public abstract class HudTest(ComputerPlayerMode computerPlayers = ComputerPlaye
         UntilAtTable();
     }
 
-    protected void AimAlong(Vector2 direction)
+    protected void AimAlong(Vector2 direction, TestClient? client = null)
     {
         // Near enough to stay on the table, unless the ball lies at a cushion that it is aimed at.
         var ball = Controller.LaunchPosition.Value.ToTable();
-        Host.Click(OnScreen(ball + direction * 1.1f));
+        (client ?? Client).Host.Click(OnScreen(ball + direction * 1.1f));
     }
 
-    protected void PullPowerBar(float power, bool release = true)
+    protected void PullPowerBar(float power, bool release = true, TestClient? client = null)
     {
         var bar = Hud.Node.Find<PowerBar>()!;
         var track = (Widget)bar.Handle.Parent!;
         var start = bar.Handle.WorldPosition.AsVector2();
         var travel = track.ScreenRect.Height * (1 - 2 * bar.border / track.Height);
-        Host.Drag(start, start - Vector2.UnitY * travel * power, release: release);
+        (client ?? Client).Host.Drag(start, start - Vector2.UnitY * travel * power, release: release);
     }
 
-    protected void SetSpin(Vector2 spin)
+    protected void SetSpin(Vector2 spin, TestClient? client = null)
     {
-        Click("Spin");
+        var host = (client ?? Client).Host;
+        Click("Spin", client);
         Advance(0.5);
-        var ball = Host.FindWidget("SpinBall").ScreenRect;
-        Host.Click(ball.Center + spin * ball.Width / 2);
-        Click("OK");
-        Until(() => MayShoot && !Host.Shows("SpinBall"));
+        var ball = host.FindWidget("SpinBall").ScreenRect;
+        host.Click(ball.Center + spin * ball.Width / 2);
+        Click("OK", client);
+        Until(() => MayShoot && !host.Shows("SpinBall"));
     }
 
     /// <summary>Takes the shot that the computer would, and returns while the cue is still winding up.</summary>
-    protected void PullGoodShot()
+    protected void PullGoodShot() => PullGoodShot(Client);
+
+    /// <inheritdoc cref="PullGoodShot()"/>
+    protected void PullGoodShot(TestClient client)
     {
         Until(() => MayShoot);
         var shot = ShotSearch.Choose(TableGame.Load(Adopted), skill: 1, seed: Adopted.ShotCount);
         var ball = Controller.LaunchPosition.Value.ToTable();
         if (Vector2.Distance(ball, shot.Position) > 0.01f)
-            Host.Drag(OnScreen(ball), OnScreen(shot.Position));
+            client.Host.Drag(OnScreen(ball), OnScreen(shot.Position));
         if (shot.Spin != Vector2.Zero)
-            SetSpin(shot.Spin);
-        AimAlong(shot.Direction);
-        PullPowerBar(shot.Power / (Adopted.PowerShot ? Shot.PowerShotFactor : 1));
+            SetSpin(shot.Spin, client);
+        AimAlong(shot.Direction, client);
+        PullPowerBar(shot.Power / (Adopted.PowerShot ? Shot.PowerShotFactor : 1), client: client);
         Assert.Equal(GameController.State.PreShoot, TableState);
     }
 

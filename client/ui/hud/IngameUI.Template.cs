@@ -27,7 +27,7 @@ public sealed partial class IngameUI
         [.. Enumerable.Range(0, Pockets).Select(_ => BilliardGoalScore.Create())];
     private readonly Widget stageCenterLandscape = new("Stage");
     private readonly Widget kingComponents = new("Contest");
-    private readonly Widget matchComponents = new("Match");
+    private readonly MultiplayerStatusbar statusbar = MultiplayerStatusbar.Create();
     private readonly Widget launchControls = new("LaunchControls");
     private readonly PowerBar powerBar = PowerBar.Create();
     private readonly CueSpinControl spinControl = CueSpinControl.Create();
@@ -109,7 +109,7 @@ public sealed partial class IngameUI
                 Only(HudLayout.Arcade, CreateObjective(GameMode.SuperTromlet, L._("Super Tromlet"),
                     L._("Sink each ball in the\ngoal of its colour."))),
                 Only(HudLayout.Contest, kingComponents.Fill()),
-                Only(HudLayout.Match, matchComponents.Fill()),
+                Only(HudLayout.Match, statusbar.At(Anchor.Top, 0, -TopMargin)),
                 Only(HudLayout.CrownTables, StatusRemainingBalls.Create().At(Anchor.Bottom, 0, 20)),
                 Multiplier.Create().At(Anchor.Top, 256, -TopMargin - TopHeight / 2, pivot: Anchor.Center),
                 FastForwardIcon.Create().At(Anchor.Bottom, ControlsX, 40),

@@ -44,6 +44,7 @@ public sealed partial class IngameUI : UIView
         gameBindings.Clear();
         StopSequence();
         TutorialController.GetInstance.CleanUp();
+        statusbar.CleanUp();
         foreach (BilliardGoalScore display in billiardScores)
             display.Clear();
     }
@@ -117,6 +118,8 @@ public sealed partial class IngameUI : UIView
         ShowLayout(layout);
         if (HasOpponent)
             LoadRankings();
+        if (layout == HudLayout.Match)
+            statusbar.Initialize();
         if (layout == HudLayout.Solo)
             OverlayParticleController.GetInstance.StopKingParticles();
         btnBack.Active = !UI.IsFirstTimePlayer || Game.IsVavuDeRavUdovaStyle;

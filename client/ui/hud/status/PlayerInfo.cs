@@ -1,7 +1,7 @@
 namespace Orvanta;
 
 /// <summary>A player's picture, name and records.</summary>
-public sealed class PlayerInfo : Component
+public sealed partial class PlayerInfo : Component
 {
     public const float TextWidth = 206;
 
@@ -27,6 +27,9 @@ public sealed class PlayerInfo : Component
 
     protected override void OnStart()
     {
+        if (playerIndex != LocalAccount)
+            return;
+
         API.GetInstance.Account.Where(account => account is not null).Listen(this, account =>
         {
             photo.Show(account);

@@ -35,11 +35,13 @@ public sealed class StatusBall : Component
     /// <summary>Chooses one of the theme's colours for <see cref="SetNumber"/>.</summary>
     public void SetColor(int index) => col = ColorCodes.Of(index);
 
-    public void SetNumber(int value)
+    public void SetNumber(int value) => SetNumber(value, isBlack: value == BlackCode);
+
+    public void SetNumber(int value, bool isBlack)
     {
         pop?.Dispose();
         imgBall.Active = IsShown = value != Empty;
-        (imgBall.Scale, imgBall.Color) = (1, value == BlackCode ? Color.Black : col);
+        (imgBall.Scale, imgBall.Color) = (1, isBlack ? Color.Black : col);
         number.Text = UIHelpers.ToCultureString(value);
     }
 

@@ -32,6 +32,18 @@ public sealed class StatusRemainingBalls : Component
             ball.SetNumber(index < status.Length ? status[index] : StatusBall.Empty);
     }
 
+    /// <summary>Shows, in the first eight places alone, the balls that one player of a match has yet to pot.</summary>
+    public void SetGroup(int[] numbers)
+    {
+        ballRowHalf.Active = false;
+        int[] inOrder = [.. numbers.OrderBy(number => number == BallLooks.Black)];
+        foreach ((int index, StatusBall ball) in balls[..FullCount].Index())
+        {
+            int number = index < inOrder.Length ? inOrder[index] : StatusBall.Empty;
+            ball.SetNumber(number, isBlack: number == BallLooks.Black);
+        }
+    }
+
     public void SetSize()
     {
         lastWidth = ballRowFull.Width;

@@ -1,0 +1,42 @@
+using Orvanta;
+using Vistrel.Server;
+
+namespace Vistrel.Tests;
+
+public sealed class ComputerMatchTests() : MatchJourney(ComputerPlayerMode.Inline)
+{
+    [Fact]
+    public void A_match_against_the_computer_is_played_to_its_end_and_back_to_the_menu()
+    {
+        Host.EnableDrawing();
+        OpenMatchMenu(Client);
+        Picture("match-menu");
+        Click(Search);
+        Advance(1);
+        Picture("match-search");
+        UntilInMatch();
+        Assert.All(Adopted.Players, player => Assert.True(Host.Shows(player.Name)));
+        Picture("match-break");
+
+        var isPictured = false;
+        for (UntilMyTurn(); !GameOver; UntilMyTurn())
+        {
+            if (!isPictured && Adopted.PlayerColors[0] >= 0)
+            {
+                Advance(3.3);
+                Picture("match-hud");
+                isPictured = true;
+            }
+
+            Assert.Equal(Adopted.IsBreak, Status.Contains("break"));
+            TakeTurn(Client);
+            UntilShotIsOver();
+        }
+
+        Advance(1);
+        Picture("match-over");
+        Assert.Equal(Adopted.WinnerPlayerId == Api.Account.Value!.Id, Host.Shows("You win!"));
+        FinishMatch(Client);
+        Assert.False(Api.HasChannel(API.MatchTopic(Adopted.MatchId)));
+    }
+}
