@@ -4,12 +4,12 @@ public sealed partial class MainMenu
 {
     private const float PhotoSize = 230;
     private const float CardX = 430, CardY = 50;
-    private const float RingDegreesPerSecond = -240;
+    private const float SpinnerDegreesPerSecond = -240;
 
     private readonly Avatar ownPhoto = new(PhotoSize), opponentPhoto = new(PhotoSize);
     private readonly Label ownName = Kit.PlayerName("", 42), opponentName = Kit.PlayerName("", 42);
     private readonly Label hint = Kit.Body("", 36);
-    private readonly Image searchRing = Kit.Icon(Icons.Spinner, PhotoSize + 110).Tinted(Palette.Accent);
+    private readonly Image spinner = Kit.Icon(Icons.Spinner, 76);
     private readonly IconButton btnBack = new(Icons.Back);
     private readonly TextButton btnSinglePlayer = new(L._("Single player"), fontSize: 40);
     private readonly TextButton btnMultiplayer = new(L._("1 vs 1 game"), Skin.Green, fontSize: 40);
@@ -19,7 +19,7 @@ public sealed partial class MainMenu
     public static MainMenu Create()
     {
         var menu = new MainMenu();
-        menu.opponentPhoto.Add(menu.searchRing.With(new Turntable(RingDegreesPerSecond)));
+        menu.opponentName.Add(menu.spinner.With(new Turntable(SpinnerDegreesPerSecond)));
         return menu.On(new Widget(nameof(MainMenu))
         {
             Children =

@@ -126,16 +126,15 @@ public sealed partial class MainMenu : Component
     {
         isSearching = searching;
         ShowOpponent(null);
-        searchRing.Active = searching;
         multiplayerLabel.Text = searching ? L._("Cancel") : L._("1 vs 1 game");
-        btnMultiplayer.Face.Skin = searching ? Skin.Red : Skin.Green;
+        btnMultiplayer.Skin = searching ? Skin.Red : Skin.Green;
         hint.Text = searching ? L._("Looking for an opponent...") : L._("Pot all balls of your colour, then the black.");
     }
 
     private void ShowOpponent(Player.RankingPlayer? opponent)
     {
-        searchRing.Active = false;
+        spinner.Active = isSearching && opponent is null;
         opponentPhoto.Show(opponent);
-        opponentName.Text = opponent?.Name ?? "?";
+        opponentName.Text = opponent?.Name ?? (isSearching ? "" : "?");
     }
 }

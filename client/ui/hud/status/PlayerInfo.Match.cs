@@ -29,7 +29,7 @@ public sealed partial class PlayerInfo
         {
             Children =
             [
-                new Widget { Children = [info.background.Fill(-6), info.photo.Fill()], Scale = 0.86f }
+                new Widget { Children = [info.background.Fill(-6), info.photo], Scale = 0.8f }
                     .At(Anchor.TopLeft, 62, -54, pivot: Anchor.Center).Sized(info.photo.Width),
                 info.nameBackground.At(Anchor.TopRight, -20, -16).Sized(PlateWidth, 50),
             ],

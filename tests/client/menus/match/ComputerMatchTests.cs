@@ -23,7 +23,7 @@ public sealed class ComputerMatchTests() : MatchJourney(ComputerPlayerMode.Inlin
         {
             if (!isPictured && Adopted.PlayerColors[0] >= 0)
             {
-                Advance(3.3);
+                Advance(2.4);
                 Picture("match-hud");
                 isPictured = true;
             }

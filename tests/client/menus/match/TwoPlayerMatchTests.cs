@@ -22,14 +22,8 @@ public sealed class TwoPlayerMatchTests : MatchJourney
         Assert.Equal("You have the break", On(breaker, () => Status));
         Assert.Equal("Your opponent has the break, please wait", On(other, () => Status));
 
-        for (var shots = 1; !GameOver; shots++)
-        {
-            var (shooter, watcher) = On(breaker, () => Controller.IsMyTurn) ? (breaker, other) : (other, breaker);
-            TakeTurn(shooter);
-            Assert.True(On(watcher, () => Hud.Node.Find<PowerBar>()!.IsSpectator));
-            UntilBoth(() => Adopted.ShotCount == shots);
-            Assert.Equal(On(shooter, () => Adopted), On(watcher, () => Adopted));
-        }
+        while (!GameOver)
+            PlayShot();
 
         Advance(1);
         Assert.NotEqual(On(breaker, () => breaker.Host.Shows("You win!")), On(other, () => other.Host.Shows("You win!")));
@@ -76,10 +70,40 @@ public sealed class TwoPlayerMatchTests : MatchJourney
         breaker.MakeCurrent();
         Until(() => breaker.Host.Shows("You win!"), seconds: 60);
         other.Link.IsOffline = false;
-        UntilBoth(() => GameOver);
+
+        // So long an outage ends the session, and the lobby then offers the match to see how it ended.
+        other.MakeCurrent();
+        Until(() => UI.currentState == UIController.State.START_SCREEN, seconds: 60);
+        Assert.All(other.TakeErrors(), error => Assert.Contains("The sign-in failed", error));
+        GoToLobby(other);
+        Click("ResumeBilliard", other);
+        Until(() => GameOver && !Blende.GetInstance.IsRunning);
+        Assert.Equal("Game over", Status);
         FinishMatch(other);
-        other.TakeErrors();
     }
+
+    [Fact]
+    public void A_match_resumed_after_a_restart_shows_the_colours_already_dealt()
+    {
+        while (Adopted.PlayerColors[0] < 0)
+            PlayShot();
+        var before = On(Client, BallsShown);
+        Assert.NotEmpty(before);
+
+        RestartClient();
+        GoToLobby();
+        Click("ResumeBilliard");
+        UntilInMatch();
+
+        Assert.Equal(before, BallsShown());
+        Assert.Contains("turn", Status);
+    }
+
+    private static List<(string, Color)> BallsShown() =>
+    [
+        .. Hud.Node.Find<MultiplayerStatusbar>()!.Node.FindAll<StatusBall>().Where(ball => ball.IsShown)
+            .Select(ball => ball.Node.Find<Label>()!).Select(number => (number.Text, ((Box)number.Parent!).Color)),
+    ];
 
     private static void GoOffline(TestClient client)
     {
@@ -91,6 +115,16 @@ public sealed class TwoPlayerMatchTests : MatchJourney
     {
         client.MakeCurrent();
         return look();
+    }
+
+    private void PlayShot()
+    {
+        var (shooter, watcher) = On(breaker, () => Controller.IsMyTurn) ? (breaker, other) : (other, breaker);
+        var shots = Adopted.ShotCount;
+        TakeTurn(shooter);
+        Assert.True(On(watcher, () => Hud.Node.Find<PowerBar>()!.IsSpectator));
+        UntilBoth(() => Adopted.ShotCount == shots + 1 && (Aiming || GameOver));
+        Assert.Equal(On(shooter, () => Adopted), On(watcher, () => Adopted));
     }
 
     private void UntilBoth(Func<bool> condition) => Until(() => On(breaker, condition) && On(other, condition), seconds: 60);
