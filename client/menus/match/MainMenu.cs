@@ -47,6 +47,7 @@ public sealed partial class MainMenu : Component
     {
         LockButtons();
         Api.RunningGameState.Value = state;
+        Api.ChallengeProgress.Value = [];
         UI.GameUI.SetOpponent(null);
 
         // Before the fade, so that no event of the match is missed.

@@ -75,7 +75,7 @@ public sealed partial class IngameUI
     private void UpdateChallengeButtons()
     {
         btnInfo.Interactable = btnLeftSlider.Interactable = IsBetweenShots;
-        btnLeftSlider.Active = challenges.HasChallenges && !ChallengeOverview.IsWideScreen;
+        btnLeftSlider.Active = challenges.HasChallenges && !Game.IsMultiplayer && !ChallengeOverview.IsWideScreen;
         challenges.btnDetails.Interactable = IsBetweenShots;
     }
 }

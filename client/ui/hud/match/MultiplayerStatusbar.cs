@@ -114,7 +114,9 @@ public sealed partial class MultiplayerStatusbar : Component
 
         int[] onTable = [.. state.BallStates.Where(ball => ball.InGoal == 0).Select(ball => ball.Color).Order()];
         foreach ((StatusRemainingBalls row, int group) in remainingBalls.Zip(state.PlayerColors))
-            row.SetGroup([.. onTable.Where(ball => group >= 0 && (ball == BallColors.Black || BallColors.GroupOf(ball) == group))]);
+            row.SetGroup(group < 0 ? [] : [.. onTable.Where(ball => IsToBePotted(ball, group))]);
+
+        static bool IsToBePotted(int ball, int group) => ball == BallColors.Black || BallColors.GroupOf(ball) == group;
     }
 
     private void PointAt(int turn)

@@ -11,7 +11,7 @@ public sealed partial class PlayerInfo
     private const float ColorSeconds = 0.5f;
     private const float PulseSeconds = 2;
 
-    private static readonly Color activeColor = Palette.Accent.WithAlpha(0.4f);
+    private static readonly Color activeColor = Palette.Accent.WithAlpha(0.26f);
     private static readonly Color inactiveColor = Palette.Night.WithAlpha(0.6f);
 
     private Box? background;
@@ -23,7 +23,7 @@ public sealed partial class PlayerInfo
     public static PlayerInfo CreateForMatch(int playerIndex)
     {
         var info = new PlayerInfo { playerIndex = playerIndex };
-        info.nameBackground = new Box(inactiveColor, 14) { Children = [info._name.Fill(left: 16, right: 16)] };
+        info.nameBackground = new Box { Color = inactiveColor, Radius = 14, Children = [info._name.Fill(left: 16, right: 16)] };
         info.background = new Box(Color.White, Box.Round);
         return info.On(new Widget
         {

@@ -18,6 +18,12 @@ public sealed class ComputerMatchTests() : MatchJourney(ComputerPlayerMode.Inlin
         Assert.All(Adopted.Players, player => Assert.True(Host.Shows(player.Name)));
         Picture("match-break");
 
+        // The break is left to run out, so that the computer gets to the table.
+        Until(() => !Controller.IsMyTurn, seconds: 60);
+        Advance(1.5);
+        Picture("match-waiting");
+        Assert.True(Hud.Node.Find<PowerBar>()!.IsSpectator);
+
         var isPictured = false;
         for (UntilMyTurn(); !GameOver; UntilMyTurn())
         {
