@@ -25,7 +25,7 @@ internal sealed class World : IDisposable
         var tables = Tables.Shipped;
         var lobby = new Lobby(database, tables, Bank, Scores);
         var rankings = new RankingLists(Scores, friends, tables, time);
-        var week = new WeeklyTournament(database, Scores, players, Bank, Hub, time);
+        var week = Tournament = new WeeklyTournament(database, Scores, players, Bank, Hub, time);
         var rivals = new Rivals(computers, Games, Scores, players, tables, time, random);
         var contest = new CrownContest(database, Games, Scores, players, Bank, week, rivals, tables, Hub, time, random);
         var matches = new MatchMaker(database, Games, players, Bank, computers, tables, Hub, time, random);
@@ -54,6 +54,8 @@ internal sealed class World : IDisposable
     public Bank Bank { get; }
 
     public Scoreboards Scores { get; }
+
+    public WeeklyTournament Tournament { get; }
 
     public SavedGames Games { get; }
 

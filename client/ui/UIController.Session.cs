@@ -7,11 +7,8 @@ public sealed partial class UIController
 {
     private const string ReconnectWindow = "ReconnectMessage";
 
-    private readonly ReactiveProperty<Tournament.WeeklyTournamentChampion?> currentChampion = new();
     private IDisposable? serverWatch;
     private Authentication.JoinGameChannelResponse? runningGameState;
-
-    public IReadOnlyReactiveProperty<Tournament.WeeklyTournamentChampion?> CurrentChampion => currentChampion;
 
     public void AuthComplete(Authentication.JoinGameChannelResponse login)
     {
@@ -21,10 +18,9 @@ public sealed partial class UIController
 
         runningGameState = login;
         SetStateImmediately(State.START_SCREEN);
+        CheckWeeklyResults(login.WeeklyTournamentResults);
         IsFirstTimePlayer = false;
     }
-
-    public void SetCurrentChampion(Tournament.WeeklyTournamentChampion? champ) => currentChampion.Value = champ;
 
     private IDisposable WatchConnection() => API.GetInstance.ConnectionState()
         .Select(state => state == Phoenix.Socket.SocketState.Open)
@@ -36,16 +32,6 @@ public sealed partial class UIController
             else
                 ShowModal(ReconnectWindow);
         });
-
-    private IDisposable WatchWeeklyTournament() => API.GetInstance
-        .On<Tournament.NewWeeklyTournamentEvent>(Phoenix.Message.Types.Event.NewWeeklyTournament, "game")
-        .Listen(this, OnNewWeeklyTournament);
-
-    private void OnNewWeeklyTournament(Tournament.NewWeeklyTournamentEvent e)
-    {
-        CompetitionCountdown.SetAll(e.WeeklyTournamentRemainingSecs);
-        SetCurrentChampion(e.WeeklyTournamentCurrentChampion);
-    }
 
     private void StopWatchingServer()
     {

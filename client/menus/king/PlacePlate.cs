@@ -12,7 +12,7 @@ public sealed class PlacePlate : Glossy
 
     private static readonly Skin[] Skins =
     [
-        Skin.Gold,
+        Skin.Gold with { Fill = new Paint(Color.Hex(0xF2AC18), Color.Hex(0xC26604)) },
         new(new Paint(Color.Hex(0xB9C5DE), Color.Hex(0x5E6C92)), Color.Hex(0xF2F6FF), Color.Hex(0x323B58)),
         new(new Paint(Color.Hex(0xE59A5C), Color.Hex(0x8E4618)), Color.Hex(0xFFD2A8), Color.Hex(0x4E240A)),
         Skin.Blue,

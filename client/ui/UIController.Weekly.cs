@@ -1,0 +1,48 @@
+using Tournament;
+
+namespace Orvanta;
+
+// The weekly tournament: its champion, and the results that wait to be claimed.
+public sealed partial class UIController
+{
+    private readonly ReactiveProperty<WeeklyTournamentChampion?> currentChampion = new();
+
+    // The server names a result at every sign-in and every turn of the week until it is claimed, which works only once.
+    private readonly HashSet<long> resultsShownSinceSignIn = [];
+
+    public IReadOnlyReactiveProperty<WeeklyTournamentChampion?> CurrentChampion => currentChampion;
+
+    private bool IsLobbyFree =>
+        currentModalView.Value is null && UIState.Value == State.STAGE_SELECT && !Blende.GetInstance.IsRunning;
+
+    public void SetCurrentChampion(WeeklyTournamentChampion? champ) => currentChampion.Value = champ;
+
+    /// <summary>Each result gets its window in the lobby, one after the other.</summary>
+    public void CheckWeeklyResults(IEnumerable<WeeklyTournamentResult> results)
+    {
+        foreach (WeeklyTournamentResult result in results)
+            WaitForWindowLaunch(() => ShowWeeklyResult(result));
+    }
+
+    private IDisposable WatchWeeklyTournament()
+    {
+        resultsShownSinceSignIn.Clear();
+        return API.GetInstance.On<NewWeeklyTournamentEvent>(Phoenix.Message.Types.Event.NewWeeklyTournament, "game")
+            .Do(OnNewWeeklyTournament)
+            .SelectMany(e => e.WeeklyTournamentResults.Take(1))
+            .SelectMany(result => Clock.EveryFixedTick.Where(_ => IsLobbyFree).Take(1).Select(_ => result))
+            .Listen(this, ShowWeeklyResult);
+    }
+
+    private void OnNewWeeklyTournament(NewWeeklyTournamentEvent e)
+    {
+        CompetitionCountdown.SetAll(e.WeeklyTournamentRemainingSecs);
+        SetCurrentChampion(e.WeeklyTournamentCurrentChampion);
+    }
+
+    private void ShowWeeklyResult(WeeklyTournamentResult result)
+    {
+        if (resultsShownSinceSignIn.Add(result.Id))
+            ShowModal<KingTournamentResultWindow>("TournamentResults")?.SetData(result);
+    }
+}
