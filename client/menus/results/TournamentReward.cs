@@ -7,6 +7,7 @@ namespace Orvanta;
 public sealed class TournamentReward : Component
 {
     private const float GrowSeconds = 2;
+    private const float SparkleAt = 0.03f;
     private const float PictureSize = 72;
     private const float PictureGap = 10;
 
@@ -47,8 +48,12 @@ public sealed class TournamentReward : Component
         if (reward.Type == WeeklyTournamentReward.Types.Type.Item)
             ShowItem(reward.ItemId);
 
-        OverlayParticleController.GetInstance.RunTrophyReward(rect.WorldPosition);
         this.Play(Over(GrowSeconds, t => rect.Sized(width * t, rect.Height)));
+
+        // Its row gives the tile a place only once it has begun to open.
+        this.Play(
+            Until(() => rect.Width > width * SparkleAt),
+            Do(() => OverlayParticleController.GetInstance.RunTrophyReward(rect.WorldPosition)));
     }
 
     private void ShowItem(long itemId)

@@ -131,7 +131,7 @@ public sealed class WeeklyJourneyTests : HudTest
         Advance(1);
         Picture("tournament-medal");
         Until(() => Host.CanClick("Claim"));
-        Advance(1);
+        Advance(2);
         Assert.Contains(Host.Root.FindAll<Label>(), label => label.Text == $"2,000 {InlineIcons.Cash}");
         Picture("tournament-rewards");
 
@@ -155,7 +155,8 @@ public sealed class WeeklyJourneyTests : HudTest
     }
 
     private void AcceptNextClaim() =>
-        Link.AnswerNext<ClaimWeeklyTournamentRewardRequest>(new ClaimWeeklyTournamentRewardResponse { Wallet = Api.Wallet.Value });
+        Link.AnswerNext<ClaimWeeklyTournamentRewardRequest>(
+            new ClaimWeeklyTournamentRewardResponse { Wallet = Api.Wallet.Value });
 
     private void Score(Week week, long points)
     {
