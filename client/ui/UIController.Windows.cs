@@ -8,10 +8,12 @@ public sealed partial class UIController
 
     private const int DepthStep = 2000;
     private const double DeferredDialogPoll = 0.5;
+    private const double PauseAfterCrownFlight = 0.5;
 
     private readonly List<UIWindow> modalStack = [];
     private readonly ReactiveProperty<UIWindow?> currentModalView = new();
     private readonly Queue<Action> callbackList = new();
+    private CrownIncreaseDisplay? crownDisplay;
     private int currentZ = 31000;
 
     /// <summary>The top window, or null while none is open.</summary>
@@ -56,6 +58,23 @@ public sealed partial class UIController
     {
         while (modalStack.Count > 0)
             HideModal();
+    }
+
+    /// <summary>Flies a new crown to the HUD of a player who had that many before.</summary>
+    public void ShowCrownDisplay(long value, Action callback)
+    {
+        crownDisplay ??= parentCanvas.Add(CrownIncreaseDisplay.Create(GameUI.currentKing));
+        blende.Disable();
+        currentModalView.Value = crownDisplay;
+        crownDisplay.Launch(value, () =>
+        {
+            currentModalView.Value = modalStack.LastOrDefault();
+            Clock.Timer(PauseAfterCrownFlight).Listen(this, _ =>
+            {
+                blende.Enable();
+                callback();
+            });
+        });
     }
 
     public void ClickOutside() => currentModalView.Value?.ClickOutside();

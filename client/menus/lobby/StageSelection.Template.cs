@@ -27,6 +27,7 @@ public sealed partial class StageSelection
                 tables.At(0, 138),
 
                 lobby.playerXP.At(Anchor.TopLeft, Margin, -Margin),
+                CurrentChampion.Create().At(Anchor.TopLeft, 500, 4 - Margin),
                 new Row(18)
                 {
                     Children =

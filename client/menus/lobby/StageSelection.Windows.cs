@@ -37,7 +37,7 @@ public sealed partial class StageSelection
     private void ShowGifts(EarnGadgetsAfterAdResponse reply)
     {
         AudioController.BounceMusicVolume(GiftMusicDipSeconds);
-        UI.ShowModal("FreeGifts");
+        UI.ShowModal<KingRewardsWindow>("FreeGifts")?.SetData(reply.Rewards);
         SetActive(true);
     }
 

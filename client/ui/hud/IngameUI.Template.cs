@@ -108,7 +108,7 @@ public sealed partial class IngameUI
                     L._("Pot all, the black last.\nA miss costs a life."))),
                 Only(HudLayout.Arcade, CreateObjective(GameMode.SuperTromlet, L._("Super Tromlet"),
                     L._("Sink each ball in the\ngoal of its colour."))),
-                Only(HudLayout.Contest, kingComponents.Fill()),
+                Only(HudLayout.Contest, CreateContest().Fill()),
                 Only(HudLayout.Match, statusbar.At(Anchor.Top, 0, -TopMargin)),
                 Only(HudLayout.CrownTables, StatusRemainingBalls.Create().At(Anchor.Bottom, 0, 20)),
                 Multiplier.Create().At(Anchor.Top, 256, -TopMargin - TopHeight / 2, pivot: Anchor.Center),

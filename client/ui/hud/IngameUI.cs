@@ -31,6 +31,7 @@ public sealed partial class IngameUI : UIView
         gameBindings.Clear();
         gameBindings.Add(Game.CurrentStage.Where(stage => stage is not null).Listen(_ => OnStageReady()));
         gameBindings.Add(ArmIntro());
+        FollowContest();
         Game.SetStageScreenRect(stageCenterLandscape);
         gadgetPanel.Node.Active = !UI.IsFirstTimePlayer;
         SetActive(true);
@@ -43,6 +44,7 @@ public sealed partial class IngameUI : UIView
     {
         gameBindings.Clear();
         StopSequence();
+        kingRanking.Reset();
         TutorialController.GetInstance.CleanUp();
         statusbar.CleanUp();
         foreach (BilliardGoalScore display in billiardScores)

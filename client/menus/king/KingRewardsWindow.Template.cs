@@ -1,0 +1,47 @@
+using Stage;
+
+namespace Orvanta;
+
+public sealed partial class KingRewardsWindow
+{
+    private static readonly Gradient AddressGradient = Gradient.Even(Palette.Gold, Color.White, Palette.Gold);
+
+    private readonly RewardGadget[] gadgetRewards =
+        [.. Enum.GetValues<GadgetType>().Select(type => RewardGadget.Create(type).Inactive())];
+
+    private readonly Row buttons = new(28);
+    private Widget? rtCrown;
+    private Widget? fireworksRef;
+    private Label? address;
+
+    [Template("KingRewards")]
+    public static KingRewardsWindow CreateForCrown()
+    {
+        var window = new KingRewardsWindow();
+        window.fireworksRef = window.rtCrown = Kit.Icon(Icons.Crown, 230);
+        window.address = Kit.Title(L._("You are the new king!"), 56).Tinted(Palette.Gold);
+        window.buttons.Add(new TextButton(L._("Share"), icon: Icons.Share) { OnClick = UIController.GetInstance.InviteFriends }
+            .Sized(330, 92));
+        return window.Framed(L._("Congratulations!"), window.rtCrown, window.address);
+    }
+
+    [Template("FreeGifts")]
+    public static KingRewardsWindow CreateForGifts() =>
+        new KingRewardsWindow().Framed(L._("Free gifts"), Kit.Icon(Icons.GiftBox, 210), Kit.Title(L._("These are for you!"), 48));
+
+    private KingRewardsWindow Framed(string title, Widget picture, Label headline)
+    {
+        buttons.Add(new TextButton(L._("Claim"), Skin.Green) { OnClick = Close }.Sized(330, 92));
+        return this.On(new WindowFrame(title, 1140, 840, closable: false)
+        {
+            Children =
+            [
+                Kit.Rays(Palette.Gold.WithAlpha(0.35f), 380).At(0, 226),
+                picture.At(0, 236),
+                headline.At(0, 74).Sized(1000, 72),
+                new Row(20) { Children = gadgetRewards }.At(0, -110),
+                buttons.At(Anchor.Bottom, 0, 48).Inactive(),
+            ],
+        });
+    }
+}

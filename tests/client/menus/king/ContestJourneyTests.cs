@@ -1,0 +1,79 @@
+using Gameplay;
+using Orvanta;
+using Stage;
+
+namespace Vistrel.Tests;
+
+public class ContestJourneyTests : HudTest
+{
+    [Fact]
+    public void A_round_is_won_despite_a_lost_connection_and_the_next_one_starts()
+    {
+        PlayFromLobby(GameMode.VavuDeRavUdova);
+        Until(() => Host.Shows("Pot a ball to start the competition!"));
+        Picture("contest-waiting");
+        while (Controller.Score.Value == 0)
+            ShootWell();
+        Link.Cut();
+        Until(() => Link.Requests<RejoinVavuDeRavUdovaRequest>().Count > 0 && MayShoot);
+        Client.TakeErrors();
+        Until(() => Hud.Node.Find<KingRanking>()!.Node.Find<RankingCard>()?.GetCurrentScore() == Controller.Score.Value);
+
+        UntilWindow<KingRewardsWindow>();
+        Until(() => Host.CanClick("Claim"));
+        Assert.True(Controller.Paused);
+        Assert.Equal(3, UI.CurrentModalView.Value!.Node.FindAll<RewardGadget>().Count);
+        Picture("contest-rewards");
+        Click("Claim");
+        UntilWindow<CrownIncreaseDisplay>();
+        Advance(0.6);
+        Host.Screenshot("contest-crown-flight");
+        Assert.Contains("0", TextsOf(Hud.currentKing));
+        UntilWindow<TournamentScoreWindow>();
+        Assert.Contains("1", TextsOf(Hud.currentKing));
+        Click("Continue");
+        UntilWindow<CooldownWindow>();
+        Assert.True(Controller.Paused);
+
+        Until(() => MayShoot && !Controller.Paused && Controller.Score.Value == 0, seconds: 40);
+        ShootWell();
+    }
+
+    [Fact]
+    public void A_surplus_row_and_a_duration_of_zero_do_no_harm_and_a_returning_king_is_shown_again()
+    {
+        SitDownAt(GameMode.VavuDeRavUdova);
+        var update = new VavuDeRavUdovaUpdateEvent { CurrentKing = new() { Id = 90, Name = "Ada" } };
+        for (var i = 0; i < 4; i++)
+            update.Ranks.Add(new Ranking.RankingListRow { Position = i, Player = new() { Id = 90 + i, Name = $"P{i}" } });
+
+        foreach (var shown in new[] { update, new(), update })
+        {
+            Controller.VavuDeRavUdovaUpdates.Value = shown;
+            Step(3);
+        }
+
+        Assert.Contains("Ada", TextsOf(Hud.currentKing));
+        Assert.Equal((true, false), (Host.Shows("P2"), Host.Shows("P3")));
+    }
+
+    [Fact]
+    public void A_watched_video_brings_free_gifts()
+    {
+        GoToLobby();
+        int before = Api.Inventory.Value.Sum(line => line.Quantity);
+        Click("gift");
+        Until(() => Host.CanClick("Claim"), seconds: 30);
+        Advance(0.6);
+        Picture("free-gifts");
+        Assert.NotEmpty(UI.CurrentModalView.Value!.Node.FindAll<RewardGadget>());
+        Click("Claim");
+
+        Until(() => Host.CanClick("PlayTable"));
+        Assert.True(Api.Inventory.Value.Sum(line => line.Quantity) > before);
+    }
+
+    private static IEnumerable<string> TextsOf(Component panel) => panel.Node.FindAll<Label>().Select(label => label.Text);
+
+    private void UntilWindow<T>() => Until(() => UI.CurrentModalView.Value is T, seconds: 150);
+}

@@ -1,0 +1,41 @@
+using Orvanta;
+using Stage;
+using Vistrel.Server;
+
+namespace Vistrel.Tests;
+
+public class LostContestTests() : HudTest(ComputerPlayerMode.Inline)
+{
+    [Fact]
+    public void A_rival_takes_the_crown_and_the_player_plays_on_in_the_next_round()
+    {
+        SitDownAt(GameMode.VavuDeRavUdova);
+        while (Controller.Score.Value == 0)
+            ShootWell();
+        SkipUntil(() => UI.CurrentModalView.Value is NewKingWindow);
+        Advance(1.5);
+        Picture("contest-new-king");
+        Assert.True(Controller.Paused);
+        Click("OK");
+        Click("Continue");
+        Until(() => UI.CurrentModalView.Value is CooldownWindow);
+
+        SkipUntil(() => MayShoot && !Controller.Paused);
+        ShootWell();
+        SkipUntil(() => Controller.VavuDeRavUdovaUpdates.Value is { Ranks.Count: 3, CountdownSeconds: < 110 });
+        Advance(1);
+        Picture("contest-hud");
+        Assert.True(Host.Shows(Controller.VavuDeRavUdovaUpdates.Value!.Ranks[0].Player.Name));
+        Assert.Equal(0, Api.Account.Value!.CrownWins);
+    }
+
+    /// <summary>Lets minutes pass in long frames.</summary>
+    private void SkipUntil(Func<bool> condition)
+    {
+        for (var frames = 0; !condition(); frames++)
+        {
+            Assert.True(frames < 5000, "The round does not move on.");
+            Step(secondsPerFrame: 0.25);
+        }
+    }
+}
