@@ -1,14 +1,10 @@
-using Stage;
-
 namespace Orvanta;
 
 public sealed partial class KingRewardsWindow
 {
     private static readonly Gradient AddressGradient = Gradient.Even(Palette.Gold, Color.White, Palette.Gold);
 
-    private readonly RewardGadget[] gadgetRewards =
-        [.. Enum.GetValues<GadgetType>().Select(type => RewardGadget.Create(type).Inactive())];
-
+    private readonly RewardGadgetRow gadgetRewards = new();
     private readonly Row buttons = new(28);
     private Widget? rtCrown;
     private Widget? fireworksRef;
@@ -39,7 +35,7 @@ public sealed partial class KingRewardsWindow
                 Kit.Rays(Palette.Gold.WithAlpha(0.35f), 380).At(0, 226),
                 picture.At(0, 236),
                 headline.At(0, 74).Sized(1000, 72),
-                new Row(20) { Children = gadgetRewards }.At(0, -110),
+                gadgetRewards.At(0, -110),
                 buttons.At(Anchor.Bottom, 0, 48).Inactive(),
             ],
         });

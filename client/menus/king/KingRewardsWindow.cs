@@ -9,7 +9,6 @@ public sealed partial class KingRewardsWindow : UIWindow
     public const int AskForRating = 1;
 
     private const float LeadInSeconds = 1;
-    private const float GadgetDelay = 0.5f;
 
     private WeeklyTournamentReward[] rewards = [];
 
@@ -23,8 +22,8 @@ public sealed partial class KingRewardsWindow : UIWindow
             UIHelpers.ColorScroll(address, "", "", AddressGradient, steps: 6, delay: 0.03f, dir: -1, loop: true).Listen(this);
         this.Play(
             Pause(LeadInSeconds),
-            Do(ShowGadgets),
-            Pause(GadgetDelay * Math.Max(rewards.Length - 1, 0)),
+            Do(() => gadgetRewards.Present(rewards)),
+            Pause(RewardGadgetRow.Delay * Math.Max(rewards.Length - 1, 0)),
             Do(() => buttons.Active = true));
     }
 
@@ -53,23 +52,4 @@ public sealed partial class KingRewardsWindow : UIWindow
     }
 
     private static float Sin(float t) => 1 - MathF.Abs(float.SinPi(0.5f + 0.6f * t));
-
-    private void ShowGadgets()
-    {
-        float delay = 0;
-        foreach (WeeklyTournamentReward reward in rewards.Where(reward => reward.Type == WeeklyTournamentReward.Types.Type.Item))
-        {
-            var kind = (int?)API.GetInstance.GetItem(reward.ItemId)?.Type;
-            int index = Array.FindIndex(gadgetRewards, gadget => (int)gadget.type == kind);
-            if (index < 0)
-                continue;
-
-            RewardGadget widget = gadgetRewards[index];
-            widget.rt.BringToFront();
-            widget.rt.Active = true;
-            AudioController.PlaySoundEffect(Sounds.Reward[Math.Min(index, Sounds.Reward.Count - 1)]);
-            this.Play(Pause(delay), Do(() => widget.Show(reward.Quantity)));
-            delay += GadgetDelay;
-        }
-    }
 }
