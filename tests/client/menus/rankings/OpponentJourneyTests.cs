@@ -42,6 +42,10 @@ public sealed class OpponentJourneyTests : RankingTest
     {
         FillBoard(Board.OfTable(Orvanta.Solver.StageCatalog.First(GameMode.SuperTromlet).Id), lowestScore, ownScore);
         PlayFromLobby(GameMode.SuperTromlet);
+        Until(() => MayShoot);
+
+        // No road of the game presents the opponent before play, so the test starts that sequence itself.
+        Hud.RunSequence([IngameUI.PresentationEvent.SHOW_RANKINGS, IngameUI.PresentationEvent.OPPONENT_PRESENT], null, () => { });
         Until(() => Host.CanClick("Bring it on!"));
     }
 
