@@ -118,6 +118,7 @@ public sealed partial class IngameUI
     private void WatchCooldown(ContestMode mode)
     {
         seqCooldown?.Dispose();
+        cooldownWindow?.Close();
         if (mode == ContestMode.Cooldown)
         {
             seqCooldown = this.Play(
@@ -126,9 +127,6 @@ public sealed partial class IngameUI
                 Do(ShowCooldown));
             return;
         }
-
-        cooldownWindow?.Close();
-        cooldownWindow = null;
 
         // A crowning has just paused the game for its own presentation.
         if (mode != ContestMode.NewKing)

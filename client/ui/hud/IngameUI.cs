@@ -45,6 +45,7 @@ public sealed partial class IngameUI : UIView
         gameBindings.Clear();
         StopSequence();
         kingRanking.Reset();
+        cooldownWindow?.Close();
         TutorialController.GetInstance.CleanUp();
         statusbar.CleanUp();
         foreach (BilliardGoalScore display in billiardScores)

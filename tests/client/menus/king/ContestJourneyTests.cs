@@ -73,6 +73,20 @@ public class ContestJourneyTests : HudTest
         Assert.True(Api.Inventory.Value.Sum(line => line.Quantity) > before);
     }
 
+    [Fact]
+    public void The_lobby_shows_the_champion_for_as_long_as_there_is_one()
+    {
+        GoToLobby();
+        var panel = UI.Node.Find<CurrentChampion>()!;
+        UI.SetCurrentChampion(new() { Player = new() { Id = 90, Name = "Ada", CrownWins = 12 } });
+        Advance(1);
+        Picture("lobby-champion");
+        Assert.Equal(["Champion", "Ada", "12"], TextsOf(panel));
+
+        UI.SetCurrentChampion(null);
+        Assert.Equal(["Champion", "---"], TextsOf(panel));
+    }
+
     private static IEnumerable<string> TextsOf(Component panel) => panel.Node.FindAll<Label>().Select(label => label.Text);
 
     private void UntilWindow<T>() => Until(() => UI.CurrentModalView.Value is T, seconds: 150);

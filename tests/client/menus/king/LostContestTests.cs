@@ -7,11 +7,13 @@ namespace Vistrel.Tests;
 public class LostContestTests() : HudTest(ComputerPlayerMode.Inline)
 {
     [Fact]
-    public void A_rival_takes_the_crown_and_the_player_plays_on_in_the_next_round()
+    public void A_rival_takes_the_crown_in_mid_shot_and_the_player_plays_on_in_the_next_round()
     {
         SitDownAt(GameMode.VavuDeRavUdova);
         while (Controller.Score.Value == 0)
             ShootWell();
+        SkipUntil(() => Controller.VavuDeRavUdovaUpdates.Value is { CountdownSeconds: 1 });
+        StartShot(angle: 30, power: 1);
         SkipUntil(() => UI.CurrentModalView.Value is NewKingWindow);
         Advance(1.5);
         Picture("contest-new-king");
