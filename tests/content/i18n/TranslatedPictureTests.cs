@@ -41,10 +41,23 @@ public sealed class TranslatedPictureTests : HudTest
 
         CloseWindow();
 
+        Click("gear");
+        Look("settings");
+        CloseWindow();
+
+        Click("ranking");
+        Look("rankings");
+        CloseWindow();
+
         TurnTo(StageCatalog.Named("Carousel"));
         Look("lobby-locked");
         Click("Challenges");
         LookAtTabs("arcade-info", "Rules", "Challenges");
+        CloseWindow();
+
+        Click("Versus");
+        Until(() => Host.CanClick(L._("1 vs 1 game")));
+        Look("match-menu");
         Assert.True(cutOff.Count == 0, string.Join('\n', cutOff));
     }
 
