@@ -43,8 +43,8 @@ public static class HelpTexts
             "last.</indent>\n" +
             "<mspace=.5em>2. </mspace><indent=6%>Alone, a shot that pots nothing, the white ball, or the 8 too early " +
             "costs a life.</indent>\n" +
-            "<mspace=.5em>3. </mspace><indent=6%>In a match, the first ball potted decides who plays solids and who " +
-            "plays stripes.</indent>\n" +
+            "<mspace=.5em>3. </mspace><indent=6%>In a match, the first ball potted decides who plays red and who " +
+            "plays blue.</indent>\n" +
             "<mspace=.5em>4. </mspace><indent=6%>Keep the table as long as you pot your own balls. After a foul your " +
             "opponent places the white ball.</indent>\n" +
             "<mspace=.5em>5. </mspace><indent=6%>Clear your group, then pot the 8 to win.</indent>"),
