@@ -16,7 +16,6 @@ public static partial class Sounds
     public static AudioClip CloseWindow { get; } = Ringing(0.5f, Faint, tape => tape
         .Add(Whoosh(1700, 400, 0.2f), 0, 0.6f).Play(Marimba, "D5 G4", 0.05f, 0.02f, 0.6f));
 
-    /// <summary>A window that brings bad news.</summary>
     public static IReadOnlyList<AudioClip> CubeRotate { get; } = Series(3, 0.55f, Faint + 2, (tape, i) => tape
         .Add(Whoosh(350 + 80 * i, 1300 + 250 * i, 0.42f)).Add(WoodBlock(HertzOf(3 + i)), 0.38f, 0.9f), room: 0);
 
