@@ -6,8 +6,8 @@ public sealed class LightningDecal : Component
     private static readonly Color BaseColor = Color.Hex(0x48B8E8);
     private static readonly Color AlertColor = new(4, 0, 0);
 
-    private static readonly Vector2[] Outline =
-        [new(0.3f, 0.9f), new(-0.48f, -0.12f), new(-0.06f, -0.12f), new(-0.3f, -0.9f), new(0.48f, 0.18f), new(0.06f, 0.18f)];
+    private static readonly Math2D.Edge[] Outline = Math2D.ToEdges(
+        [new(0.3f, 0.9f), new(-0.48f, -0.12f), new(-0.06f, -0.12f), new(-0.3f, -0.9f), new(0.48f, 0.18f), new(0.06f, 0.18f)]);
 
     private static readonly Texture Bolt =
         TableShapes.Paint(point => Color.White.WithAlpha(TableShapes.Inside(DistanceToBolt(point))));
@@ -48,17 +48,15 @@ public sealed class LightningDecal : Component
                 .Listen(this, SetAlert);
     }
 
+    /// <summary>Negative inside the bolt.</summary>
     private static float DistanceToBolt(Vector2 point)
     {
-        (float nearest, bool inside) = (float.MaxValue, false);
-        for (int i = 0; i < Outline.Length; i++)
+        float nearest = float.MaxValue;
+        foreach ((Vector2 from, Vector2 to) in Outline)
         {
-            (Vector2 from, Vector2 along) = (Outline[i], Outline[(i + 1) % Outline.Length] - Outline[i]);
-            Vector2 offset = point - from;
-            nearest = MathF.Min(nearest, (offset - along * Mathf.Clamp01(Vector2.Dot(offset, along) / along.LengthSquared()))
-                .Length());
-            inside ^= offset.Y < 0 != offset.Y < along.Y && offset.X < along.X * offset.Y / along.Y;
+            float along = Mathf.Clamp01(Vector2.Dot(point - from, to - from) / Vector2.DistanceSquared(from, to));
+            nearest = MathF.Min(nearest, Vector2.Distance(point, Vector2.Lerp(from, to, along)));
         }
-        return inside ? -nearest : nearest;
+        return Math2D.IsPointInPolygon(point, Outline) ? -nearest : nearest;
     }
 }
