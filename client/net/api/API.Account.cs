@@ -3,6 +3,7 @@ using Authentication;
 using Google.Protobuf;
 using Registration;
 using Event = Phoenix.Message.Types.Event;
+using SignInError = Authentication.AuthenticationResponse.Types.Error;
 
 namespace Orvanta;
 
@@ -18,6 +19,20 @@ public sealed partial class API
         Platform.Current.GameServices != null ? LoginGooglePlay()
         : LocalStore.Get(PERSONAL_TOKEN_KEY) is { } token ? LoginWithPersonalToken(token, skipTutorial: false)
         : RegisterAndLoginAnonymous());
+
+    /// <summary>
+    /// Whether a failed <see cref="Login"/> means that the server does not know the stored player, so that trying again
+    /// cannot help.
+    /// </summary>
+    public static bool RefusesStoredPlayer(Exception error) =>
+        Platform.Current.GameServices == null && error is APIException<SignInError> { Error: SignInError.Invalid };
+
+    /// <summary>Forgets the stored player at the player's wish: the next <see cref="Login"/> registers a new one.</summary>
+    public static void ForgetStoredPlayer()
+    {
+        LocalStore.Delete(PERSONAL_TOKEN_KEY);
+        Log.Warning("Forgot the stored player.");
+    }
 
     public IObservable<JoinGameChannelResponse> LoginGooglePlay() =>
         GooglePlayLogin.Login().SelectMany(LoginGooglePlayWithAuthCode);
@@ -96,10 +111,23 @@ public sealed partial class API
 
     private static IMessage PersonalTokenRequest(string token) => new AnonymousAuthenticationRequest
     {
-        PersonalToken = ByteString.FromBase64(token),
+        PersonalToken = Decoded(token),
         Locale = Settings.Locale,
         GdprTermsAccepted = true,
     };
+
+    /// <summary>A token that is no base64 can never be accepted, and is refused as the server would refuse it.</summary>
+    private static ByteString Decoded(string personalToken)
+    {
+        try
+        {
+            return ByteString.FromBase64(personalToken);
+        }
+        catch (FormatException)
+        {
+            throw new APIException<SignInError>(SignInError.Invalid);
+        }
+    }
 
     private static IMessage GooglePlayRequest(string authCode) => new GooglePlayAuthenticationRequest
     {

@@ -91,8 +91,29 @@ public sealed partial class AuthDialog : Component
         // Coming back from another screen starts an attempt by itself, and one failure earns one retry.
         var failedAttempt = attempts;
         UIController.GetInstance.ResetToAuth();
-        if (attempts == failedAttempt)
+        if (attempts != failedAttempt)
+            return;
+        if (API.RefusesStoredPlayer(error))
+            OfferNewPlayer();
+        else
             retry = Clock.Interval(1, firstAfter: 0).Listen(this, elapsed => CountDown(RetrySeconds - elapsed));
+    }
+
+    /// <summary>Waiting cannot bring back a player whom the server has lost, so the player decides how to go on.</summary>
+    private void OfferNewPlayer()
+    {
+        SetBusy(false);
+        UIController.GetInstance.ShowMessageBox(
+            MessageBox.Type.ERROR,
+            [L._("New player"), L._("Try again")],
+            L._("This server does not know your player profile. Do you want to start again with a new one?"),
+            allowClickOutside: false,
+            answer =>
+            {
+                if (answer == 0)
+                    API.ForgetStoredPlayer();
+                RunAuth();
+            });
     }
 
     private void CountDown(long secondsLeft)

@@ -8,6 +8,9 @@ public sealed class SignInScreenTests : OnlineTest
 {
     private static UIController.State State => UIController.GetInstance.currentState;
 
+    private const string UnknownPlayer =
+        "This server does not know your player profile. Do you want to start again with a new one?";
+
     private List<GDPRView> ConsentWindows => Host.Root.FindAll<GDPRView>();
 
     [Fact]
@@ -96,12 +99,31 @@ public sealed class SignInScreenTests : OnlineTest
         Assert.EndsWith("Expired", Assert.Single(Client.TakeErrors()));
     }
 
-    [Fact]
-    public void AStoredTokenThatIsNoTokenFailsTheAttemptAndNotTheGame()
+    [Theory]
+    [InlineData("AAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAA=")]
+    [InlineData("not base64")]
+    public void APlayerWhomTheServerDoesNotKnowMayStartAgainAsANewOne(string storedToken)
     {
-        Platform.Current.LocalStore.Set(API.PERSONAL_TOKEN_KEY, "not base64");
+        Platform.Current.LocalStore.Set(API.PERSONAL_TOKEN_KEY, storedToken);
         Launch();
-        Until(() => Host.Shows("No connection to server. Retrying in 9.."), seconds: 2);
-        Assert.Single(Client.TakeErrors());
+        Until(() => Host.CanClick("Try again"));
+        Assert.True(Host.Shows(UnknownPlayer));
+
+        // No countdown asks the server again behind the player's back.
+        Advance(15);
+        Assert.Empty(Host.OverflowingLabels());
+        if (storedToken.EndsWith('='))
+            Host.Screenshot("sign-in-unknown-player");
+        Assert.DoesNotContain(Host.VisibleTexts(), text => text.StartsWith("No connection", StringComparison.Ordinal));
+        Assert.EndsWith("Invalid", Assert.Single(Client.TakeErrors()));
+
+        Click("Try again");
+        var failures = 0;
+        Until(() => (failures += Client.TakeErrors().Count) == 1);
+        Click("New player");
+        Until(() => ConsentWindows.Count == 1);
+
+        Assert.Single(Link.Requests<Registration.AnonymousRegistrationRequest>());
+        Assert.NotEqual(storedToken, Platform.Current.LocalStore.Get(API.PERSONAL_TOKEN_KEY));
     }
 }
