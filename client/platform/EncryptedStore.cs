@@ -10,6 +10,7 @@ public sealed class EncryptedStore(string dataFolder, string server) : IKeyValue
     private const string ApplicationName = "BilliardVistrel";
     private const int ServerTagLength = 16;
     private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+    private const UnixFileMode PrivateFolder = OwnerOnly | UnixFileMode.UserExecute;
 
     private readonly string folder = Path.Combine(dataFolder, "credentials");
 
@@ -69,7 +70,14 @@ public sealed class EncryptedStore(string dataFolder, string server) : IKeyValue
         Path.Combine(folder,
             $"{Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(server)))[..ServerTagLength]}.{key}");
 
-    private static DirectoryInfo CreatePrivateFolder(string path) => OperatingSystem.IsWindows()
-        ? Directory.CreateDirectory(path)
-        : Directory.CreateDirectory(path, OwnerOnly | UnixFileMode.UserExecute);
+    /// <summary>Closes the folder to everyone else, also when it exists already: the keys inside it open the values.</summary>
+    private static DirectoryInfo CreatePrivateFolder(string path)
+    {
+        if (OperatingSystem.IsWindows())
+            return Directory.CreateDirectory(path);
+        var folder = Directory.CreateDirectory(path, PrivateFolder);
+        if (folder.UnixFileMode != PrivateFolder)
+            folder.UnixFileMode = PrivateFolder;
+        return folder;
+    }
 }

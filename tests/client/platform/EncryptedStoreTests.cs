@@ -9,6 +9,10 @@ public sealed class EncryptedStoreTests : HostTest
     [Fact]
     public void AValueOutlivesTheRunInFilesThatOnlyTheirOwnerReads()
     {
+        var keys = Directory.CreateDirectory(Path.Combine(Folder, "credentials", "keys"));
+        if (!OperatingSystem.IsWindows())
+            keys.Parent!.UnixFileMode = keys.UnixFileMode = (UnixFileMode)0b111_111_111;
+
         new EncryptedStore(Folder, "here").Set("token", "secret");
 
         Assert.Equal("secret", new EncryptedStore(Folder, "here").Get("token"));
