@@ -1,3 +1,4 @@
+using CsCheck;
 using Orvanta;
 
 namespace Vistrel.Tests;
@@ -36,5 +37,20 @@ public sealed class FileCacheTests : HostTest
         cache = new FileCache("blobs", 100);
 
         Assert.Equal((true, false), (cache.IsInCache("abc"), cache.IsInCache("next")));
+    }
+
+    [Fact]
+    public void NoDamageToTheIndexStopsTheCache()
+    {
+        var index = new FileCache("blobs", 100).IndexPath;
+        Directory.CreateDirectory(Path.GetDirectoryName(index)!);
+        Gen.Byte.Array[0, 80].Sample(bytes =>
+        {
+            File.WriteAllBytes(index, [.. BitConverter.GetBytes(1 + bytes.Length % 3), .. bytes]);
+            var cache = new FileCache("blobs", 100);
+            cache.AddToFileCache("fresh", new byte[3]);
+            cache.GetFromFileCache("fresh");
+            Assert.InRange(new FileCache("blobs", 100).CurrentSize, 0, 100);
+        }, iter: 400, threads: 1);
     }
 }
