@@ -68,7 +68,7 @@ public sealed partial class API
     {
         var token = reply.PersonalToken.ToBase64();
         Log.Warning("Registered an anonymous player.");
-        LocalStore.Set(PERSONAL_TOKEN_KEY, token);
+        Store(token);
         return LoginWithPersonalToken(token, skipTutorial: false);
     });
 
@@ -87,6 +87,19 @@ public sealed partial class API
         game?.Suspend();
         return OnceOnAccountChannel(deletion).Do(_ => LocalStore.Delete(PERSONAL_TOKEN_KEY), _ => Resume(game));
     }));
+
+    /// <summary>A device that cannot keep the key still plays, as a player who lasts until the game ends.</summary>
+    private static void Store(string personalToken)
+    {
+        try
+        {
+            LocalStore.Set(PERSONAL_TOKEN_KEY, personalToken);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Cannot store the sign-in key, so this player lasts only until the game ends: {error.Message}");
+        }
+    }
 
     private void Resume(ServerConnection? game)
     {

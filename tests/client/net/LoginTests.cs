@@ -34,6 +34,16 @@ public sealed class LoginTests : OnlineTest
     }
 
     [Fact]
+    public void ADeviceThatCannotKeepTheTokenStillPlays()
+    {
+        File.WriteAllText(Path.Combine(Directory.CreateDirectory(Client.Configuration.DataFolder).FullName, "credentials"), "");
+
+        Assert.NotNull(SignIn().Account);
+        Assert.StartsWith("Cannot store the sign-in key", Assert.Single(Client.TakeErrors()));
+        Assert.NotEmpty(Await(Api.GetWeeklyStages()));
+    }
+
+    [Fact]
     public void EachServerHasItsOwnToken()
     {
         var home = SignIn().Account.Id;
