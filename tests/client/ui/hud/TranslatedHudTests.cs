@@ -37,6 +37,17 @@ public sealed class TranslatedHudTests() : MatchJourney(ComputerPlayerMode.Inlin
             Until(() => InLobby);
         }
 
+        // An arcade table that asks for a number of pots before its score is ranked.
+        var hourglass = Orvanta.Solver.StageCatalog.Named("Hourglass");
+        Unlock(hourglass);
+        SitDownAt(hourglass);
+        Advance(1);
+        string toQualify = L._("Pot {0} more balls to qualify", hourglass.Settings.MinGoalsForRanking);
+        Assert.Contains(Host.VisibleTexts(), text => text.EndsWith(toQualify, StringComparison.Ordinal));
+        Look("hud-arcade-qualify");
+        Hud.CloseGame();
+        Until(() => InLobby);
+
         Click("Versus");
         Until(() => Host.CanClick(L._(Search)) && !Blende.GetInstance.IsRunning);
         Click(L._(Search));
