@@ -22,6 +22,16 @@ public sealed class TranslatedHudTests() : MatchJourney(ComputerPlayerMode.Inlin
         GoToLobby();
         Assert.StartsWith(language, L.Loaded.Value);
 
+        // The contest's first games open with the longest announcement.
+        Settings.SetBool(IngameUI.FirstTimeKey, false);
+        Settings.SetInt("VX_BEATSCORE", 0);
+        SitDownAt(GameMode.VavuDeRavUdova, withHints: true);
+        Until(() => Hud.IsSequenceRunning);
+        Advance(1.3);
+        Look("hint-beat-score");
+        Hud.CloseGame();
+        Until(() => InLobby);
+
         foreach (var (mode, name) in new[]
         {
             (GameMode.SuperTromlet, "arcade"), (GameMode.Billiard, "billiard"),
