@@ -51,6 +51,30 @@ public sealed class ContestHudTests : HudTest
         Assert.False(Controller.Paused);
     }
 
+    [Fact]
+    public void Lives_lost_or_won_at_once_are_told_once_and_a_new_game_starts_quietly()
+    {
+        SitDownAt(GameMode.VavuDeRavUdova);
+        int lives = Controller.Lives.Value;
+        Assert.Equal(UIHelpers.ToCultureString(lives), LivesShown);
+        Assert.Equal(0, Playing(Sounds.LoseLife) + Playing(Sounds.GainLife));
+
+        Controller.Lives.Value = lives - 2;
+        Assert.Equal((1, 0), (Playing(Sounds.LoseLife), Playing(Sounds.GainLife)));
+
+        StopEffects();
+        Controller.Lives.Value = lives + 1;
+        Advance(0.2);
+        Assert.Equal((0, 1), (Playing(Sounds.LoseLife), Playing(Sounds.GainLife)));
+        Assert.True(Host.Shows("+3"));
+        Assert.Equal(UIHelpers.ToCultureString(lives + 1), LivesShown);
+    }
+
+    private string LivesShown => ((Label)Host.FindWidget("Lives")).Text;
+
+    private static int Playing(AudioClip clip) =>
+        AudioController.GetInstance.Node.FindAll<AudioSource>().Count(source => source.IsPlaying && source.Clip == clip);
+
     private static void Announce(int seconds) => Controller.VavuDeRavUdovaUpdates.Value = new VavuDeRavUdovaUpdateEvent
     {
         Mode = ContestMode.Running,
