@@ -38,6 +38,7 @@ public sealed partial class UIController : MonoSingleton<UIController>
 
     public void SetStateImmediately(State state)
     {
+        // From the results too, whose replay plays a game of its own in the state GAME_FINISH.
         if (state != State.INGAME)
             gameUI?.CleanUp();
         if (state == State.GAME_FINISH)

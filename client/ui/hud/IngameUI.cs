@@ -183,6 +183,7 @@ public sealed partial class IngameUI : UIView
 
     private void GoBack()
     {
+        // A window above would have made the button busy, so leaving the table is all that is left for it to do.
         if (!Game.IsMultiplayer || IsGameOver)
         {
             AdController.GetInstance.ShowInterstitial(PauseGame);

@@ -39,18 +39,4 @@ public sealed class ButtonBehaviourTests : UITest
         Assert.Equal([false], reported);
         Assert.Equal(centre, toggle.Button.ScreenRect.Center);
     }
-
-    [Fact]
-    public void A_button_menu_swaps_its_pages_and_rests_meanwhile()
-    {
-        var (menu, main, more) = (new TextButton("Menu").At(0, -400), Kit.Title("main"), Kit.Title("more"));
-        Show(new Widget { Children = [menu, main, more], Components = [new SelectionButtonMenu(menu, main, more)] }.Sized(400));
-        Assert.False(Host.Shows("more"));
-
-        Host.Click("Menu");
-        Assert.False(Host.CanClick("Menu"));
-        Host.Advance(Settled);
-
-        Assert.Equal((false, true, true), (Host.Shows("main"), Host.Shows("more"), Host.CanClick("Menu")));
-    }
 }

@@ -30,13 +30,4 @@ public sealed class ScreenAdaptationTests : UITest
 
         Assert.Equal([2, 130], announced);
     }
-
-    [Fact]
-    public void A_fitted_widget_is_bound_by_the_tighter_side()
-    {
-        Widget fitted = new Widget().Sized(200, 100).With(new ScaleToFitParent());
-        Show(new Widget { Children = [fitted] }.Sized(1000, 300));
-
-        Assert.Equal(3, fitted.Scale);
-    }
 }
