@@ -74,7 +74,7 @@ public unsafe class NativeGameLogic : IDisposable
     public void Shoot(Vector2 startPos, Vector2 direction, Vector2 hitPos, float power)
     {
         if (HasSolver())
-            library.Shoot(solver, new(startPos.X, startPos.Y), new(direction.X, direction.Y), new(hitPos.X, hitPos.Y), power);
+            library.Shoot(solver, startPos.ToB2D(), direction.ToB2D(), hitPos.ToB2D(), power);
     }
 
     /// <summary>
