@@ -48,6 +48,7 @@ public unsafe class NativeGameLogic : IDisposable
         StateLimits.Check(state);
         var size = state.CalculateSize();
         StateLimits.CheckCount(size, MAX_STATE_SIZE, "bytes");
+        // The frame codec's encoding, written straight into the buffer, so that adopting a state allocates nothing.
         state.WriteTo(new Span<byte>((void*)serverGameStateSerialized, size));
         serializedLength = size;
     }
