@@ -48,6 +48,7 @@ public unsafe class NativeGameLogic : IDisposable
         StateLimits.Check(state);
         var size = state.CalculateSize();
         StateLimits.CheckCount(size, MAX_STATE_SIZE, "bytes");
+        // The frame codec's encoding, written straight into the buffer, so that adopting a state allocates nothing.
         state.WriteTo(new Span<byte>((void*)serverGameStateSerialized, size));
         serializedLength = size;
     }
@@ -74,7 +75,7 @@ public unsafe class NativeGameLogic : IDisposable
     public void Shoot(Vector2 startPos, Vector2 direction, Vector2 hitPos, float power)
     {
         if (HasSolver())
-            library.Shoot(solver, new(startPos.X, startPos.Y), new(direction.X, direction.Y), new(hitPos.X, hitPos.Y), power);
+            library.Shoot(solver, startPos.ToB2D(), direction.ToB2D(), hitPos.ToB2D(), power);
     }
 
     /// <summary>

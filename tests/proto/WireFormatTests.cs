@@ -162,6 +162,47 @@ public class WireFormatTests
         Assert.All(cases, c => Assert.Equal(Hex(c.Known + c.Unknown), Parse(c.Kind, c.Unknown + c.Known).ToByteArray()));
     }
 
+    /// <summary>Observable properties publish a message only when it is unequal, so equality must see every bit.</summary>
+    [Fact]
+    public void MessagesAreValuesThatCompareBitForBit()
+    {
+        Assert.Equal(new XPLevel { Progress = float.NaN }, new XPLevel { Progress = float.NaN });
+        Assert.NotEqual(new XPLevel { Progress = 0f }, new XPLevel { Progress = -0f });
+        Assert.NotEqual(new GameState { Multiplier = BitConverter.Int32BitsToSingle(0x7FC00001) },
+            new GameState { Multiplier = float.NaN });
+        Assert.NotEqual(new Wallet(), Wallet.Parser.ParseFrom(Hex("48 07")));
+        Assert.NotEqual(new PlayerAuthentication(), new PlayerAuthentication { AvatarUrl = "" });
+
+        var wall = new StageObject { Base = new(), Wall = new() { Points = { new Vec2() } } };
+        var copy = wall.Clone();
+        copy.Wall.Points[0].X = 1;
+        copy.ClearExtension();
+        Assert.Equal((StageObject.ExtensionOneofCase.None, 0f), (copy.ExtensionCase, wall.Wall.Points[0].X));
+        Assert.NotNull(copy.Base);
+    }
+
+    [Fact]
+    public void MergingKeepsWhatTheSourceLeavesAtItsDefault()
+    {
+        var target = new StageObject { Wall = new() { Style = 1 } };
+        target.MergeFrom(new StageObject { Base = new() });
+        Assert.Equal(1, target.Wall.Style);
+        target.MergeFrom(new StageObject { Goal = new() { Color = 2 } });
+        Assert.Equal((StageObject.ExtensionOneofCase.Goal, 2), (target.ExtensionCase, target.Goal.Color));
+
+        var state = new GameState { Scores = { 3 }, Multiplier = 2 };
+        state.MergeFrom(new GameState { Scores = { 5 } });
+        Assert.Equal(new GameState { Scores = { 3, 5 }, Multiplier = 2 }, state);
+
+        var login = new PlayerAuthentication { AvatarUrl = "x" };
+        login.MergeFrom(new PlayerAuthentication { AvatarUrl = "" });
+        login.MergeFrom(new PlayerAuthentication());
+        Assert.Equal("x", login.AvatarUrl);
+        var row = new RankingListRow { Position = 5 };
+        row.MergeFrom(new RankingListRow { Position = 0 });
+        Assert.Equal(5, row.Position);
+    }
+
     [Fact]
     public void AnUnknownFieldOfTheStageReachesTheSolverInsideACopiedState()
     {

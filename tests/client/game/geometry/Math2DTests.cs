@@ -42,6 +42,18 @@ public class Math2DTests
             p => Math2D.IsPointInPolygon(p, Math2D.ToEdges(Diamond)) == Math.Abs(p.X - 2) + Math.Abs(p.Y - 2) <= 2, iter: 5000);
 
     [Fact]
+    public void The_measures_of_a_polygon_count_every_point_alike()
+    {
+        Assert.Equal(Vector2.Zero, Math2D.Center([]));
+        Assert.Equal(new Vector2(1, 1), Math2D.Center(Square));
+        Assert.Equal(new Rect(3, 4, 0, 0), Math2D.Bounds([new(3, 4)]));
+        Assert.Equal(new Rect(-2, -1, 6, 6), Math2D.Bounds([new(4, 5), new(-2, 3), new(1, -1)]));
+        Assert.Equal([true, false, true], new Vector2[] { new(1, 0.5f), new(3, 1), new(1, 2) }
+            .Select(p => Math2D.IsPointInPolygon(p, Math2D.ToEdges(Square))));
+        Assert.Equal(new Vector2(3, 7), Math2D.ProjectOntoLine(new(3, 0), new(3, 1), new Vector3(5, 7, 0)));
+    }
+
+    [Fact]
     public void Winding_decides_which_corners_are_concave_and_where_normals_point()
     {
         Assert.True(Math2D.GetWindingOrder(Square));
