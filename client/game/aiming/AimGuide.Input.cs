@@ -37,28 +37,31 @@ public sealed partial class AimGuide
             isTurning = false;
             (startDragTime, startDragPoint, prevMousePos) = (Clock.RealTime, pointer, hit);
         }
-        else if (Input.PointerReleased)
+        else if (isDragging && (Input.PointerHeld || Input.PointerReleased))
         {
-            if (isDragging && !isTurning && isInside && Clock.RealTime - startDragTime < TapSeconds)
+            // A press that lasts or wanders is a drag, and no longer a click, even when it ends within the frame.
+            isTurning |= Clock.RealTime - startDragTime >= TapSeconds || Vector2.Distance(pointer, startDragPoint) > TapPixels;
+            if (isTurning)
+                Turn(hit);
+            else if (Input.PointerReleased && isInside)
             {
                 Controller.SetLaunchAngle(AngleOf((hit - Node.WorldPosition).ToTable()));
                 Controller.SetDefaultCursor();
             }
-            isDragging = false;
+            isDragging = !Input.PointerReleased;
         }
-        else if (Input.PointerHeld && isDragging)
-        {
-            // A press that lasts or wanders is a drag, and no longer a click. It turns in proportion to the way the
-            // pointer goes, also beyond the table, so that a slow hand turns the aim as surely as a quick one.
-            isTurning |= Clock.RealTime - startDragTime >= TapSeconds || Vector2.Distance(pointer, startDragPoint) > TapPixels;
-            if (!isTurning)
-                return;
+    }
 
-            var moved = hit - prevMousePos;
-            if (MathF.Abs(moved.Z) < MathF.Abs(moved.X))
-                Controller.AddLaunchAngle(moved.X * DragDegreesPerUnit * Settings.AimSensitivity);
-            prevMousePos = hit;
-        }
+    /// <summary>
+    /// Turns in proportion to the pointer's way, also beyond the table, so that a slow hand turns the aim as surely as
+    /// a quick one. A mostly upright move turns nothing.
+    /// </summary>
+    private void Turn(Vector3 hit)
+    {
+        var moved = hit - prevMousePos;
+        if (MathF.Abs(moved.Z) < MathF.Abs(moved.X))
+            Controller.AddLaunchAngle(moved.X * DragDegreesPerUnit * Settings.AimSensitivity);
+        prevMousePos = hit;
     }
 
     private static bool IsOnTable(Vector3 point)

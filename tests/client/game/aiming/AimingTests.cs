@@ -43,6 +43,7 @@ public class AimingTests : BareTableTest
     [Theory]
     [InlineData(120)] // two seconds, slower than a pixel a frame
     [InlineData(6)] // a flick, quicker than a click
+    [InlineData(0)] // a flick within one frame, whose way arrives with the release
     [InlineData(40)] // also where it runs over the rail and off the table
     public void A_drag_turns_by_its_way_whatever_its_pace_and_is_no_click(int frames)
     {
@@ -52,7 +53,12 @@ public class AimingTests : BareTableTest
         var from = new Vector2(3, 3);
         var to = frames == 40 ? new Vector2(table.Max.X + 2, 3.4f) : from + new Vector2(2, 0);
 
-        Host.Drag(OnScreen(from), OnScreen(to), frames);
+        Host.Drag(OnScreen(from), OnScreen(to), frames, release: frames > 0);
+        if (frames == 0)
+        {
+            Host.Input.MoveTo(OnScreen(to));
+            Host.Release();
+        }
 
         Assert.Equal((to.X - from.X) * 0.5f, Angle, 0.01f);
     }
