@@ -17,6 +17,7 @@ public sealed partial class AimGuide
     private bool isInteractive;
     private bool isDragging;
     private bool isTurning;
+    private bool isOnBall;
     private float startDragTime;
     private Vector2 startDragPoint;
     private Vector3 prevMousePos;
@@ -32,8 +33,10 @@ public sealed partial class AimGuide
 
         if (Input.PointerPressed)
         {
-            // A press on the ball itself is for moving it, and one on a button above the table is the button's.
-            isDragging = isInside && IsOnTable(hit) && !TableInput.IsOnBall(hit, Node.WorldPosition) && !Engine.Pointer.IsOverUI;
+            // A press on a ball that may be moved is for moving it, and one on a button above the table is the button's.
+            // A click on the ball itself names no direction.
+            isOnBall = TableInput.IsOnBall(hit, Node.WorldPosition);
+            isDragging = isInside && IsOnTable(hit) && !(isOnBall && IsBallMovable) && !Engine.Pointer.IsOverUI;
             isTurning = false;
             (startDragTime, startDragPoint, prevMousePos) = (Clock.RealTime, pointer, hit);
         }
@@ -43,7 +46,7 @@ public sealed partial class AimGuide
             isTurning |= Clock.RealTime - startDragTime >= TapSeconds || Vector2.Distance(pointer, startDragPoint) > TapPixels;
             if (isTurning)
                 Turn(hit);
-            else if (Input.PointerReleased && isInside)
+            else if (Input.PointerReleased && isInside && !isOnBall)
             {
                 Controller.SetLaunchAngle(AngleOf((hit - Node.WorldPosition).ToTable()));
                 Controller.SetDefaultCursor();
@@ -63,6 +66,9 @@ public sealed partial class AimGuide
             Controller.AddLaunchAngle(moved.X * DragDegreesPerUnit * Settings.AimSensitivity);
         prevMousePos = hit;
     }
+
+    private static bool IsBallMovable =>
+        Controller.GameMode == Stage.GameMode.SuperTromlet || Controller.BallInHand.Value || Controller.BallInHandDragging.Value;
 
     private static bool IsOnTable(Vector3 point)
     {

@@ -45,12 +45,15 @@ public class AimingTests : BareTableTest
     [InlineData(6)] // a flick, quicker than a click
     [InlineData(0)] // a flick within one frame, whose way arrives with the release
     [InlineData(40)] // also where it runs over the rail and off the table
-    public void A_drag_turns_by_its_way_whatever_its_pace_and_is_no_click(int frames)
+    [InlineData(30, true)] // and from the ball, which lies where it is
+    public void A_drag_turns_by_its_way_whatever_its_pace_and_is_no_click(int frames, bool fromBall = false)
     {
         Start(GameMode.Billiard);
+        if (fromBall)
+            Pretend(state => state.IsBallInHand = false);
         Settings.AimSensitivity = 0.5f;
         var table = StageVisuals.GetInstance.Bounds;
-        var from = new Vector2(3, 3);
+        var from = fromBall ? BallPosition + new Vector2(0.3f, 0) : new Vector2(3, 3);
         var to = frames == 40 ? new Vector2(table.Max.X + 2, 3.4f) : from + new Vector2(2, 0);
 
         Host.Drag(OnScreen(from), OnScreen(to), frames, release: frames > 0);
