@@ -76,6 +76,10 @@ public sealed partial class GameController
 
     public IReadOnlyReactiveProperty<bool> BallInHandDragging => ballInHandDragging;
 
+    /// <summary>
+    /// Each goal, to every display that follows them. One replaceable observer would let a second display take the
+    /// goals from the first without a word, and a disposed subscription would go on being served.
+    /// </summary>
     public IObservable<GoalScoreInfo> Goals => goals;
 
     public ReactiveProperty<MatchEvent> MatchEvents { get; } = new();

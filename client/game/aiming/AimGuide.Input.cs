@@ -5,12 +5,21 @@ public sealed partial class AimGuide
 {
     private const float TapSeconds = 0.2f;
 
+    /// <summary>How far, in pixels, the pointer may wander during a click.</summary>
+    private const float TapPixels = 10;
+
+    /// <summary>Degrees turned per table unit of sideways drag at a sensitivity of 1.</summary>
+    private const float DragDegreesPerUnit = 1;
+
     /// <summary>The share of the screen's width, on either side, in which no aiming starts.</summary>
     private const float EdgeMargin = 0.05f;
 
     private bool isInteractive;
     private bool isDragging;
+    private bool isTurning;
+    private bool isOnBall;
     private float startDragTime;
+    private Vector2 startDragPoint;
     private Vector3 prevMousePos;
 
     protected override void OnUpdate()
@@ -18,36 +27,48 @@ public sealed partial class AimGuide
         if (!isInteractive || !TableInput.IsOpen || TableInput.Pointer is not { } hit)
             return;
 
-        var x = Input.PointerPosition.X;
-        var isInside = x >= MathF.Floor(EdgeMargin * Screen.Width) && x <= MathF.Floor((1 - EdgeMargin) * Screen.Width);
-        var isOnTable = IsOnTable(hit);
-        var isTap = Clock.RealTime - startDragTime < TapSeconds;
+        var pointer = Input.PointerPosition;
+        var isInside = pointer.X >= MathF.Floor(EdgeMargin * Screen.Width)
+            && pointer.X <= MathF.Floor((1 - EdgeMargin) * Screen.Width);
 
         if (Input.PointerPressed)
         {
-            // A press on the ball itself is for moving it, and one on a button above the table is the button's.
-            isDragging = isInside && isOnTable && !TableInput.IsOnBall(hit, Node.WorldPosition) && !Engine.Pointer.IsOverUI;
-            startDragTime = Clock.RealTime;
-            prevMousePos = hit;
+            // A press on a ball that may be moved is for moving it, and one on a button above the table is the button's.
+            // A click on the ball itself names no direction.
+            isOnBall = TableInput.IsOnBall(hit, Node.WorldPosition);
+            isDragging = isInside && IsOnTable(hit) && !(isOnBall && IsBallMovable) && !Engine.Pointer.IsOverUI;
+            isTurning = false;
+            (startDragTime, startDragPoint, prevMousePos) = (Clock.RealTime, pointer, hit);
         }
-        else if (Input.PointerReleased)
+        else if (isDragging && (Input.PointerHeld || Input.PointerReleased))
         {
-            if (isDragging && isTap && isInside)
+            // A press that lasts or wanders is a drag, and no longer a click, even when it ends within the frame.
+            isTurning |= Clock.RealTime - startDragTime >= TapSeconds || Vector2.Distance(pointer, startDragPoint) > TapPixels;
+            if (isTurning)
+                Turn(hit);
+            else if (Input.PointerReleased && isInside && !isOnBall)
             {
                 Controller.SetLaunchAngle(AngleOf((hit - Node.WorldPosition).ToTable()));
                 Controller.SetDefaultCursor();
             }
-            isDragging = false;
-        }
-        else if (Input.PointerHeld && isDragging && isOnTable)
-        {
-            // Squared, so that a slow hand gets fine control and a quick one gets round.
-            var moved = hit - prevMousePos;
-            if (!isTap && MathF.Abs(moved.Z) < MathF.Abs(moved.X))
-                Controller.AddLaunchAngle(moved.X * MathF.Abs(moved.X) * Settings.AimSensitivity);
-            prevMousePos = hit;
+            isDragging = !Input.PointerReleased;
         }
     }
+
+    /// <summary>
+    /// Turns in proportion to the pointer's way, also beyond the table, so that a slow hand turns the aim as surely as
+    /// a quick one. A mostly upright move turns nothing.
+    /// </summary>
+    private void Turn(Vector3 hit)
+    {
+        var moved = hit - prevMousePos;
+        if (MathF.Abs(moved.Z) < MathF.Abs(moved.X))
+            Controller.AddLaunchAngle(moved.X * DragDegreesPerUnit * Settings.AimSensitivity);
+        prevMousePos = hit;
+    }
+
+    private static bool IsBallMovable =>
+        Controller.GameMode == Stage.GameMode.SuperTromlet || Controller.BallInHand.Value || Controller.BallInHandDragging.Value;
 
     private static bool IsOnTable(Vector3 point)
     {

@@ -127,7 +127,7 @@ public sealed partial class IngameUI
     private void RunIntro()
     {
         List<PresentationEvent> hints = [];
-        if (Settings.GetBool(FirstTimeKey, true))
+        if (TeachesFirstGame)
             hints.AddRange(PresentationEvent.KING_TAP, PresentationEvent.KING_SWIPE, PresentationEvent.KING_POWER);
         if (UI.GameMode == Stage.GameMode.VavuDeRavUdova && Settings.GetInt(BeatScoreKey) is < BeatScoreGames and var shown)
         {

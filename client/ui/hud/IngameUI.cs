@@ -11,6 +11,12 @@ public sealed partial class IngameUI : UIView
     /// <summary>The preference that holds until the player has seen the hints of the first game.</summary>
     public const string FirstTimeKey = "VX_FIRSTTIME";
 
+    /// <summary>
+    /// Whether this game is to open with the hints of the first game. A match's turn runs on the clock, so there they
+    /// wait for a game of the player's own.
+    /// </summary>
+    public static bool TeachesFirstGame => Settings.GetBool(FirstTimeKey, true) && !Game.IsMultiplayer;
+
     private const float ControlFadeSeconds = 0.5f;
 
     /// <summary>What is subscribed for one game, and ends when that game is left or the next one starts.</summary>

@@ -64,6 +64,26 @@ public class ShotTests : BareTableTest
     }
 
     [Fact]
+    public void Only_a_right_goal_after_another_in_the_same_shot_shakes_the_view()
+    {
+        Start(GameMode.Billiard);
+        StartShot(angle: 180, power: 0.2f);
+        Until(() => TableState == State.BallInPlay);
+        var still = Camera.Main!.WorldRotation;
+        SparseBallState right = default, wrong = default;
+        wrong.wrong_goal = 1;
+
+        bool Trembles(SparseBallState ball)
+        {
+            Controller.Goal(ball, color: 1);
+            Step(10);
+            return Camera.Main!.WorldRotation != still;
+        }
+
+        Assert.Equal([false, false, false, true], [Trembles(wrong), Trembles(right), Trembles(wrong), Trembles(right)]);
+    }
+
+    [Fact]
     public void A_late_reply_is_waited_for_and_an_earlier_outcome_is_not_used_again()
     {
         Start(GameMode.VavuDeRavUdovaSolo);

@@ -45,7 +45,7 @@ public sealed partial class PowerBar : Component
 
     private static GameController Game => GameController.GetInstance;
 
-    private bool TakesInput => !IsSpectator && !Settings.GetBool(IngameUI.FirstTimeKey, true);
+    private bool TakesInput => !IsSpectator && !IngameUI.TeachesFirstGame;
 
     private bool IsUpright => track.Height > track.Width;
 

@@ -23,8 +23,8 @@ public class AimingTests : BareTableTest
     }
 
     [Theory]
-    [InlineData(0.2f, 0, 0.4f)]
-    [InlineData(-0.2f, 0.1f, -0.4f)]
+    [InlineData(0.2f, 0, 2)]
+    [InlineData(-0.2f, 0.1f, -2)]
     [InlineData(0.2f, 0.3f, 0)]
     public void A_sideways_drag_turns_the_aim(float dx, float dy, float turned)
     {
@@ -38,6 +38,32 @@ public class AimingTests : BareTableTest
         Host.Release();
 
         Assert.Equal(turned, Angle, 0.001f);
+    }
+
+    [Theory]
+    [InlineData(120)] // two seconds, slower than a pixel a frame
+    [InlineData(6)] // a flick, quicker than a click
+    [InlineData(0)] // a flick within one frame, whose way arrives with the release
+    [InlineData(40)] // also where it runs over the rail and off the table
+    [InlineData(30, true)] // and from the ball, which lies where it is
+    public void A_drag_turns_by_its_way_whatever_its_pace_and_is_no_click(int frames, bool fromBall = false)
+    {
+        Start(GameMode.Billiard);
+        if (fromBall)
+            Pretend(state => state.IsBallInHand = false);
+        Settings.AimSensitivity = 0.5f;
+        var table = StageVisuals.GetInstance.Bounds;
+        var from = fromBall ? BallPosition + new Vector2(0.3f, 0) : new Vector2(3, 3);
+        var to = frames == 40 ? new Vector2(table.Max.X + 2, 3.4f) : from + new Vector2(2, 0);
+
+        Host.Drag(OnScreen(from), OnScreen(to), frames, release: frames > 0);
+        if (frames == 0)
+        {
+            Host.Input.MoveTo(OnScreen(to));
+            Host.Release();
+        }
+
+        Assert.Equal((to.X - from.X) * 0.5f, Angle, 0.01f);
     }
 
     [Fact]

@@ -45,4 +45,20 @@ public sealed class ComputerMatchTests() : MatchJourney(ComputerPlayerMode.Inlin
         FinishMatch(Client);
         Assert.False(Api.HasChannel(API.MatchTopic(Adopted.MatchId)));
     }
+
+    [Fact]
+    public void A_newcomers_first_match_spends_no_turn_time_on_the_hints_and_keeps_them_for_later()
+    {
+        OpenMatchMenu(Client);
+        Settings.SetBool(IngameUI.FirstTimeKey, true);
+        Click(Search);
+        UntilInMatch();
+        Assert.True(Controller.IsMyTurn);
+
+        Advance(1);
+        Assert.False(Hud.IsSequenceRunning);
+        TakeTurn(Client);
+        Assert.Equal(GameController.State.PreShoot, TableState);
+        Assert.True(Settings.GetBool(IngameUI.FirstTimeKey, false));
+    }
 }
