@@ -103,8 +103,6 @@ public sealed partial class IngameAudio : MonoSingleton<IngameAudio>
             Play(source, theme?.wallMoveClip, pan: position.X / PanDistance, loop: true);
     }
 
-    public void PlayNextBallClip() => AudioController.PlaySoundEffect(theme?.nextBallClip);
-
     private static void PlayGraded(AudioSource? source, AudioClipsWithMinimumVolume? graded, float t, float pan)
     {
         if (graded is not null)

@@ -15,8 +15,6 @@ public sealed record WallStyle
     /// </summary>
     public float exposedEdgeLength { get; init; }
 
-    public Func<Node>? cornerDecal { get; init; }
-
     /// <summary>Placed at the wall's pivot if that lies inside the wall.</summary>
     public Func<Node>? pivotDecal { get; init; }
 

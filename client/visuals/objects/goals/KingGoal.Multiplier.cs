@@ -11,7 +11,6 @@ public sealed partial class KingGoal
 
     private static readonly int[] Multipliers = [1, 2, 4, 8, 16, 32];
     private static readonly float[] IndexAngles = [-45, -90, -135, 135, 90, 45];
-    private static readonly float[] LabelAngles = [-45, 0, 45, -45, 0, 45];
 
     private readonly KingGoal?[] goals = new KingGoal?[Slots];
     private Label scoreMultiplier = null!;
@@ -145,9 +144,7 @@ public sealed partial class KingGoal
         scoreMultiplier.Color = (multi == Multipliers[^1] ? Gold : LabelColor).WithAlpha(scoreMultiplier.Color.A);
     }
 
-    private void PlaceLabel(KingGoal from, KingGoal to, float t)
-    {
+    // Upright at every pocket, so that a player reads the corners as easily as the middles without turning his head.
+    private void PlaceLabel(KingGoal from, KingGoal to, float t) =>
         labelMount.WorldPosition = Vector3.Lerp(from.LabelHome, to.LabelHome, t);
-        labelMount.LocalRotation = Rotations.Euler(0, 0, Mathf.Lerp(LabelAngles[SlotOf(from)], LabelAngles[SlotOf(to)], t));
-    }
 }

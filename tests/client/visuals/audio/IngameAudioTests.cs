@@ -56,6 +56,47 @@ public sealed class IngameAudioTests : HostTest
     }
 
     [Fact]
+    public void ABarrageOfHitsOverTheTableMusicStaysAudibleAndLeavesTheLimiterIdle()
+    {
+        audio.PlayMainAndBonusMusic(theme.bgMusic, theme.bonusMusic);
+        AudioController.SetBonusMusicVolumeAndCutoff(1, -1);
+        var mix = Mix(frames: 120, frame =>
+        {
+            if (frame == 0)
+                table.PlayLaunchClip(1.5f);
+            else if (frame % 3 == 0)
+                table.PlayBallCollisionSound(frame % 3 - 1, 4 + frame % 9, hitOtherBall: frame % 6 == 0);
+        });
+
+        // Below the output limiter's ceiling of 0.95, which so never has to duck the music.
+        Assert.InRange(mix.Max(MathF.Abs), 0.1f, 0.94f);
+        Assert.InRange(MathF.Sqrt(mix.Average(sample => sample * sample)), 0.03f, 0.3f);
+    }
+
+    // A click is a kink in the wave far sharper than any within two milliseconds of it; a hit's attack is not one.
+    [Fact]
+    public void SoundsCutOffByTheNextOfTheirKindOrStoppedDoNotClick()
+    {
+        var wall = table.CreateAudioSource(TableMixer.WallMove);
+        float[] left = [.. Mix(frames: 150, frame =>
+        {
+            if (frame % 3 == 0)
+                table.PlayBallCollisionSound(0, 3 + frame % 7, hitOtherBall: frame % 6 == 0);
+            table.PlayMovingWallSound(wall, Vector3.Zero, isMoving: frame % 40 < 25);
+            game.Score.Value = frame < 50 ? 0 : 1000;
+        }).Where((_, i) => i % 2 == 0)];
+
+        float Kink(int i) => MathF.Abs(left[i - 1] - 2 * left[i] + left[i + 1]);
+        for (int i = 100; i < left.Length - 100; i++)
+        {
+            float nearby = 1e-4f;
+            for (int distance = 4; distance <= 96; distance++)
+                nearby = MathF.Max(nearby, MathF.Max(Kink(i - distance), Kink(i + distance)));
+            Assert.True(Kink(i) < 6 * nearby, $"A click at {i / (float)AudioEngine.SampleRate:F3} s");
+        }
+    }
+
+    [Fact]
     public void ANewBindingReplacesTheSourcesAndReactionsOfTheOld()
     {
         var wall = table.CreateAudioSource(TableMixer.WallMove);
@@ -122,5 +163,25 @@ public sealed class IngameAudioTests : HostTest
         Assert.Equal(counts, Sounding.Exists(source => source.Clip == theme.scoreCounterLoop));
         Host.Step(15);
         Assert.Empty(Sounding);
+    }
+    /// <summary>The stereo output of the given frames at full volume, with the table's sounds already made.</summary>
+    private List<float> Mix(int frames, Action<int> eachFrame)
+    {
+        AudioEngine.Current.HasListener = true;
+        Settings.MasterVolume = Settings.MusicVolume = 1;
+        foreach (var clip in new[] { theme.bgMusic, theme.bonusMusic, theme.wallMoveClip, theme.scoreCounterLoop }
+            .Concat(theme.launchClips.Clips).Concat(theme.hitBallClips.Clips).Concat(theme.hitWallClips.Clips))
+            clip!.Load();
+
+        var mix = new List<float>();
+        for (int frame = 0; frame < frames; frame++)
+        {
+            eachFrame(frame);
+            Host.Step();
+            var samples = new float[2 * AudioEngine.SampleRate / 60];
+            AudioEngine.Current.Render(samples);
+            mix.AddRange(samples);
+        }
+        return mix;
     }
 }

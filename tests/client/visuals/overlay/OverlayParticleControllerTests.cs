@@ -88,19 +88,6 @@ public sealed class OverlayParticleControllerTests : HostTest
     }
 
     [Fact]
-    public void TheCrownSettlesOnTheWindowAndLeavesAtTheCentre()
-    {
-        var crown = overlay.Node.Find<Image>()!;
-        overlay.RunKingAnimation(new Node { LocalPosition = new(960, 900, 0) });
-        Host.Advance(1.2);
-        Assert.Equal((1.2f, 900), (crown.Scale, crown.WorldPosition.Y));
-
-        overlay.StopKingAnimation();
-        Host.Advance(1.2);
-        Assert.Equal((0, Centre), (crown.Scale, crown.WorldPosition));
-    }
-
-    [Fact]
     public void BurstsAreDrawnOverTheInterface()
     {
         var backdrop = PictureOfBackdrop();

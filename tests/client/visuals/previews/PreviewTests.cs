@@ -1,3 +1,5 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
 using Orvanta;
 using Orvanta.Solver;
 using Stage;
@@ -62,6 +64,52 @@ public sealed class PreviewTests : HostTest
         Assert.Null(Camera.Main);
         Host.Step(3);
         Assert.NotNull(Camera.Main);
+    }
+
+    [Fact]
+    public void The_served_pictures_are_fetched_by_their_key_and_only_running_games_are_rendered()
+    {
+        var requested = new List<string>();
+        using var web = Serve(requested);
+        Host.EnableDrawing();
+        var stage = StageCatalog.First(GameMode.VavuDeRavUdovaSolo);
+        var served = new StageInfo { stage = stage };
+        var running = new StageInfo { stage = stage, runningGameState = TableGame.New(stage, [new()], seed: 1).Save() };
+
+        var results = Downloads(running, served);
+
+        var key = new FileCache("stagepreviews-production", int.MaxValue).GetCacheFileName($"{stage.Id}");
+        Assert.Equal([$"/previews/{key}/1024.jpg"], requested);
+        Assert.Equal(3, Assert.Single(results, info => info.runningGameState is null).preview!.Width);
+        Assert.Equal(1024, Assert.Single(results, info => info.runningGameState is not null).preview!.Width);
+        Assert.True(File.Exists(Visuals.GetPreviewCachePath(running)));
+        Assert.False(File.Exists(Visuals.GetPreviewCachePath(served)));
+    }
+
+    /// <summary>A media server that answers every request with a small picture, and is the configured one.</summary>
+    private WebApplication Serve(List<string> requested)
+    {
+        var builder = WebApplication.CreateEmptyBuilder(new());
+        builder.WebHost.UseKestrelCore().UseUrls("http://127.0.0.1:0");
+        var web = builder.Build();
+        web.Run(http =>
+        {
+            lock (requested)
+                requested.Add(http.Request.Path);
+            return http.Response.Body.WriteAsync(new Texture(3, 2).EncodePng()).AsTask();
+        });
+        Task.Run(() => web.StartAsync()).Wait();
+        Host.Provide(Configuration.Current with { MediaHost = web.Urls.First() });
+        return web;
+    }
+
+    private List<StageInfo> Downloads(params StageInfo[] infos)
+    {
+        var results = new List<StageInfo>();
+        Visuals.CreateStagePreviews(0, infos).Listen(results.Add);
+        CachedImageLoader.GetInstance.Downloads.Wait();
+        Host.Step(infos.Length + 1);
+        return results;
     }
 
     private List<StageInfo> Previews(params StageInfo[] infos)

@@ -36,7 +36,7 @@ public sealed class TableBuilderTests : HostTest
     [Fact]
     public void Bounds_holes_and_decals_follow_a_walls_position_and_angle()
     {
-        Arcade.wallStyles[Boundary] = Arcade.wallStyles[Boundary] with { cornerDecal = () => new Node("Corner") };
+        Arcade.wallStyles[Boundary] = Arcade.wallStyles[Boundary] with { pivotDecal = () => new Node("Pivot") };
         var boundary = Wall(Boundary, new(3, 0), 90, [.. Box(8, 2).Reverse()]);
 
         var root = Build(new() { Walls = { boundary, Wall(Frame, new(1, 1), 0, Box(20, 20)) } });
@@ -46,7 +46,7 @@ public sealed class TableBuilderTests : HostTest
         Assert.False(Covers(Walls(root)[1], new(3, 3.5f)));
         Assert.True(Covers(Walls(root)[1], new(0, 0.1f)));
         Assert.Contains(root.FindAll<Node>(),
-            node => node.Name == "Corner" && Vector3.Distance(node.WorldPosition, new(4, 0, 4)) < 1e-4f);
+            node => node.Name == "Pivot" && Vector3.Distance(node.WorldPosition, new(3, 0, 0)) < 1e-4f);
     }
 
     [Fact]
