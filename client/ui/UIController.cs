@@ -75,6 +75,7 @@ public sealed partial class UIController : MonoSingleton<UIController>
 
             case State.INGAME:
                 GameUI.Node.Active = true;
+                GameController.GetInstance.SetStageScreenRect(GameUI.GetStageCenter());
                 GameUI.Initialize();
                 break;
         }

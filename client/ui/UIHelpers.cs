@@ -40,8 +40,6 @@ public static partial class UIHelpers
 
     public static void SetAlpha(this Graphic? gr, float a) => gr?.Color = gr.Color.WithAlpha(a);
 
-    public static string FastPercentage(float f) => $"{(int)(f * 100)}%";
-
     public static Rect RectTransformToScreenSpace(Widget rt) => rt.ScreenRect;
 
     /// <summary>Takes effect at the end of the frame.</summary>

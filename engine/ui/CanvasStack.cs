@@ -17,6 +17,22 @@ internal sealed class CanvasStack
             canvases[i].UpdateLayout();
     }
 
+    /// <summary>The buttons, toggles and sliders that show and take the pointer, each with the part of the screen it covers.</summary>
+    public List<(Control Control, Rect Area)> Controls()
+    {
+        List<(Control, Rect)> found = [];
+        foreach (var canvas in canvases)
+        {
+            foreach (var entry in canvas.Flatten())
+            {
+                if (entry is { BlocksPointer: true, Widget: Button or Toggle or Slider }
+                    && entry.Clip.Intersect(entry.Widget.ScreenRect) is { Width: > 0, Height: > 0 } area)
+                    found.Add(((Control)entry.Widget, area));
+            }
+        }
+        return found;
+    }
+
     /// <summary>The topmost widget that stops the pointer at a screen point.</summary>
     public Widget? HitTest(Vector2 point)
     {

@@ -9,6 +9,9 @@ public static class Pointer
     /// <summary>Whether the pointer lies on a widget, or holds one, and so is not meant for the scene behind.</summary>
     public static bool IsOverUI => Target is not null || Host.Current.Service<PointerDispatcher>().Holder is not null;
 
+    /// <summary>The buttons, toggles and sliders that show and take the pointer, each with the part of the screen it covers.</summary>
+    public static IReadOnlyList<(Control Control, Rect Area)> Controls => Host.Current.Service<CanvasStack>().Controls();
+
     /// <summary>The topmost widget that would stop the pointer at a screen point.</summary>
     public static Widget? HitTest(Vector2 point) => Host.Current.Service<CanvasStack>().HitTest(point);
 }

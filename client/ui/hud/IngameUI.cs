@@ -38,7 +38,6 @@ public sealed partial class IngameUI : UIView
         gameBindings.Add(Game.CurrentStage.Where(stage => stage is not null).Listen(_ => OnStageReady()));
         gameBindings.Add(ArmIntro());
         FollowContest();
-        Game.SetStageScreenRect(stageCenterLandscape);
         gadgetPanel.Node.Active = !UI.IsFirstTimePlayer;
         SetActive(true);
         if (!isInitialized)

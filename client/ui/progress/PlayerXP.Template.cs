@@ -18,13 +18,6 @@ public sealed partial class PlayerXP
         }.Sized(width, Pill.StandardHeight));
     }
 
-    /// <summary>Only the star, with the level of the match player of that index.</summary>
-    public static PlayerXP CreateForMatchPlayer(int playerIndex, float size = 64)
-    {
-        var xp = new PlayerXP { playerIndex = playerIndex };
-        return xp.On(xp.CreateStar(size));
-    }
-
     private Widget CreateStar(float size) => new Widget
     {
         Children =

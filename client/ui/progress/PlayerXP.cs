@@ -2,16 +2,12 @@ using Tweening;
 
 namespace Orvanta;
 
-/// <summary>A player's level, rank and progress. The local player's is the singleton and plays the level-up sequence.</summary>
+/// <summary>The player's level, rank and progress, which plays the level-up sequence.</summary>
 public sealed partial class PlayerXP : MonoSingleton<PlayerXP>
 {
-    private const int LocalPlayer = -1;
     private const float XP_PER_S = 0.25f;
     private const float BlinkSeconds = 0.5f;
     private const double SettleSeconds = 0.5;
-
-    /// <summary>The index of a match player, or -1 for the local player.</summary>
-    public int playerIndex = LocalPlayer;
 
     private readonly ReactiveProperty<bool> updateNeeded = new();
     private Label level = null!;
@@ -41,24 +37,10 @@ public sealed partial class PlayerXP : MonoSingleton<PlayerXP>
         RunStep(shown.Level, shown.Progress);
     }
 
-    protected override void OnCreate()
-    {
-        if (playerIndex == LocalPlayer)
-            base.OnCreate();
-    }
-
-    protected override void OnStart()
-    {
-        if (playerIndex == LocalPlayer)
-            API.GetInstance.XPLevel.Listen(this, Receive);
-    }
+    protected override void OnStart() => API.GetInstance.XPLevel.Listen(this, Receive);
 
     protected override void OnUpdate()
     {
-        // A match player's star stays in the interface from one match to the next.
-        if (playerIndex != LocalPlayer && GameController.GetInstance.GetPlayer(playerIndex) is { } player)
-            level.Text = UIHelpers.ToCultureString(player.XpLevel, "N0");
-
         // The lobby waits for a pending update, so it plays as soon as nothing covers the bar.
         if (updateNeeded.Value && !ReferenceEquals(shown, latest) && Blende.Existing is not { IsRunning: true })
             AnimateUpdate();

@@ -14,8 +14,6 @@ public sealed class SafeAreaHandler : Component
         }
     }
 
-    public void SetSymmetry(bool s) => HorizontalSymmetry = s;
-
     protected override void OnCreate() => Screen.Sizes.Listen(this, _ => LayOut());
 
     private void LayOut()

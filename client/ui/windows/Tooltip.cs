@@ -25,13 +25,47 @@ public sealed class Tooltip : MonoSingleton<Tooltip>
         label.Text = text;
         Box.Size = label.PreferredSize + Padding;
 
-        Vector2 room = ((Widget)Box.Parent!).Size;
-        Vector2 pointer = Input.PointerPosition / Screen.Size;
-        float gap = GapPixels / Screen.Width * room.X;
-        float x = room.X * pointer.X + (pointer.X < 0.5f ? gap : -gap - Box.Width);
-        Box.AnchoredPosition = new Vector2(x, Math.Min(room.Y * pointer.Y, room.Y - Box.Height));
+        var room = (Widget)Box.Parent!;
+        Rect roomOnScreen = room.ScreenRect;
+        float pixelsPerUnit = roomOnScreen.Width / Math.Max(room.Width, 1);
+        Rect place = Place(Input.PointerPosition, Box.Size * pixelsPerUnit, roomOnScreen);
+        Box.AnchoredPosition = (place.Min - roomOnScreen.Min) / pixelsPerUnit;
         Box.Alpha = 1;
     }
 
     public void Hide() => Box.Alpha = 0;
+
+    /// <summary>
+    /// Beside the pointer on the side towards the middle of the screen; where that would leave the screen or hide another
+    /// control, the first of the other places around the pointer's control that does neither, else the one that hides least.
+    /// </summary>
+    private static Rect Place(Vector2 pointer, Vector2 size, Rect screen)
+    {
+        Rect hovered = Pointer.Target?.FindAbove<Control>()?.ScreenRect ?? new Rect(pointer, Vector2.Zero);
+        float toward = pointer.X < screen.Center.X ? 1 : -1;
+        float Beside(float side) => side > 0 ? pointer.X + GapPixels : pointer.X - GapPixels - size.X;
+        float centred = pointer.X - size.X / 2;
+        Vector2[] corners =
+        [
+            new(Beside(toward), pointer.Y),
+            new(Beside(toward), pointer.Y - size.Y),
+            new(centred, hovered.Min.Y - GapPixels - size.Y),
+            new(centred, hovered.Max.Y + GapPixels),
+            new(Beside(-toward), pointer.Y),
+            new(Beside(-toward), pointer.Y - size.Y),
+        ];
+
+        List<Rect> others = [.. Pointer.Controls.Select(control => control.Area).Where(area => !area.Contains(pointer))];
+        float Hidden(Rect place) => others.Sum(area => area.Intersect(place) is var common ? common.Width * common.Height : 0);
+        List<Rect> places = [.. corners.Select(corner => Within(new Rect(corner, size), screen.Inflated(-GapPixels)))];
+        return places.FirstOrDefault(place => Hidden(place) == 0, places.MinBy(Hidden));
+    }
+
+    /// <summary>Moved the least way that brings it into the area; a box larger than the area keeps its top left there.</summary>
+    private static Rect Within(Rect place, Rect screen)
+    {
+        float x = Math.Max(Math.Min(place.X, screen.Max.X - place.Width), screen.X);
+        float y = Math.Min(Math.Max(place.Y, screen.Y), screen.Max.Y - place.Height);
+        return place with { X = x, Y = y };
+    }
 }

@@ -90,4 +90,25 @@ public sealed class UIControllerTests : UITest
         Host.Hover(Input.PointerPosition + Vector2.One);
         Assert.False(Tooltip.GetInstance.IsShown);
     }
+
+    [Theory]
+    [InlineData(1, 1, -1)]
+    [InlineData(0, 1, 1)]
+    [InlineData(1, 0, -1)]
+    public void A_tooltip_that_would_cover_a_neighbour_or_leave_the_screen_moves_where_it_fits(float x, float y, float inward)
+    {
+        var corner = new Vector2(x, y);
+        Show(Kit.Backdrop());
+        Widget neighbour = Show(new IconButton(Icons.Help).At(corner, inward * 100, 20 - 40 * corner.Y));
+        Widget button = Show(new IconButton(Icons.Gear).At(corner, inward * 20, 20 - 40 * corner.Y).InView("Settings"));
+        Host.Hover(button);
+        Host.Advance(0.6);
+
+        Picture("tooltip-in-a-corner");
+        Rect box = ((Widget)Tooltip.GetInstance.Node).ScreenRect;
+        Assert.True(Host.Shows("Settings"));
+        Rect covered = box.Intersect(neighbour.ScreenRect);
+        Assert.Equal(0, covered.Width * covered.Height);
+        Assert.True(box.Min.X >= -0.5f && box.Min.Y >= -0.5f && box.Max.X <= Screen.Width + 0.5f && box.Max.Y <= Screen.Height + 0.5f);
+    }
 }

@@ -26,12 +26,6 @@ public sealed class StatusRemainingBalls : Component
 
     public void SetColor(int index) => Array.ForEach(balls, ball => ball.SetColor(index));
 
-    public void SetStatus(int[] status)
-    {
-        foreach ((int index, StatusBall ball) in balls.Index())
-            ball.SetNumber(index < status.Length ? status[index] : StatusBall.Empty);
-    }
-
     /// <summary>Shows, in the first eight places alone, the balls that one player of a match has yet to pot.</summary>
     public void SetGroup(int[] numbers)
     {
