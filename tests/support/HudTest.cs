@@ -10,6 +10,9 @@ public abstract class HudTest(ComputerPlayerMode computerPlayers = ComputerPlaye
 {
     private const int MaxShots = 100;
 
+    /// <summary>A little more than the HUD lets the table settle before its presentations.</summary>
+    private const double IntroDelay = 0.2;
+
     protected static UIController UI => UIController.GetInstance;
 
     protected static IngameUI Hud => UI.GameUI;
@@ -60,10 +63,18 @@ public abstract class HudTest(ComputerPlayerMode computerPlayers = ComputerPlaye
         if (!withHints)
             SkipHints();
         Click($"Play{mode}", client);
-        UntilAtTable();
+        UntilAtTable(untilPlayable: !withHints);
     }
 
-    protected void UntilAtTable() => Until(() => Aiming && !Blende.GetInstance.IsRunning);
+    /// <summary>Waits for the table, and then for the HUD to present its challenges, unless a window asks for a click.</summary>
+    protected void UntilAtTable(bool untilPlayable = true)
+    {
+        Until(() => Aiming && !Blende.GetInstance.IsRunning);
+        if (!untilPlayable)
+            return;
+        Advance(IntroDelay);
+        Until(() => MayShoot || UI.CurrentModalView.Value is not null);
+    }
 
     protected static void SkipHints()
     {
@@ -83,7 +94,7 @@ public abstract class HudTest(ComputerPlayerMode computerPlayers = ComputerPlaye
 
         var started = Await(API.GetInstance.StartStage(stage));
         UI.SetState(UIController.State.INGAME, _ => Controller.InitStage(started));
-        UntilAtTable();
+        UntilAtTable(untilPlayable: !withHints);
     }
 
     protected void AimAlong(Vector2 direction, TestClient? client = null)

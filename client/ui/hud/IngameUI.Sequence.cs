@@ -127,6 +127,8 @@ public sealed partial class IngameUI
     private void RunIntro()
     {
         List<PresentationEvent> hints = [];
+        if (HasOpponent)
+            hints.AddRange(PresentationEvent.SHOW_RANKINGS, PresentationEvent.OPPONENT_PRESENT);
         if (Settings.GetBool(FirstTimeKey, true))
             hints.AddRange(PresentationEvent.KING_TAP, PresentationEvent.KING_SWIPE, PresentationEvent.KING_POWER);
         if (UI.GameMode == Stage.GameMode.VavuDeRavUdova && Settings.GetInt(BeatScoreKey) is < BeatScoreGames and var shown)
