@@ -21,7 +21,9 @@ public abstract class HudTest(ComputerPlayerMode computerPlayers = ComputerPlaye
 
     protected static TableSelector Carousel => UI.StageSelection!.tableSelect;
 
-    protected static bool MayShoot => Aiming && Hud.Active.Value && !Blende.GetInstance.IsRunning;
+    /// <summary>Whether a player can shoot: a challenge panel that was brought in after a shot lies over the table until it is away.</summary>
+    protected static bool MayShoot => Aiming && Hud.Active.Value && !Blende.GetInstance.IsRunning
+        && Hud.Node.Find<ChallengeOverview>()!.btnDetails.ScreenRect.Max.X <= 0;
 
     /// <summary>Starts the program if need be, taps the title and any new level away, and ends with a table in front.</summary>
     /// <remarks>The carousel's tables are blank in pictures unless drawing was enabled before.</remarks>

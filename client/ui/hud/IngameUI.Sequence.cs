@@ -129,6 +129,10 @@ public sealed partial class IngameUI
         List<PresentationEvent> hints = [];
         if (HasOpponent)
             hints.AddRange(PresentationEvent.SHOW_RANKINGS, PresentationEvent.OPPONENT_PRESENT);
+
+        // The badges follow their challenges only once they have been shown.
+        if (challenges.HasChallenges && !Game.IsMultiplayer)
+            hints.AddRange(PresentationEvent.SHOW_CHALLENGES, PresentationEvent.ANIMATE_CHALLENGES, PresentationEvent.HIDE_CHALLENGES);
         if (Settings.GetBool(FirstTimeKey, true))
             hints.AddRange(PresentationEvent.KING_TAP, PresentationEvent.KING_SWIPE, PresentationEvent.KING_POWER);
         if (UI.GameMode == Stage.GameMode.VavuDeRavUdova && Settings.GetInt(BeatScoreKey) is < BeatScoreGames and var shown)
