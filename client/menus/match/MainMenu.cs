@@ -117,7 +117,8 @@ public sealed partial class MainMenu : Component
         search.Clear();
 
         // Gives up a match that the server may have begun meanwhile.
-        search.Add(Api.CancelMatchSearch(matchId).Listen(_ => { }, cancelError => Log.Exception(cancelError, "Cannot cancel the lost search")));
+        search.Add(Api.CancelMatchSearch(matchId)
+            .Listen(_ => { }, cancelError => Log.Exception(cancelError, "Cannot cancel the lost search")));
         BecomeIdle();
         hint.Text = L._("Connection lost");
     }
