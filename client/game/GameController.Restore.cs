@@ -126,7 +126,9 @@ public sealed partial class GameController
 
     private IEnumerable<Wait> PauseBeforeRestoreState()
     {
-        yield return Wait.Seconds(RestSeconds);
+        // Only time in which the walls moved on counts, since the server's state is idled on to where they stand.
+        for (double rested = 0; rested < RestSeconds; rested += Paused ? 0 : Clock.DeltaTime)
+            yield return Wait.NextFrame;
         while (serverGameStateAfterEquilibrium is null)
             yield return Wait.NextFrame;
         RestoreServerGameState();

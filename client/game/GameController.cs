@@ -171,6 +171,9 @@ public sealed partial class GameController : MonoSingleton<GameController>
     /// <summary>Names the part of the HUD that the table is to fill.</summary>
     public void SetStageScreenRect(Widget area) => camController.SetStageScreenRect(area);
 
+    /// <summary>The camera of the game's table, which the title's own camera may stand in front of.</summary>
+    public Camera TableCamera => (Camera)camController.Node;
+
     protected override void Init()
     {
         native = Own(new NativeGameLogic());

@@ -10,6 +10,9 @@ public abstract class HudTest(ComputerPlayerMode computerPlayers = ComputerPlaye
 {
     private const int MaxShots = 100;
 
+    /// <summary>A little more than the HUD lets the table settle before its presentations.</summary>
+    private const double IntroDelay = 0.2;
+
     protected static UIController UI => UIController.GetInstance;
 
     protected static IngameUI Hud => UI.GameUI;
@@ -18,7 +21,9 @@ public abstract class HudTest(ComputerPlayerMode computerPlayers = ComputerPlaye
 
     protected static TableSelector Carousel => UI.StageSelection!.tableSelect;
 
-    protected static bool MayShoot => Aiming && Hud.Active.Value && !Blende.GetInstance.IsRunning;
+    /// <summary>Whether a player can shoot: a challenge panel that was brought in after a shot lies over the table until it is away.</summary>
+    protected static bool MayShoot => Aiming && Hud.Active.Value && !Blende.GetInstance.IsRunning
+        && Hud.Node.Find<ChallengeOverview>()!.btnDetails.ScreenRect.Max.X <= 0;
 
     /// <summary>Starts the program if need be, taps the title and any new level away, and ends with a table in front.</summary>
     /// <remarks>The carousel's tables are blank in pictures unless drawing was enabled before.</remarks>
@@ -60,10 +65,18 @@ public abstract class HudTest(ComputerPlayerMode computerPlayers = ComputerPlaye
         if (!withHints)
             SkipHints();
         Click($"Play{mode}", client);
-        UntilAtTable();
+        UntilAtTable(untilPlayable: !withHints);
     }
 
-    protected void UntilAtTable() => Until(() => Aiming && !Blende.GetInstance.IsRunning);
+    /// <summary>Waits for the table, and then for the HUD to present its challenges, unless a window asks for a click.</summary>
+    protected void UntilAtTable(bool untilPlayable = true)
+    {
+        Until(() => Aiming && !Blende.GetInstance.IsRunning);
+        if (!untilPlayable)
+            return;
+        Advance(IntroDelay);
+        Until(() => MayShoot || UI.CurrentModalView.Value is not null);
+    }
 
     protected static void SkipHints()
     {
@@ -83,7 +96,7 @@ public abstract class HudTest(ComputerPlayerMode computerPlayers = ComputerPlaye
 
         var started = Await(API.GetInstance.StartStage(stage));
         UI.SetState(UIController.State.INGAME, _ => Controller.InitStage(started));
-        UntilAtTable();
+        UntilAtTable(untilPlayable: !withHints);
     }
 
     protected void AimAlong(Vector2 direction, TestClient? client = null)

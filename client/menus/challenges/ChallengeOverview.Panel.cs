@@ -37,7 +37,7 @@ public sealed partial class ChallengeOverview
         foreach (ChallengeCardSmall card in cards.Where(card => card.Node.Active))
         {
             card.Activate(text => UI.CurrentTooltip = text, () => UI.CurrentTooltip = "", LaunchReward, ShowRewarded,
-                (allowFloat, shown) => ShowCompleted(card.currentType, allowFloat, shown));
+                (_, shown) => ShowCompleted(card.currentType, shown));
         }
 
         this.Play(Pause(AnimateSeconds), Do(callback));
@@ -86,17 +86,13 @@ public sealed partial class ChallengeOverview
             .Listen(this, t => windowPortrait.X = windowPortrait.Width * t, onCompleted: callback);
     }
 
-    private void ShowCompleted(ChallengeType type, bool allowFloat, Action shown)
+    // The floater is not launched here: the HUD's visualizer floats every completion, one after another.
+    private void ShowCompleted(ChallengeType type, Action shown)
     {
         if (ChallengeCardSmall.WaitForState(type) == GameController.State.Equilibrium)
-        {
             this.Play(Until(() => IsWideScreen || goalScore.Ready.Value), Do(() => PeekIn(shown)));
-            return;
-        }
-
-        if (allowFloat && AspectChecker.GetInstance.currentAspect < 1)
-            this.Play(Until(() => challengeFloater.Ready.Value), Do(() => challengeFloater.Launch(type)));
-        shown();
+        else
+            shown();
     }
 
     /// <summary>Has the panel in view until the shot is over.</summary>

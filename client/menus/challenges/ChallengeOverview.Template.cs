@@ -28,7 +28,6 @@ public sealed partial class ChallengeOverview
     private Widget windowPortrait = null!;
     private GoalScore goalScore = null!;
     private RewardedChallengeAnimation rewardAnim = null!;
-    private ChallengeFloater challengeFloater = null!;
 
     /// <summary>The face of the HUD's panel.</summary>
     public Button btnDetails { get; private set; } = null!;
@@ -54,10 +53,9 @@ public sealed partial class ChallengeOverview
         });
     }
 
-    public static ChallengeOverview CreatePanel(
-        GoalScore goalScore, RewardedChallengeAnimation rewardAnim, ChallengeFloater floater)
+    public static ChallengeOverview CreatePanel(GoalScore goalScore, RewardedChallengeAnimation rewardAnim)
     {
-        var panel = new ChallengeOverview { goalScore = goalScore, rewardAnim = rewardAnim, challengeFloater = floater };
+        var panel = new ChallengeOverview { goalScore = goalScore, rewardAnim = rewardAnim };
         panel.cards = [.. Enumerable.Range(0, Slots).Select(_ => ChallengeCardSmall.Create())];
         var face = new SkinnedButton(Skin.Dark) { Name = "ChallengePanel" };
         face.Face.Add(Kit.Score(L._("Challenges"), 40).Dock(Anchor.Top, 52, inset: 12, margin: PanelPadding));

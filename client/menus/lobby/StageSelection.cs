@@ -29,6 +29,16 @@ public sealed partial class StageSelection : UIView
             .Listen(this, tableSelect.AddStagePreview);
     }
 
+    /// <summary>Draws the week's tables while the title waits for the player, so that the first visit here runs smoothly.</summary>
+    public void PreparePreviews()
+    {
+        stageSeq?.Dispose();
+        stageSeq = API.GetInstance.GetWeeklyStages()
+            .Catch(Observable.Empty<StageInfo[]>())
+            .SelectMany(previews.Load)
+            .Listen(this);
+    }
+
     protected override void OnStart()
     {
         base.OnStart();

@@ -10,6 +10,9 @@ public sealed partial class StartScreen : Component, IProgress<float>
     private const float WaitSeconds = 10;
     private const float MusicDipSeconds = 1;
 
+    /// <summary>Until the title has made its entrance, which the pictures of the tables would make stutter.</summary>
+    private const float PreviewDelay = 1.5f;
+
     private Label pressKey = null!;
     private Label playerId = null!;
     private ProgressBar loadingBar = null!;
@@ -17,6 +20,7 @@ public sealed partial class StartScreen : Component, IProgress<float>
     private Widget background = null!;
     private Widget card = null!;
     private IDisposable? sequence;
+    private IDisposable? preparing;
 
     public bool IsWaitingForInput => pressKey.IsActive;
 
@@ -39,10 +43,15 @@ public sealed partial class StartScreen : Component, IProgress<float>
 
     void IProgress<float>.Report(float value) => loadingBar.SetValue(value);
 
-    protected override void OnDisable() => sequence?.Dispose();
-
-    private static void Leave()
+    protected override void OnDisable()
     {
+        sequence?.Dispose();
+        preparing?.Dispose();
+    }
+
+    private void Leave()
+    {
+        preparing?.Dispose();
         AudioController.BounceMusicVolume(MusicDipSeconds);
         AudioController.PlaySoundEffect(Sounds.StartGame);
         UIController.GetInstance.SetStateImmediately(UIController.State.STAGE_SELECT);
@@ -73,6 +82,7 @@ public sealed partial class StartScreen : Component, IProgress<float>
         card.Active = false;
         titleAnimation.Launch();
         (pressKey.Active, pressKey.Alpha) = (true, 1);
+        preparing = this.Play(Pause(PreviewDelay), Do(() => UIController.GetInstance.StageSelection?.PreparePreviews()));
     }
 
     private IObservable<float> WaitForInput() => Clock.EveryFrame

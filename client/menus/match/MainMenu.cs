@@ -95,6 +95,9 @@ public sealed partial class MainMenu : Component
         }
 
         search.Add(Api.On<MatchFoundEvent>(Event.MatchFound, topic, oneShot: true).Listen(found => StartMatch(found.GameState)));
+
+        // The server forgets the search of a player who went away, so that no news would ever come.
+        search.Add(GameController.FailOnReconnect(Observable.Never<bool>()).Listen(_ => { }, OnSearchLost));
         ShowSearch(true);
         btnMultiplayer.Interactable = true;
     }
@@ -106,6 +109,18 @@ public sealed partial class MainMenu : Component
         // Without the channel the news of an opponent would never come.
         if (isSearching)
             CancelMatchSearch();
+    }
+
+    private void OnSearchLost(Exception error)
+    {
+        Log.Exception(error, "The match search ended with the connection");
+        search.Clear();
+
+        // Gives up a match that the server may have begun meanwhile.
+        search.Add(Api.CancelMatchSearch(matchId)
+            .Listen(_ => { }, cancelError => Log.Exception(cancelError, "Cannot cancel the lost search")));
+        BecomeIdle();
+        hint.Text = L._("Connection lost");
     }
 
     private void OnFailed(Exception error)

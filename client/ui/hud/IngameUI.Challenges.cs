@@ -45,7 +45,7 @@ public sealed partial class IngameUI
     private Widget CreateChallenges()
     {
         ChallengeFloater floater = ChallengeFloater.Create();
-        challenges = ChallengeOverview.CreatePanel(goalScore, rewardChallengeAnim, floater);
+        challenges = ChallengeOverview.CreatePanel(goalScore, rewardChallengeAnim);
         challenges.btnDetails.OnClick = ShowChallengeDetails;
         btnHideChallenges = new Button { Name = "HideChallenges", OnClick = HideChallenges };
         btnLeftSlider = new IconButton(Icons.Trophy, SmallButtonSize) { Name = "LeftSlider", OnClick = OnLeftSliderClick };

@@ -127,6 +127,12 @@ public sealed partial class IngameUI
     private void RunIntro()
     {
         List<PresentationEvent> hints = [];
+        if (HasOpponent)
+            hints.AddRange(PresentationEvent.SHOW_RANKINGS, PresentationEvent.OPPONENT_PRESENT);
+
+        // The badges follow their challenges only once they have been shown.
+        if (challenges.HasChallenges && !Game.IsMultiplayer)
+            hints.AddRange(PresentationEvent.SHOW_CHALLENGES, PresentationEvent.ANIMATE_CHALLENGES, PresentationEvent.HIDE_CHALLENGES);
         if (TeachesFirstGame)
             hints.AddRange(PresentationEvent.KING_TAP, PresentationEvent.KING_SWIPE, PresentationEvent.KING_POWER);
         if (UI.GameMode == Stage.GameMode.VavuDeRavUdova && Settings.GetInt(BeatScoreKey) is < BeatScoreGames and var shown)

@@ -41,11 +41,10 @@ public sealed partial class StageVisuals
     /// <summary>Renders one table a frame, each in the theme of its mode.</summary>
     public IEnumerable<Wait> CreateStagePreviewAsync(int testGroup, IEnumerable<StageInfo> infos, IObserver<StageInfo> observer)
     {
-        // The main camera comes with the controller.
-        _ = GameController.GetInstance;
-        var mainCamera = Camera.Main;
+        // Not the main camera, which is the title's while the title shows.
+        var mainCamera = GameController.GetInstance.TableCamera;
         var camera = Node.Add(CreatePreviewCamera(mainCamera));
-        mainCamera?.Enabled = false;
+        mainCamera.Enabled = false;
         try
         {
             foreach (var info in infos)
@@ -58,7 +57,7 @@ public sealed partial class StageVisuals
         {
             camera.TargetTexture!.Release();
             camera.Destroy();
-            mainCamera?.Enabled = true;
+            mainCamera.Enabled = true;
         }
     }
 

@@ -1,7 +1,6 @@
 using Gameplay;
 using Orvanta;
 using Stage;
-using static Orvanta.IngameUI.PresentationEvent;
 using static Stage.ChallengeType;
 
 namespace Vistrel.Tests;
@@ -39,7 +38,6 @@ public sealed class ChallengeHudTests : HudTest
     {
         SitDownAt(GameMode.SuperTromlet);
         var rewards = Hud.Node.Find<RewardedChallengeAnimation>()!;
-        Hud.RunSequence([SHOW_CHALLENGES, ANIMATE_CHALLENGES, HIDE_CHALLENGES], null, () => { });
         Until(() => MayShoot);
         Click("LeftSlider");
         Advance(1);

@@ -30,6 +30,18 @@ public sealed class CarouselTests : LobbyTest
     }
 
     [Fact]
+    public void The_title_draws_the_tables_ahead_so_that_the_lobby_opens_with_every_picture()
+    {
+        StartGame();
+        Until(() => Host.Shows("Tap to start"));
+        Advance(4);
+        Host.Input.PressKey(ConsoleKey.Spacebar);
+
+        Until(() => Host.Root.FindAll<TableFrame>().Any());
+        Assert.All(Host.Root.FindAll<TableFrame>(), frame => Assert.NotNull(frame.Preview));
+    }
+
+    [Fact]
     public void A_shorter_list_that_comes_late_replaces_all_frames_and_brings_its_last_table_to_the_front()
     {
         GoToLobby();
@@ -49,6 +61,8 @@ public sealed class CarouselTests : LobbyTest
     {
         StartGame();
         SkipHints();
+        // Both the title, which draws the tables ahead, and the lobby ask for them.
+        Link.AnswerNext<StageSet.Request>(new StageSet.Response { Error = StageSet.Response.Types.Error.Internal });
         Link.AnswerNext<StageSet.Request>(new StageSet.Response { Error = StageSet.Response.Types.Error.Internal });
         Click("PlayBilliard");
         Assert.Empty(Host.Root.FindAll<TableFrame>());

@@ -22,6 +22,21 @@ public sealed class MainMenuTests : MatchJourney
     }
 
     [Fact]
+    public void An_outage_during_the_search_ends_it_and_tells_the_player()
+    {
+        OpenMatchMenu(Client);
+        Click(Search);
+        Until(() => Host.CanClick("Cancel"));
+
+        Link.Cut();
+        Until(() => Host.Shows("Connection lost") && Host.CanClick(Search) && Host.CanClick("Single player"));
+        Assert.Single(Link.Requests<CancelMatchSearchRequest>());
+        Assert.Contains(Client.TakeErrors(), error => error.Contains("The match search ended with the connection"));
+        Click(Search);
+        Until(() => Host.CanClick("Cancel"));
+    }
+
+    [Fact]
     public void A_failed_search_and_a_failed_cancel_leave_the_menu_idle()
     {
         OpenMatchMenu(Client);

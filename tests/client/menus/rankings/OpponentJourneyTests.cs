@@ -13,6 +13,7 @@ public sealed class OpponentJourneyTests : RankingTest
         Assert.Equal(100, Hud.GetOpponent()!.Score);
         Picture("opponent-present");
         Click("Bring it on!");
+        Until(() => MayShoot);
 
         Click("RightSlider");
         Advance(1.5);
@@ -42,11 +43,8 @@ public sealed class OpponentJourneyTests : RankingTest
     {
         FillBoard(Board.OfTable(Orvanta.Solver.StageCatalog.First(GameMode.SuperTromlet).Id), lowestScore, ownScore);
         PlayFromLobby(GameMode.SuperTromlet);
-        Until(() => MayShoot);
-
-        // No road of the game presents the opponent before play, so the test starts that sequence itself.
-        Hud.RunSequence([IngameUI.PresentationEvent.SHOW_RANKINGS, IngameUI.PresentationEvent.OPPONENT_PRESENT], null, () => { });
         Until(() => Host.CanClick("Bring it on!"));
+        Assert.False(MayShoot);
     }
 
     private void ShowOutcome(string headline, string picture)

@@ -36,7 +36,7 @@ public sealed class ResultsJourneyTests : HudTest
         Assert.Equal(earned, stats.Text);
 
         Click("play again");
-        Until(() => MayShoot);
+        UntilAtTable();
         Assert.Equal(0, Controller.Score.Value);
         PlayOut(PullGoodShot);
         SkipToTheOverview();

@@ -47,7 +47,7 @@ public sealed class HudJourneyTests : HudTest
         Click("back");
         Until(() => InLobby);
         Click("ResumeVavuDeRavUdova");
-        Until(() => MayShoot);
+        UntilAtTable();
         Advance(1);
         Assert.False(Hud.IsSequenceRunning);
     }
