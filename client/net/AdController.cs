@@ -14,8 +14,6 @@ public sealed class AdController : MonoSingleton<AdController>
 
     public ReactiveProperty<bool> IsAdRunning { get; } = new(false);
 
-    public bool IsAdBlockerActive => false;
-
     private static IAdService Service => Platform.Current.Ads;
 
     /// <summary>The callback receives <see cref="Rewarded"/>, <see cref="Failed"/> or <see cref="ClosedEarly"/>.</summary>

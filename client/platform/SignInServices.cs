@@ -26,8 +26,6 @@ public interface ISocialService
 
     /// <summary>Calls back with null when the user does not log in.</summary>
     void LogIn(IReadOnlyList<string> permissions, Action<SocialSession?> onResult);
-
-    void SendAppRequest(string message, Action onAnswered);
 }
 
 public sealed class SocialSession(string userId, string accessToken)

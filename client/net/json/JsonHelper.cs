@@ -34,21 +34,6 @@ public static class JsonHelper
 
     public static Vector2 SafeVector2(JsonTable table) => new(SafeFloat(table, "x", 0), SafeFloat(table, "y", 0));
 
-    public static float[]? FloatArrayFromJson(JsonList? list) => list?.Select(item => SafeFloat(item, 0)).ToArray();
-
     public static DateTime ToDateTime(object? value) =>
         value is null ? default : DateTime.Parse($"{value}", CultureInfo.CurrentCulture, DateTimeStyles.RoundtripKind);
-
-    public static T? FromJson<T>(JsonTable? table) where T : JsonObject, new()
-    {
-        if (table is null)
-            return null;
-
-        var result = new T();
-        result.FromJson(table);
-        return result;
-    }
-
-    public static T?[]? ArrayFromJson<T>(JsonList? list) where T : JsonObject, new() =>
-        list?.Select(item => FromJson<T>((JsonTable?)item)).ToArray();
 }

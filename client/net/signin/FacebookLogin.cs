@@ -29,10 +29,6 @@ public static class FacebookLogin
         .Do(session => Log.Message(session.UserId))
         .Select(session => session.AccessToken);
 
-    public static void ShareScore(long score, Action? callback = null) => Service.SendAppRequest(
-        L._("I scored {0} points in Super Tromlet! Can you beat me?", UIHelpers.ToCultureString(score, "N0")),
-        () => callback?.Invoke());
-
     private static IObservable<T> Callback<T>(Action<Action<T>> start) => Observable.Create<T>(observer =>
     {
         start(observer.OnNext);

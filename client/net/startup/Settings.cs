@@ -23,8 +23,6 @@ public sealed partial class Settings : MonoSingleton<Settings>
 
     public static string AssetBundlesPath => GetInstance.build.BundlesPath;
 
-    public static string APP_LINK => Configuration.Current.Links.Invite;
-
     public static string Locale => Configuration.Current.SystemLanguage switch
     {
         "de" => "de-DE",

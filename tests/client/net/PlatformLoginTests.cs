@@ -81,8 +81,6 @@ public sealed class PlatformLoginTests : OnlineTest
 
         public void LogIn(IReadOnlyList<string> permissions, Action<SocialSession?> onResult) => onResult(Session);
 
-        public void SendAppRequest(string message, Action onAnswered) => onAnswered();
-
         public void RequestIdentity(Action<string?> onIdentity) => onIdentity(IdentityJson);
     }
 }
