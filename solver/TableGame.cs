@@ -183,13 +183,14 @@ public sealed partial class TableGame
     }
 
     /// <summary>
-    /// The player with this index gives up or has left; in a match the other one wins. False if the game is over.
+    /// The player with this index gives up, has left or has let the clock run out too often; in a match the other one
+    /// wins. False if the game is over.
     /// </summary>
-    public bool Surrender(int player)
+    public bool Surrender(int player, Foul reason = Foul.PlayerLeft)
     {
         if (IsOver)
             return false;
-        State.Foul = Foul.PlayerLeft;
+        State.Foul = reason;
         State.CanUndo = false;
         State.EndGame((Simulation.Rules as MatchRules)?.OpponentOf(player));
         return true;

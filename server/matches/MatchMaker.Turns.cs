@@ -62,7 +62,7 @@ internal sealed partial class MatchMaker
 
     private void TimeOut(Match match) => Change(match, ++match.InTurn.TimeoutsInARow < TimeoutsToLose
         ? Referee.TimeOut(match.State)
-        : Referee.Forfeit(match.State, match.InTurn.PlayerId));
+        : Referee.Forfeit(match.State, match.InTurn.PlayerId, Foul.Timeout));
 
     private void PlayComputer(Match match)
     {

@@ -33,8 +33,9 @@ internal static class Referee
 
     public static GameState TimeOut(GameState state) => Change(state, "no running match", game => game.TimeOut());
 
-    public static GameState Forfeit(GameState state, long playerId) =>
-        Change(state, "the game is over", game => game.Surrender(SeatOf(state, playerId)));
+    /// <param name="reason">What the winner is told: that the other left, or that the other's time ran out.</param>
+    public static GameState Forfeit(GameState state, long playerId, Foul reason = Foul.PlayerLeft) =>
+        Change(state, "the game is over", game => game.Surrender(SeatOf(state, playerId), reason));
 
     public static GameResult Result(GameState state, long playerId)
     {

@@ -75,6 +75,9 @@ public class MatchTests
         rig.Pass(10 * TurnSeconds);
         var updates = await Updates(players[1]);
         Assert.Equal((2 * TimeoutsToLose - 2, players[1].Id), (updates.Count, updates[^1].WinnerPlayerId));
+
+        // The winner learns that the clock ended it: the loser is still at the table.
+        Assert.Equal(Foul.Timeout, updates[^1].Foul);
     }
 
     [Theory]

@@ -65,7 +65,8 @@ public sealed partial class MultiplayerStatusbar : Component
 
             case MatchEvent.Type.PlayerWins or MatchEvent.Type.PlayerLoses:
                 announcesBreak = false;
-                statusLabel.Text = e.type == MatchEvent.Type.PlayerWins && e.foul == Foul.PlayerLeft
+                // A clock that ran out once too often is news to both; a departure only to the one who stayed.
+                statusLabel.Text = e.foul == Foul.Timeout || (e.type == MatchEvent.Type.PlayerWins && e.foul == Foul.PlayerLeft)
                     ? Explain(e.foul)
                     : L._("Game over");
                 PointAt(Nobody);
