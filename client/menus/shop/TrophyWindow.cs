@@ -44,7 +44,7 @@ public sealed partial class TrophyWindow : UIWindow
     }
 
     private static string Describe(PlayerTrophyReward reward) =>
-        $"{reward.Quantity} <sprite=\"font_icons\" index={(reward.Type == PlayerTrophyReward.Types.Type.Hc ? 1 : 0)}>";
+        $"{reward.Quantity.ToCultureString()} <sprite=\"font_icons\" index={(reward.Type == PlayerTrophyReward.Types.Type.Hc ? 1 : 0)}>";
 
     // Without its own picture the trophy stays the plain cup.
     private void ShowPicture(Texture? picture)
