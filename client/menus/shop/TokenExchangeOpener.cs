@@ -10,8 +10,15 @@ public sealed class TokenExchangeOpener(Pill pill, Button button) : Component
     public static void AddTo(Pill pill)
     {
         var button = new IconButton(Icons.Exchange, 44, Skin.Green).Named("Exchange");
-        pill.Add(button.At(Anchor.Right, -12, 2).Inactive().WithTooltip("Exchange tokens for experience"));
+        pill.Add(button.At(Anchor.Right, -12, 2).Inactive().InView());
         pill.With(new TokenExchangeOpener(pill, button));
+    }
+
+    // After the pill's own tooltip, which would otherwise speak for the button too.
+    protected override void OnLateUpdate()
+    {
+        if (button is { Active: true, IsHovered: true, Interactable: true })
+            UIController.GetInstance.CurrentTooltip = L._("Exchange tokens for experience");
     }
 
     protected override void OnStart()
