@@ -1,5 +1,5 @@
-using Orvanta;
 using Google.Protobuf;
+using Orvanta;
 using Player;
 using StageSet;
 using RewardType = Player.PlayerTrophyReward.Types.Type;
