@@ -4,8 +4,11 @@ namespace Orvanta;
 public sealed class TokenExchangeOpener(Pill pill, Button button) : Component
 {
     private const float ButtonRoom = 68;
+    private const string ExchangeTooltip = "Exchange tokens for experience";
 
     private readonly float amountEnd = pill.Label.OffsetMax.X;
+    private TooltipArea? pillTooltip;
+    private string pillTooltipKey = "";
 
     public static void AddTo(Pill pill)
     {
@@ -14,15 +17,10 @@ public sealed class TokenExchangeOpener(Pill pill, Button button) : Component
         pill.With(new TokenExchangeOpener(pill, button));
     }
 
-    // After the pill's own tooltip, which would otherwise speak for the button too.
-    protected override void OnLateUpdate()
-    {
-        if (button is { Active: true, IsHovered: true, Interactable: true })
-            UIController.GetInstance.CurrentTooltip = L._("Exchange tokens for experience");
-    }
-
     protected override void OnStart()
     {
+        pillTooltip = pill.Node.Get<TooltipArea>();
+        pillTooltipKey = pillTooltip?.tooltipKey ?? "";
         API api = API.GetInstance;
         api.TokenExchangePrompt
             .CombineLatest(api.Tokens, (prompt, tokens) => TokenExchangeWindow.OfferIn(prompt) is { } offer && tokens >= offer.CostTokens)
@@ -32,5 +30,12 @@ public sealed class TokenExchangeOpener(Pill pill, Button button) : Component
                 pill.Label.OffsetMax = pill.Label.OffsetMax with { X = isAffordable ? amountEnd - ButtonRoom : amountEnd };
             });
         button.Clicked.Listen(this, _ => TokenExchangeWindow.Open(api.TokenExchangePrompt.Value!));
+    }
+
+    // The pill's tooltip covers the button too, so it speaks for the button while the pointer rests there.
+    protected override void OnUpdate()
+    {
+        if (pillTooltip is not null)
+            pillTooltip.tooltipKey = button is { Active: true, IsHovered: true } ? ExchangeTooltip : pillTooltipKey;
     }
 }

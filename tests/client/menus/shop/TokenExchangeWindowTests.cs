@@ -47,6 +47,9 @@ public sealed class TokenExchangeWindowTests : LobbyTest
     public void The_lobby_offers_the_exchange_for_as_long_as_the_tokens_buy_experience()
     {
         GoToLobbyWith(tokens: 7);
+        Host.Hover(Host.FindWidget("Exchange"));
+        Until(() => Tooltip.GetInstance.IsShown);
+        Assert.True(Host.Shows("Exchange tokens for experience"));
         Click("Exchange");
         Until(() => Host.CanClick("Thanks!"));
         Click("Thanks!");
