@@ -13,12 +13,14 @@ public sealed partial class UIController
     public void AuthComplete(Authentication.JoinGameChannelResponse login)
     {
         StopWatchingServer();
-        serverWatch = new CompositeDisposable(WatchConnection(), WatchWeeklyTournament());
+        serverWatch = new CompositeDisposable(
+            WatchConnection(), WatchWeeklyTournament(), API.GetInstance.NewTrophies.Listen(this, trophy => TrophyWindow.Announce([trophy])));
         GameController.GetInstance.InitKingEvents();
 
         runningGameState = login;
         SetStateImmediately(State.START_SCREEN);
         CheckWeeklyResults(login.WeeklyTournamentResults);
+        TrophyWindow.Announce(login.NewTrophies);
         IsFirstTimePlayer = false;
     }
 

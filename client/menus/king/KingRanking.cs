@@ -69,8 +69,8 @@ public sealed partial class KingRanking(KingTimer timer) : Component
         }
         else if (update.Mode == ContestMode.Cooldown)
         {
-            if (!coolDown.Active)
-                coolDown.Text = L._("Next competition starts in {0} seconds", update.DurationSeconds);
+            // Written afresh with each second that the server counts down: the pause's full length would soon be wrong.
+            coolDown.Text = L._("Next competition starts in {0} seconds", update.CountdownSeconds);
             (waiting.Active, rankingList.Active, coolDown.Active) = (false, false, true);
         }
 

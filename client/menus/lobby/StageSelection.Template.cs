@@ -32,7 +32,7 @@ public sealed partial class StageSelection
                 {
                     Children =
                     [
-                        TokenLabel.Create().Widget.WithTooltip("Win tokens to unlock new tables"),
+                        TokenLabel.Create(withExchange: true).Widget.WithTooltip("Win tokens to unlock new tables"),
                         Wallet.Create(),
                         lobby.muteToggle,
                         MenuButton(Icons.Gear, "Settings", () => UI.SelectMainMenu(3), TopButtonSize),

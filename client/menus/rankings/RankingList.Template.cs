@@ -12,7 +12,6 @@ public sealed partial class RankingList
     private Vector2 cardSize;
     private ScrollView scroll = null!;
     private TabBar? tabs;
-    private Toggle? friendsOnly;
 
     [Template("RankingList")]
     public static RankingList Create()
@@ -32,8 +31,7 @@ public sealed partial class RankingList
                 window.tabs.At(Anchor.Top, 0, -72).Sized(1184, 80),
                 new Well { Children = [window.scroll.Fill(left: 14, right: 8, top: 14, bottom: 14), window.noRanks.Fill(40)] }
                     .Fill(left: 48, right: 48, top: 168, bottom: 132),
-                window.friendsOnly = Kit.CheckBox(L._("Friends only")).At(Anchor.BottomLeft, 52, 32),
-                new Row(16) { Children = [goToTop.Sized(260, 76), myPosition.Sized(300, 76)] }.At(Anchor.BottomRight, -48, 32),
+                new Row(16) { Children = [goToTop.Sized(260, 76), myPosition.Sized(300, 76)] }.At(Anchor.Bottom, 0, 32),
             ],
         });
     }

@@ -74,7 +74,6 @@ public sealed partial class RankingList : UIWindow
 
         tabs.Tabs[Math.Max(0, Array.IndexOf(TabModes, modeForced))].IsOn = true;
         tabs.Chosen.Listen(this, index => SetMode(TabModes[index], currentStageId, 0));
-        friendsOnly?.Values.Skip(1).Listen(this, _ => ShowAround(0));
     }
 
     private static (ListType Type, GameMode GameMode) ListOf(Mode m) => m switch
@@ -106,8 +105,10 @@ public sealed partial class RankingList : UIWindow
         loading?.Dispose();
         SetBusy(true);
         (ListType type, GameMode gameMode) = ListOf(currentMode);
+
+        // Players cannot follow each other here, so a list of friends would hold nobody but the player.
         IObservable<RankingListResponse> request = API.GetInstance
-            .GetRankingList(type, gameMode, currentStageId, startPos, numRanks, playerId, friendsOnly is { IsOn: true });
+            .GetRankingList(type, gameMode, currentStageId, startPos, numRanks, playerId, onlyFollowed: false);
         loading = GameController.FailOnReconnect(request).Listen(
             this, reply => Finish([.. reply.Entries.Where(row => row.Position is not null)]), error =>
             {

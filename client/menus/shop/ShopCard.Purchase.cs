@@ -36,12 +36,13 @@ public sealed partial class ShopCard
 
     private void Buy(CurrencyOffer offer)
     {
-        if (Platform.Current.Store is { } store)
+        if (CurrencyShop.GetInstance() is { } store)
         {
-            Transact(store.PurchaseCurrency(offer), ExplainCurrencyFailure);
+            Confirm(L._("Do you really want to by this currency pack?"), () => Transact(store.PurchaseCurrency(offer), ExplainCurrencyFailure));
             return;
         }
 
+        // Asking first whether the player really wants to buy would be a tease.
         string notice = L._("Buying currency is not available in this version. You can win cash and gold by playing!");
         UI.ShowMessageBox(MessageBox.Type.INFO, [L._("OK")], notice);
     }

@@ -30,8 +30,7 @@ public sealed partial class ShopCard : UIComponent
         regularPrice.Text = regular.Price;
         (defaultPrice.Active, regularPrice.Active, discountedPrice.Active) = (!isReduced, isReduced, isReduced);
 
-        btnBuy.Named($"Buy_{offer.PublicId}").Clicked
-            .Listen(this, _ => Confirm(L._("Do you really want to by this currency pack?"), () => Buy(offer)));
+        btnBuy.Named($"Buy_{offer.PublicId}").Clicked.Listen(this, _ => Buy(offer));
     }
 
     /// <param name="index">The card's place on its tab; later cards fade in later.</param>

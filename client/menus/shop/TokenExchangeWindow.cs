@@ -16,10 +16,16 @@ public sealed partial class TokenExchangeWindow : UIWindow
 
     private static UIController UI => UIController.GetInstance;
 
+    public static void Open(TokenExchangePrompt prompt) => UI.ShowModal<TokenExchangeWindow>("TokenExchange")?.SetData(prompt);
+
+    /// <summary>The offer of experience that the window presents, if the prompt has one.</summary>
+    public static TokenExchangeOffer? OfferIn(TokenExchangePrompt? prompt) =>
+        prompt?.Offers.FirstOrDefault(candidate => candidate.Type == TokenExchangeOffer.Types.Type.Xp);
+
     /// <summary>Presents the prompt's first offer of experience; other offers are not shown.</summary>
     public void SetData(TokenExchangePrompt prompt)
     {
-        offer = prompt.Offers.FirstOrDefault(candidate => candidate.Type == TokenExchangeOffer.Types.Type.Xp);
+        offer = OfferIn(prompt);
         if (offer is not null)
             Animate(offer.CostTokens, offer.Amount);
     }

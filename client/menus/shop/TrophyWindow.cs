@@ -12,6 +12,14 @@ public sealed partial class TrophyWindow : UIWindow
 
     private TrophyWindow() => allowClickOutside = true;
 
+    /// <summary>Celebrates each trophy in turn, once the lobby shows with no window open.</summary>
+    public static void Announce(IEnumerable<PlayerTrophy> trophies)
+    {
+        UIController ui = UIController.GetInstance;
+        foreach (PlayerTrophy trophy in trophies)
+            ui.WaitForWindowLaunch(() => ui.ShowModal<TrophyWindow>("Trophy")?.SetData(trophy));
+    }
+
     public void SetData(PlayerTrophy trophy)
     {
         CachedImageLoader.GetImage(trophy.PictureUrl).Listen(this, ShowPicture, _ => Log.Message("CAN'T FIND IMAGE"));
@@ -44,7 +52,7 @@ public sealed partial class TrophyWindow : UIWindow
     }
 
     private static string Describe(PlayerTrophyReward reward) =>
-        $"{reward.Quantity} <sprite=\"font_icons\" index={(reward.Type == PlayerTrophyReward.Types.Type.Hc ? 1 : 0)}>";
+        $"{reward.Quantity.ToCultureString()} <sprite=\"font_icons\" index={(reward.Type == PlayerTrophyReward.Types.Type.Hc ? 1 : 0)}>";
 
     // Without its own picture the trophy stays the plain cup.
     private void ShowPicture(Texture? picture)

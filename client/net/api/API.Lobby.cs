@@ -37,6 +37,8 @@ public sealed partial class API
             Wallet.Value = reply.Wallet;
             foreach (ref var info in cachedStageInfo.AsSpan())
                 info.isLocked = !reply.UnlockedStageIds.Contains(info.stage!.Id);
+            foreach (var trophy in reply.NewTrophies)
+                NewTrophies.OnNext(trophy);
         }).Select(_ => cachedStageInfo);
 
     /// <summary>A page of a ranking: around the given player, or from <paramref name="start"/> when the id is 0.</summary>

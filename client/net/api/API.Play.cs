@@ -84,6 +84,8 @@ public sealed partial class API
             Wallet.Value = reply.Wallet;
             ReportCurrencyWon(walletBefore, reply.Wallet, "BonusChallenge", stage.TemplateName);
             ReportFinish(reply, levelBefore, stage.TemplateName);
+            foreach (var trophy in reply.NewTrophies)
+                NewTrophies.OnNext(trophy);
         });
     }
 

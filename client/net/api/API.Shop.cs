@@ -33,7 +33,7 @@ public sealed partial class API
             XPLevel.Value = reply.XpLevel;
             ReportGain("Xp", reply.XpLevel?.Xp - levelBefore?.Xp, "ExchangeTokens", "Menu");
             if (reply.ExchangePrompt != null)
-                TokenExchangePrompt.Value = reply.ExchangePrompt;
+                (TokenExchangePrompt.Value, Tokens.Value) = (reply.ExchangePrompt, reply.ExchangePrompt.Tokens);
         });
     }
 

@@ -1,3 +1,4 @@
+using System.Reactive.Subjects;
 using Authentication;
 using Gameplay;
 using Player;
@@ -27,6 +28,9 @@ public sealed partial class API : MonoSingleton<API>
     public ReactiveProperty<ChallengeProgress[]> ChallengeProgress { get; } = new([]);
 
     public ReactiveProperty<TokenExchangePrompt?> TokenExchangePrompt { get; } = new(null);
+
+    /// <summary>Trophies that a finished game or an unlocked table has just earned; the sign-in reply brings its own.</summary>
+    public Subject<PlayerTrophy> NewTrophies { get; } = new();
 
     public ReactiveProperty<ItemQuantity[]> Inventory { get; } = new([]);
 

@@ -7,9 +7,13 @@ public sealed class TokenLabel(Label label) : Component
 
     public Widget Widget => (Widget)Node;
 
-    public static TokenLabel Create(float width = 220)
+    /// <param name="width">The pill's width.</param>
+    /// <param name="withExchange">Whether a button beside the figure offers to exchange the tokens.</param>
+    public static TokenLabel Create(float width = 220, bool withExchange = false)
     {
         var pill = new Pill(Icons.Token, width);
+        if (withExchange)
+            TokenExchangeOpener.AddTo(pill);
         return new TokenLabel(pill.Label).On(pill);
     }
 

@@ -1,6 +1,7 @@
 using Orvanta;
 using Stage;
 using Vistrel.Server;
+using ContestMode = Gameplay.VavuDeRavUdovaUpdateEvent.Types.Mode;
 
 namespace Vistrel.Tests;
 
@@ -21,6 +22,8 @@ public class LostContestTests() : HudTest(ComputerPlayerMode.Inline)
         Click("OK");
         Click("Continue");
         Until(() => UI.CurrentModalView.Value is CooldownWindow);
+        SkipUntil(() => Controller.VavuDeRavUdovaUpdates.Value is { Mode: ContestMode.Cooldown, CountdownSeconds: 10 });
+        Assert.Contains("Next competition starts in 10 seconds", Hud.Node.Find<KingRanking>()!.Node.FindAll<Label>().Select(label => label.Text));
 
         SkipUntil(() => MayShoot && !Controller.Paused);
         ShootWell();

@@ -119,8 +119,9 @@ public sealed class ShopJourneyTests : LobbyTest
         Host.EnableDrawing();
         GoToLobby();
         Click("AddCash");
-        Buy("cash_2");
+        Click("Buy_cash_2");
         UntilShows("Buying currency is not available in this version. You can win cash and gold by playing!");
+        Assert.False(Host.Shows("Do you really want to by this currency pack?"));
         Advance(1);
         Picture("shop-no-store");
         Answer("OK");

@@ -43,6 +43,23 @@ public sealed class TokenExchangeWindowTests : LobbyTest
         Assert.True(window.IsDestroyed && Host.CanClick("PlayTable"));
     }
 
+    [Fact]
+    public void The_lobby_offers_the_exchange_for_as_long_as_the_tokens_buy_experience()
+    {
+        GoToLobbyWith(tokens: 7);
+        Host.Hover(Host.FindWidget("Exchange"));
+        Until(() => Tooltip.GetInstance.IsShown);
+        Assert.True(Host.Shows("Exchange tokens for experience"));
+        Click("Exchange");
+        Until(() => Host.CanClick("Thanks!"));
+        Click("Thanks!");
+        Until(() => UI.CurrentModalView.Value is null);
+
+        Advance(2);
+        Assert.Equal(2, Api.Tokens.Value);
+        Assert.True(Host.Shows("2") && !Host.CanClick("Exchange"));
+    }
+
     private static TokenExchangeWindow Open(TokenExchangePrompt prompt)
     {
         var window = UI.ShowModal<TokenExchangeWindow>("TokenExchange")!;

@@ -1,5 +1,7 @@
+using Google.Protobuf;
 using Orvanta;
 using Player;
+using StageSet;
 using RewardType = Player.PlayerTrophyReward.Types.Type;
 
 namespace Vistrel.Tests;
@@ -32,6 +34,27 @@ public sealed class TrophyWindowTests : LobbyTest
 
         IEnumerable<string> RewardsShown() => Host.VisibleWidgets().OfType<Label>()
             .Where(label => label.IsWithin(window.Node) && label.Text.Contains("<sprite")).Select(label => label.Text);
+    }
+
+    [Fact]
+    public void A_trophy_that_comes_with_an_unlocked_table_is_celebrated_in_the_lobby()
+    {
+        GoToLobbyWith(tokens: 8);
+        TurnTo(FirstLocked);
+        Link.AlterNextReply<UnlockStageRequest>(frame =>
+        {
+            var reply = UnlockStageResponse.Parser.ParseFrom(frame.Payload.Value);
+            reply.NewTrophies.Add(new PlayerTrophy { Name = "Collector", Description = "You have unlocked a table." });
+            frame.Payload.Value = reply.ToByteString();
+        });
+
+        UnlockInFront();
+
+        Until(() => UI.CurrentModalView.Value is TrophyWindow);
+        Advance(1.5);
+        Assert.True(Host.Shows("Collector"));
+        Answer("OK");
+        Assert.True(Host.CanClick("PlayTable"));
     }
 
     private static PlayerTrophyReward Reward(RewardType type, int quantity) => new() { Type = type, Quantity = quantity };

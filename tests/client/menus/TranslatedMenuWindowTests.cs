@@ -1,0 +1,173 @@
+using Gameplay;
+using Orvanta;
+using Player;
+using Ranking;
+using Stage;
+using Tournament;
+using Vistrel.Server.Rankings;
+using ContestMode = Gameplay.VavuDeRavUdovaUpdateEvent.Types.Mode;
+using RewardType = Tournament.WeeklyTournamentReward.Types.Type;
+
+namespace Vistrel.Tests;
+
+/// <summary>German and French run longer than the English of the crown contest's, the week's and the shop's windows.</summary>
+public sealed class TranslatedMenuWindowTests : RankingTest
+{
+    private const string LongName = "Maximiliane Wolkenstein";
+
+    private readonly List<string> cutOff = [];
+    private string prefix = "";
+
+    [Theory]
+    [InlineData("de", 1280, 720)]
+    [InlineData("de", 1920, 1080)]
+    [InlineData("fr", 1280, 720)]
+    [InlineData("fr", 1920, 1080)]
+    public void The_windows_around_the_contest_have_room_for_their_texts(string language, int width, int height)
+    {
+        StartIn(language, width, height);
+        LookAtWeeklyWindows();
+        LookAtGifts();
+
+        Look<TokenExchangeWindow>("TokenExchange", window => window.SetData(Api.TokenExchangePrompt.Value!), seconds: 5);
+        Look<TrophyWindow>("Trophy", window => window.SetData(new PlayerTrophy
+        {
+            Name = "Unaufhaltsamer Meisterspieler",
+            Description = "Du hast hundert Kugeln versenkt, ohne ein einziges Foul zu begehen.",
+            Rewards = { new PlayerTrophyReward { Type = PlayerTrophyReward.Types.Type.Sc, Quantity = 12_500 } },
+        }), seconds: 4);
+
+        LookAtOpponent();
+        LookAtContest();
+        Assert.True(cutOff.Count == 0, string.Join('\n', cutOff));
+    }
+
+    private void StartIn(string language, int width, int height)
+    {
+        RestartClient(configuration => configuration with { SystemLanguage = language });
+        Host.EnableDrawing();
+        Host.ScreenSize.Value = new(width, height);
+        prefix = $"{language}-{height}-";
+        FillBoard(Board.OfTable(Orvanta.Solver.StageCatalog.First(GameMode.SuperTromlet).Id), 100, 0);
+        Assert.StartsWith(language, L.Loaded.Value);
+    }
+
+    private void LookAtWeeklyWindows()
+    {
+        foreach (var (name, before, now) in new (string, int?, int?)[] { ("up", 11_204, 0), ("new", null, 1_204) })
+        {
+            Look<TournamentScoreWindow>("TournamentScore", window => window.SetData(new VavuDeRavUdovaUpdateEvent
+            {
+                PreviousWeeklyScore = 1_204_000,
+                WeeklyScore = 1_294_500,
+                PreviousWeeklyRank = before is null ? null : new SingleRanking { Position = before },
+                WeeklyRank = new SingleRanking { Position = now },
+            }), seconds: 7, name: $"TournamentScore-{name}");
+        }
+
+        foreach (var hint in new[] { "gold", "" })
+        {
+            Look<KingTournamentResultWindow>("TournamentResults", window => window.SetData(new WeeklyTournamentResult
+            {
+                Rank = 12_345,
+                Score = 9_876_543,
+                RewardDisplayHint = hint,
+                Rewards =
+                {
+                    new WeeklyTournamentReward { Type = RewardType.Sc, Quantity = 25_000 },
+                    new WeeklyTournamentReward { Type = RewardType.Hc, Quantity = 250 },
+                    Gadget(GadgetType.SpinMultipliers), Gadget(GadgetType.ProAimGuide), Gadget(GadgetType.Mulligan),
+                },
+            }), seconds: 4, name: $"TournamentResults-{hint}");
+        }
+    }
+
+    private void LookAtGifts()
+    {
+        WeeklyTournamentReward[] gadgets =
+            [.. Enum.GetValues<GadgetType>().Select(type => Gadget(type))];
+        Look<KingRewardsWindow>("KingRewards", window => window.SetData(gadgets), seconds: 4);
+        Look<KingRewardsWindow>("FreeGifts", window => window.SetData(gadgets), seconds: 4);
+    }
+
+    private void LookAtOpponent()
+    {
+        PlayFromLobby(GameMode.SuperTromlet);
+        Until(() => MayShoot);
+        Hud.RunSequence([IngameUI.PresentationEvent.SHOW_RANKINGS, IngameUI.PresentationEvent.OPPONENT_PRESENT], null, () => { });
+        Until(() => UI.CurrentModalView.Value is OpponentWindow);
+        Advance(2);
+        Look("Opponent-PRESENT");
+        RankingListRow opponent = Hud.GetOpponent()!;
+        UI.HideModal();
+        Until(() => UI.CurrentModalView.Value is null);
+
+        foreach (var mode in new[] { OpponentWindow.Mode.CRUSH, OpponentWindow.Mode.FAIL })
+        {
+            Look<OpponentWindow>(
+                "Opponent", window => window.SetOpponent(mode, opponent, new FinishStageResponse { FinalScore = 1_234_567 }),
+                seconds: 4.5, name: $"Opponent-{mode}");
+        }
+    }
+
+    private void LookAtContest()
+    {
+        Click("back");
+        Until(() => InLobby);
+        SitDownAt(GameMode.VavuDeRavUdova);
+        var rows = Enumerable.Range(0, 3).Select(place => new RankingListRow
+        {
+            Position = place,
+            Score = 1_234_567 - place,
+            Player = new RankingPlayer { Id = 900 + place, Name = LongName, CrownWins = 1_234 },
+        });
+        var update = new VavuDeRavUdovaUpdateEvent
+        {
+            Mode = ContestMode.Running,
+            CountdownSeconds = 95,
+            DurationSeconds = 120,
+            CurrentKing = new RankingPlayer { Id = 900, Name = LongName, CrownWins = 1_234 },
+            CurrentKingScore = 12_345_678,
+        };
+
+        // Else the server's own updates would follow within a second; the client takes two to reconnect.
+        Link.Cut();
+        foreach (var (name, shown) in new[]
+        {
+            ("contest-waiting", update),
+            ("contest-ranked", new(update) { Ranks = { rows } }),
+            ("contest-cooldown", new(update) { Mode = ContestMode.Cooldown, CountdownSeconds = 25 }),
+        })
+        {
+            Controller.VavuDeRavUdovaUpdates.Value = shown;
+            Advance(0.4);
+            Look(name);
+        }
+
+        Look<NewKingWindow>("NewKing", _ => { }, seconds: 1);
+        Client.TakeErrors();
+    }
+
+    private WeeklyTournamentReward Gadget(GadgetType type) => new()
+    {
+        Type = RewardType.Item,
+        Quantity = 10,
+        ItemId = Api.Inventory.Value.Select(line => Api.GetItem(line.ItemId)).First(item => (int)item!.Type == (int)type)!.Id,
+    };
+
+    private void Look<T>(string template, Action<T> setUp, double seconds, string? name = null)
+        where T : UIWindow
+    {
+        setUp(UI.ShowModal<T>(template)!);
+        Advance(seconds);
+        Look(name ?? template);
+        UI.HideModal();
+        Until(() => UI.CurrentModalView.Value is null);
+    }
+
+    private void Look(string name)
+    {
+        Host.Screenshot($"translated-{prefix}{name}");
+        cutOff.AddRange(Host.OverflowingLabels().Select(label => $"{name}: {label}"));
+    }
+}
