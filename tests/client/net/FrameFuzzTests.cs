@@ -33,7 +33,7 @@ public sealed class FrameFuzzTests : HudTest
     }
 
     /// <summary>Feeds that many mutated frames to the client, checking now and then that it still plays.</summary>
-    public FuzzReport Run(int seed, int frames)
+    internal FuzzReport Run(int seed, int frames)
     {
         var corpus = Link.Received = [];
         SitDownAt(GameMode.VavuDeRavUdovaSolo);
@@ -87,4 +87,4 @@ public sealed class FrameFuzzTests : HudTest
     }
 }
 
-public readonly record struct FuzzReport(int Frames, int Complaints, double SlowestStepMs, long MemoryGrowthBytes);
+internal readonly record struct FuzzReport(int Frames, int Complaints, double SlowestStepMs, long MemoryGrowthBytes);

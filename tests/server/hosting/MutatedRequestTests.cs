@@ -21,7 +21,7 @@ public sealed class MutatedRequestTests : HudTest
     public void Mutated_requests_are_refused_or_served_and_nothing_else() =>
         Assert.Equal(2_000, Run(seed: 1, frames: 2_000).Frames);
 
-    public FuzzReport Run(int seed, int frames)
+    internal FuzzReport Run(int seed, int frames)
     {
         var (gameCorpus, accountCorpus) = RecordWhatTheClientSends();
         var game = new FrameMutator(seed, gameCorpus);
