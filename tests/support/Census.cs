@@ -1,6 +1,6 @@
 using System.Collections;
-using System.Reflection;
 using System.Reactive.Disposables;
+using System.Reflection;
 
 namespace Vistrel.Tests;
 
