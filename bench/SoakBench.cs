@@ -11,6 +11,10 @@ internal static class SoakBench
 {
     private const double MonkeyGameSeconds = 3600;
     private const int Kills = 50;
+
+    /// <summary>Long enough for a life to reach the table, so that kills also fall into games.</summary>
+    private const double LongestLife = 20;
+
     private const int MutatedFrames = 100_000;
     private const int GamesInARow = 50;
     private const int MemoryFromGame = 5;
@@ -59,7 +63,7 @@ internal static class SoakBench
     {
         Part("kill", () =>
         {
-            var report = With(new KillTests(), test => test.Run(seed: 7, Kills));
+            var report = With(new KillTests(), test => test.Run(seed: 7, Kills, LongestLife));
             Measure.Print("kill.kills", report.Kills);
             Measure.Print("kill.average_life_seconds", report.AverageLifeSeconds);
             Measure.Print("kill.plays_kept", report.PlaysKept);

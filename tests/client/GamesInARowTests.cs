@@ -6,6 +6,7 @@ namespace Vistrel.Tests;
 public sealed class GamesInARowTests : HudTest
 {
     private const double SecondsToSettle = 5;
+    private const int Samples = 4;
 
     private static readonly GameMode[] Modes = [GameMode.VavuDeRavUdovaSolo, GameMode.SuperTromlet, GameMode.Billiard];
 
@@ -29,12 +30,27 @@ public sealed class GamesInARowTests : HudTest
             FindTheWayBack();
             Advance(SecondsToSettle);
             memory.Add(GC.GetTotalMemory(forceFullCollection: true));
-            censuses.Add(Census.Of(Host));
+            censuses.Add(Settled());
             if (game > 2 * Modes.Length && censuses[^1] != censuses[^(Modes.Length + 1)])
                 Assert.Fail($"After game {game} the lobby holds {censuses[^1]}, and after game {game - Modes.Length} {censuses[^(Modes.Length + 1)]}.");
         }
 
         return new GamesReport(games, censuses.Max(census => census.Nodes), censuses[^1], memory[memoryFrom - 1], memory[^1]);
+    }
+
+    /// <summary>The least of a few counts over a second, since the lobby's timers come and go.</summary>
+    private Census Settled()
+    {
+        var least = Census.Of(Host);
+        for (var sample = 1; sample < Samples; sample++)
+        {
+            Advance(1.0 / Samples);
+            var census = Census.Of(Host);
+            least = new(Math.Min(least.Nodes, census.Nodes), Math.Min(least.Components, census.Components),
+                Math.Min(least.Subscriptions, census.Subscriptions), Math.Min(least.Textures, census.Textures));
+        }
+
+        return least;
     }
 }
 

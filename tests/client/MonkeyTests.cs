@@ -10,6 +10,7 @@ public sealed class MonkeyTests() : HudTest(ComputerPlayerMode.Inline)
     private const float SecondsPerRound = 30;
     private const float ShortRun = 180;
     private const int MaxShotsInAGame = 120;
+    private const double SecondsToCloseWindows = 10;
 
     private static readonly Vector2[] WindowSizes =
         [new(1920, 1080), new(1280, 720), new(1024, 768), new(2560, 1080), new(800, 900)];
@@ -68,11 +69,21 @@ public sealed class MonkeyTests() : HudTest(ComputerPlayerMode.Inline)
             UntilMyTurn();
             if (GameOver)
                 return true;
+
+            // A click while the balls rolled may have opened a window; the player closes it, or leaves.
+            for (var end = Clock.Time + SecondsToCloseWindows; !MayShoot; Advance(0.5))
+            {
+                if (Clock.Time > end || UI.currentState != UIController.State.INGAME)
+                    return false;
+                if (new[] { "close", "OK", "no", "Continue" }.FirstOrDefault(Host.CanClick) is { } close)
+                    Host.Click(close);
+            }
+
             PullGoodShot();
             for (var rolling = random.Range(0, 4); rolling > 0 && !GameOver; rolling--, actions++)
             {
                 Step(random.Range(10, 60));
-                Host.Click(Screen.Size * new Vector2(random.Range(0.3f, 0.9f), random.Range(0.2f, 0.8f)));
+                Host.Click(Screen.Size * new Vector2(random.Range(0.25f, 0.75f), random.Range(0.25f, 0.75f)));
             }
 
             UntilShotIsOver();

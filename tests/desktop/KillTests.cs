@@ -12,7 +12,7 @@ namespace Vistrel.Tests;
 public sealed class KillTests : HudTest
 {
     private const GameMode Mode = GameMode.VavuDeRavUdovaSolo;
-    private const double LongestLife = 12;
+    private const double ShortLife = 12;
     private static readonly TimeSpan LobbySeconds = TimeSpan.FromSeconds(3);
 
     private const string Plays = "SELECT coalesce(sum(count), 0) FROM plays";
@@ -24,7 +24,7 @@ public sealed class KillTests : HudTest
 
     [Fact]
     public void Killed_at_random_moments_the_game_keeps_its_player_and_what_the_server_confirmed() =>
-        Assert.Equal(3, Run(seed: 1, kills: 3).Kills);
+        Assert.Equal(3, Run(seed: 1, kills: 3, longestLife: ShortLife).Kills);
 
     [Fact]
     public void Damaged_caches_and_preferences_a_locked_log_and_a_second_copy_do_not_stop_the_game()
@@ -63,7 +63,7 @@ public sealed class KillTests : HudTest
     }
 
     /// <summary>Lives of random length, each ended by a kill; the last start must still play.</summary>
-    internal KillReport Run(int seed, int kills)
+    internal KillReport Run(int seed, int kills, double longestLife)
     {
         Rehearse();
         var random = new Random(seed);
@@ -74,7 +74,7 @@ public sealed class KillTests : HudTest
             if (life > 0)
                 game.Restart();
             var clock = Stopwatch.StartNew();
-            var span = TimeSpan.FromSeconds(random.NextDouble() * LongestLife);
+            var span = TimeSpan.FromSeconds(random.NextDouble() * longestLife);
             for (var step = 0; clock.Elapsed < span && game.IsRunning; step++)
                 Attempt(game, step);
             playsSeen = Math.Max(playsSeen, Stored<long>(game, Plays));

@@ -124,7 +124,12 @@ public sealed partial class API
     public IObservable<CancelMatchSearchResponse> CancelMatchSearch(long matchId) => Observable.Defer(() =>
     {
         LeaveChannel(MatchTopic(matchId));
-        return Request(new CancelMatchSearchRequest(), (CancelMatchSearchResponse reply) => reply.Error);
+        return Request(new CancelMatchSearchRequest(), (CancelMatchSearchResponse reply) => reply.Error, _ =>
+        {
+            // The server ends a match that had been found along with the search.
+            if (RunningGameState.Value is { MatchId: > 0 })
+                RunningGameState.Value = null;
+        });
     });
 
     /// <summary>Shows the opponent the player's live aim.</summary>

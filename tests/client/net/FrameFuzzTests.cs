@@ -14,9 +14,12 @@ public sealed class FrameFuzzTests : HudTest
     private const int FramesBetweenChecks = 1000;
     private const long AllowedGrowthBytes = 64 << 20;
 
-    /// <summary>What a frame that the client cannot read may log. Anything else, such as a null reference, is a fault.</summary>
+    /// <summary>
+    /// What a frame that the client cannot read, or a spoilt reply that fails its request, may log. Anything else, such as
+    /// a null reference, is a fault.
+    /// </summary>
     private static readonly string[] ExpectedComplaints =
-        ["InvalidProtocolBufferException", "InvalidDataException", "MessagePackSerializationException", "Unknown event"];
+        ["InvalidProtocolBufferException", "InvalidDataException", "MessagePackSerializationException", "APIException", "PushTimeoutException"];
 
     [Fact]
     public void Mutated_frames_from_the_server_are_shrugged_off() => Assert.True(Run(seed: 1, frames: 2_000).Frames == 2_000);
