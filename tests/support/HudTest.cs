@@ -16,7 +16,7 @@ public abstract class HudTest(ComputerPlayerMode computerPlayers = ComputerPlaye
     /// <summary>What a player presses to leave, the most direct first.</summary>
     private static readonly string[] WaysOut =
     [
-        "Surrender", "no", "close", "OK", "Continue", "skip", "Collect", "Thanks!", "Bring it on!", "cancel", "back",
+        "Surrender", "no", "close", "OK", "Continue", "skip", "Collect", "Claim", "Thanks!", "Bring it on!", "cancel", "back",
         "I have read this and agree.",
     ];
 
@@ -169,7 +169,8 @@ public abstract class HudTest(ComputerPlayerMode computerPlayers = ComputerPlaye
         for (var end = Clock.Time + SecondsToGetBack; !AtRestInLobby; Advance(0.5))
         {
             if (Clock.Time > end)
-                Assert.Fail($"No way back from {UI.currentState}, which shows: {string.Join(" | ", Host.VisibleTexts())}");
+                Assert.Fail($"No way back from {UI.currentState}, which shows: {string.Join(" | ", Host.VisibleTexts())}; " +
+                    $"open are: {string.Join(", ", Host.VisibleWidgets().OfType<Control>().Where(c => c.IsInteractable).Select(c => c.Name))}");
             // The most direct way first, and the others in turn where it leads nowhere.
             var open = WaysOut.Where(Host.CanClick).ToList();
             if (open.Count > 0)

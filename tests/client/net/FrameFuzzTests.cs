@@ -83,6 +83,9 @@ public sealed class FrameFuzzTests : HudTest
 
     private int TakeComplaints()
     {
+        // What the test itself keeps of the traffic and the log would otherwise count as the client's memory.
+        Client.LogLines.Clear();
+        Link.Sent.Clear();
         var errors = Client.TakeErrors();
         var unexpected = errors.Where(error => !ExpectedComplaints.Any(error.Contains)).ToList();
         Assert.True(unexpected.Count == 0, $"A mutated frame caused:\n{string.Join('\n', unexpected.Distinct().Take(5))}");
