@@ -5,13 +5,13 @@ using System.Reflection;
 namespace Vistrel.Tests;
 
 /// <summary>
-/// What a host holds, counted by walking every reference from it and from the game's static fields: scene objects,
-/// live subscriptions (to reactive properties and subjects, and those that objects own) and textures.
+/// What a host holds, counted by walking every reference from it: scene objects, live subscriptions (to reactive
+/// properties and subjects, and those that objects own) and textures. Static caches are left out, since tests that run
+/// beside it share them.
 /// </summary>
 internal readonly record struct Census(int Nodes, int Components, int Subscriptions, int Textures)
 {
     private const BindingFlags Fields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-    private const BindingFlags StaticFields = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     private static readonly Dictionary<Type, FieldInfo[]> FieldsByType = [];
     private static readonly FieldInfo OwnedField = FieldNamed(typeof(SceneObject), "owned");
@@ -22,15 +22,6 @@ internal readonly record struct Census(int Nodes, int Components, int Subscripti
         var seen = new HashSet<object>(ReferenceEqualityComparer.Instance);
         var pending = new Stack<object>();
         pending.Push(host);
-        foreach (var assembly in new[] { typeof(Host).Assembly, typeof(Orvanta.API).Assembly })
-        {
-            foreach (var type in assembly.GetTypes().Where(type => !type.ContainsGenericParameters))
-            {
-                foreach (var field in type.GetFields(StaticFields).Where(field => !field.IsLiteral && !field.FieldType.IsPrimitive))
-                    Visit(field.GetValue(null));
-            }
-        }
-
         while (pending.TryPop(out var item))
         {
             var type = item.GetType();

@@ -190,6 +190,8 @@ public abstract class HudTest(ComputerPlayerMode computerPlayers = ComputerPlaye
                 Assert.Fail($"No game began from {UI.currentState}, which shows: {string.Join(" | ", Host.VisibleTexts())}");
             if (new[] { "Yes", "Bring it on!", "OK" }.FirstOrDefault(Host.CanClick) is { } answer)
                 Host.Click(answer);
+            else if (AtRestInLobby && UI.CurrentModalView.Value is null && Host.CanClick(playButton))
+                Host.Click(playButton);
         }
     }
 
