@@ -3,6 +3,8 @@ using Stage;
 namespace Vistrel.Tests;
 
 /// <summary>Game after game, the lobby comes back to the same scene objects, subscriptions, textures and memory.</summary>
+/// <remarks>Alone, since tests beside it fill the picture caches that its lobby shares with theirs.</remarks>
+[Collection(nameof(GamesInARowTests))]
 public sealed class GamesInARowTests : HudTest
 {
     private const double SecondsToSettle = 5;
@@ -58,3 +60,6 @@ internal readonly record struct GamesReport(int Games, int MostNodes, Census Las
 {
     public double Growth => (double)(MemoryAtEnd - MemoryFrom) / MemoryFrom;
 }
+
+[CollectionDefinition(nameof(GamesInARowTests), DisableParallelization = true)]
+public sealed class GamesInARowCollection;
