@@ -7,7 +7,10 @@ Dictionary<string, Action> suites = new()
 {
     ["game"] = (Action)StartBench.Run + GameBench.Run,
     ["solver"] = SolverBench.Run,
+    ["soak"] = SoakBench.Run,
 };
+foreach (var (name, part) in SoakBench.Parts)
+    suites[name] = part;
 
 if (args.Any(name => !suites.ContainsKey(name)))
 {
@@ -15,6 +18,7 @@ if (args.Any(name => !suites.ContainsKey(name)))
     return 2;
 }
 
-foreach (var name in args.Length > 0 ? args : [.. suites.Keys])
+// The soak runs for an hour and more, so only when it is named.
+foreach (var name in args.Length > 0 ? args : [.. suites.Keys.Where(name => !name.StartsWith("soak", StringComparison.Ordinal))])
     suites[name]();
-return 0;
+return SoakBench.Failures == 0 ? 0 : 1;

@@ -16,8 +16,8 @@ internal sealed class DesktopGame : IDisposable
     private readonly TempFolder folder = new();
     private readonly ConcurrentQueue<string> complaints = [];
     private readonly Process screen;
-    private readonly Process game;
     private readonly string display;
+    private Process game;
 
     public DesktopGame()
     {
@@ -27,13 +27,40 @@ internal sealed class DesktopGame : IDisposable
             RedirectStandardError = true,
         })!;
         display = $":{screen.StandardOutput.ReadLine()}";
-        game = Start("dotnet", typeof(Options).Assembly.Location, "--data-dir", folder["game"], "--size", $"{Width}x{Height}");
-        game.ErrorDataReceived += (_, line) => complaints.Enqueue(line.Data ?? "");
-        game.BeginErrorReadLine();
+        game = Launch();
     }
 
-    /// <summary>What the program has written to its error stream.</summary>
+    /// <summary>What the program has written to its error stream since it was last started.</summary>
     public string Complaints => string.Join('\n', complaints).Trim();
+
+    /// <summary>The player's data folder, which outlives each run of the program.</summary>
+    public string DataFolder => folder["game"];
+
+    /// <summary>Ends the program at once, as a crash or a power cut would: no hook of its own runs.</summary>
+    public void Kill()
+    {
+        game.Kill();
+        game.WaitForExit();
+    }
+
+    /// <summary>Starts the program again on the same data folder, after <see cref="Kill"/>.</summary>
+    public void Restart()
+    {
+        complaints.Clear();
+        game = Launch();
+    }
+
+    /// <summary>Runs a second copy of the program on the same data folder until it ends, and tells its exit code and complaint.</summary>
+    public (int ExitCode, string Complaint) RunSecondCopy()
+    {
+        using var copy = Start("dotnet", typeof(Options).Assembly.Location, "--data-dir", DataFolder);
+        var complaint = copy.StandardError.ReadToEnd();
+        Assert.True(copy.WaitForExit(Patience), "The second copy neither starts nor gives up.");
+        return (copy.ExitCode, complaint.Trim());
+    }
+
+    /// <summary>Whether the program still runs.</summary>
+    public bool IsRunning => !game.HasExited;
 
     public void Click(Vector2 point) => Xdotool($"{MoveTo(point)} click 1 sleep 0.1");
 
@@ -68,15 +95,33 @@ internal sealed class DesktopGame : IDisposable
         }
     }
 
+    /// <summary>A statement on the built-in server's database, while the program is not running.</summary>
+    public void Change(string statement)
+    {
+        var file = Path.Combine(DataFolder, "server", "server.db");
+        using var database = new SqliteConnection($"Data Source={file};Pooling=False");
+        database.Open();
+        using var command = new SqliteCommand(statement, database);
+        command.ExecuteNonQuery();
+    }
+
     public void Dispose()
     {
-        game.Kill();
-        game.WaitForExit();
+        if (!game.HasExited)
+            Kill();
 
         // Asked rather than killed, so that it frees its display number.
         Process.Start("sh", ["-c", $"kill {screen.Id}"]).WaitForExit();
         screen.WaitForExit();
         folder.Dispose();
+    }
+
+    private Process Launch()
+    {
+        var started = Start("dotnet", typeof(Options).Assembly.Location, "--data-dir", DataFolder, "--size", $"{Width}x{Height}");
+        started.ErrorDataReceived += (_, line) => complaints.Enqueue(line.Data ?? "");
+        started.BeginErrorReadLine();
+        return started;
     }
 
     // The game counts from the bottom left, the display from the top left.

@@ -9,6 +9,16 @@ namespace Vistrel.Tests;
 public abstract class HudTest(ComputerPlayerMode computerPlayers = ComputerPlayerMode.Off) : TableTest(computerPlayers)
 {
     private const int MaxShots = 100;
+    private const float SecondsToGetBack = 120;
+    private const float SecondsToSitDown = 60;
+    private const int TriesPerWayOut = 4;
+
+    /// <summary>What a player presses to leave, the most direct first.</summary>
+    private static readonly string[] WaysOut =
+    [
+        "Surrender", "no", "close", "OK", "Continue", "skip", "Collect", "Claim", "Thanks!", "Bring it on!", "cancel", "back",
+        "I have read this and agree.",
+    ];
 
     /// <summary>A little more than the HUD lets the table settle before its presentations.</summary>
     private const double IntroDelay = 0.2;
@@ -20,6 +30,8 @@ public abstract class HudTest(ComputerPlayerMode computerPlayers = ComputerPlaye
     protected static bool InLobby => UI.currentState == UIController.State.STAGE_SELECT && !Blende.GetInstance.IsRunning;
 
     protected static TableSelector Carousel => UI.StageSelection!.tableSelect;
+
+    protected static bool AtRestInLobby => InLobby && UI.StageSelection!.Active.Value;
 
     /// <summary>Whether a player can shoot: a challenge panel that was brought in after a shot lies over the table until it is away.</summary>
     protected static bool MayShoot => Aiming && Hud.Active.Value && !Blende.GetInstance.IsRunning
@@ -159,6 +171,40 @@ public abstract class HudTest(ComputerPlayerMode computerPlayers = ComputerPlaye
             Assert.True(shots < MaxShots, "The game does not end.");
             takeShot();
             UntilShotIsOver();
+        }
+    }
+
+    /// <summary>Presses whatever leads out, as a lost player would, until the lobby is at rest.</summary>
+    protected void FindTheWayBack()
+    {
+        Host.ScreenSize.Value = new Vector2(1920, 1080);
+        var tries = 0;
+        for (var end = Clock.Time + SecondsToGetBack; !AtRestInLobby; Advance(0.5))
+        {
+            if (Clock.Time > end)
+                Assert.Fail($"No way back from {UI.currentState}, which shows: {string.Join(" | ", Host.VisibleTexts())}; " +
+                    $"open are: {string.Join(", ", Host.VisibleWidgets().OfType<Control>().Where(c => c.IsInteractable).Select(c => c.Name))}");
+            // The most direct way first, and the others in turn where it leads nowhere.
+            var open = WaysOut.Where(Host.CanClick).ToList();
+            if (open.Count > 0)
+                Host.Click(open[tries++ / TriesPerWayOut % open.Count]);
+            else
+                Host.Click(new Vector2(5, 5));
+        }
+    }
+
+    /// <summary>Presses a play button in the lobby and agrees to what is asked, until the table is in view.</summary>
+    protected void SitDownWith(string playButton)
+    {
+        Click(playButton);
+        for (var end = Clock.Time + SecondsToSitDown; !(Aiming && !Blende.GetInstance.IsRunning); Advance(0.5))
+        {
+            if (Clock.Time > end)
+                Assert.Fail($"No game began from {UI.currentState}, which shows: {string.Join(" | ", Host.VisibleTexts())}");
+            if (new[] { "Yes", "Bring it on!", "OK" }.FirstOrDefault(Host.CanClick) is { } answer)
+                Host.Click(answer);
+            else if (AtRestInLobby && UI.CurrentModalView.Value is null && Host.CanClick(playButton))
+                Host.Click(playButton);
         }
     }
 

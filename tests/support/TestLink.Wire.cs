@@ -95,6 +95,7 @@ public sealed partial class TestLink
             real.Send(Barrier);
             while (NextFromServer() is { Ref: not BarrierRef } frame)
             {
+                link.Received?.Add(frame.ToByteArray());
                 if (frame.Event == Event.PhxReply && faultsByRef.Remove(frame.Ref, out var fault))
                     fault.OnReply(this, frame);
                 else

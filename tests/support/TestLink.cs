@@ -19,6 +19,9 @@ public sealed partial class TestLink(LoopbackServer server)
     /// <summary>Everything the client has sent, with the address it went to.</summary>
     public List<(Uri Address, Message Frame)> Sent { get; } = [];
 
+    /// <summary>While set, it collects every frame that the server sends.</summary>
+    public List<byte[]>? Received { get; set; }
+
     /// <summary>While set, every attempt to connect fails.</summary>
     public bool IsOffline { get; set; }
 

@@ -41,7 +41,18 @@ public sealed partial class TableSelector
         isBusy.Value = true;
         GameController.FailOnReconnect(Api.UnlockStage(table, offer.currency))
             .Finally(() => isBusy.Value = false)
-            .Listen(this, OnUnlocked);
+            .Listen(this, OnUnlocked, error =>
+            {
+                Log.Exception(error, "The unlock failed");
+
+                // The table may be open after all, by a reply that was lost or an earlier purchase: the server's list tells.
+                Api.GetWeeklyStages().Listen(this, tables =>
+                {
+                    info = tables;
+                    selection.Value = info[currentIndex];
+                    UpdateUnlockCount();
+                });
+            });
     }
 
     private void OnUnlocked(StageInfo[] tables)

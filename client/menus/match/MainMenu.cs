@@ -33,7 +33,14 @@ public sealed partial class MainMenu : Component
     public void StartMatchSearch()
     {
         LockButtons();
-        search.Add(GameController.FailOnReconnect(Api.StartMatchSearch()).Listen(OnSearchStarted, OnFailed));
+        search.Add(GameController.FailOnReconnect(Api.StartMatchSearch()).Listen(OnSearchStarted, error =>
+        {
+            OnFailed(error);
+
+            // Without a readable answer the server may be searching all the same, for a player who no longer waits.
+            if (error is not APIException<GameLogicResponse.Types.Error>)
+                Api.CancelMatchSearch(matchId).Listen(_ => { }, _ => Log.Message("The search was not cancelled."));
+        }));
     }
 
     public void CancelMatchSearch()

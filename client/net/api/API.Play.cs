@@ -27,7 +27,14 @@ public sealed partial class API
             Wallet.Value = reply.Wallet;
         });
 
-    public IObservable<GameLogicResponse> ResumeGame() => GameLogic(new ResumeGameRequest());
+    /// <summary>Also what the client learns after a request whose outcome it missed, so all of the reply is applied.</summary>
+    public IObservable<GameLogicResponse> ResumeGame() => GameLogic(new ResumeGameRequest(), reply =>
+    {
+        RunningGameState.Value = reply.GameState;
+        ChallengeProgress.Value = [.. reply.ChallengeProgress];
+        Inventory.Value = [.. reply.PlayerItems];
+        Wallet.Value = reply.Wallet;
+    });
 
     public IObservable<ShootResponse> Shoot(
         int simulationStep, Vector2 position, Vector2 direction, Vector2 hitPosition, float power)
@@ -119,7 +126,12 @@ public sealed partial class API
     public IObservable<CancelMatchSearchResponse> CancelMatchSearch(long matchId) => Observable.Defer(() =>
     {
         LeaveChannel(MatchTopic(matchId));
-        return Request(new CancelMatchSearchRequest(), (CancelMatchSearchResponse reply) => reply.Error);
+        return Request(new CancelMatchSearchRequest(), (CancelMatchSearchResponse reply) => reply.Error, _ =>
+        {
+            // The server ends a match that had been found along with the search.
+            if (RunningGameState.Value is { MatchId: > 0 })
+                RunningGameState.Value = null;
+        });
     });
 
     /// <summary>Shows the opponent the player's live aim.</summary>
@@ -129,13 +141,27 @@ public sealed partial class API
     public IObservable<RejoinVavuDeRavUdovaResponse> RejoinVavuDeRavUdova() =>
         PushOnChannel<RejoinVavuDeRavUdovaResponse>(GameTopic, new RejoinVavuDeRavUdovaRequest(), Event.Game);
 
-    /// <summary>One request on "game". A reply without error is applied even when the subscriber has gone.</summary>
+    /// <summary>
+    /// One request on "game". A reply without error is applied even when the subscriber has gone. Without a readable
+    /// reply the server may still have carried it out, so the player state is then fetched anew.
+    /// </summary>
     private IObservable<T> Request<T, TError>(IMessage request, Func<T, TError> errorOf, Action<T>? apply = null)
         where T : class
         where TError : struct, Enum =>
         Uncancellable(PushOnChannel<T>(GameTopic, request, Event.Game)
+            .Do(_ => { }, error =>
+            {
+                if (error is PushTimeoutException or InvalidDataException or InvalidProtocolBufferException)
+                    RefreshPlayerState();
+            })
             .SelectMany(reply => ReturnOrThrowError(reply, errorOf(reply)))
             .Do(reply => apply?.Invoke(reply)));
+
+    /// <summary>Asks for the whole player state, as the join does; a connection that is down brings it when it opens.</summary>
+    private void RefreshPlayerState() =>
+        PushOnChannel<Authentication.JoinGameChannelResponse>(GameTopic, new Authentication.JoinGameChannelRequest(), Event.PhxJoin)
+            .Where(reply => reply.Error == Authentication.JoinGameChannelResponse.Types.Error.None)
+            .Listen(FillPlayerState, error => Log.Message($"The player state was not refreshed: {error.Message}"));
 
     private IObservable<GameLogicResponse> GameLogic(IMessage request, Action<GameLogicResponse>? apply = null) =>
         Request(request, (GameLogicResponse reply) => reply.Error, apply);
