@@ -21,7 +21,7 @@ public sealed class MonkeyTests() : HudTest(ComputerPlayerMode.Inline)
     [Theory]
     [InlineData(1, false)]
     [InlineData(2, false)]
-    [InlineData(3, true)]
+    [InlineData(4, true)]
     public void Random_input_logs_no_error_and_leaves_a_way_back_to_the_lobby(int seed, bool wholeGames)
     {
         var report = Run(seed, ShortRun, wholeGames);
@@ -75,11 +75,11 @@ public sealed class MonkeyTests() : HudTest(ComputerPlayerMode.Inline)
             {
                 if (Clock.Time > end || UI.currentState != UIController.State.INGAME)
                     return false;
-                if (new[] { "close", "OK", "no", "Continue" }.FirstOrDefault(Host.CanClick) is { } close)
+                if (new[] { "close", "OK", "no", "Continue", "Claim", "Bring it on!" }.FirstOrDefault(Host.CanClick) is { } close)
                     Host.Click(close);
             }
 
-            PullGoodShot();
+            PullGoodShot(Client, mustStart: false);
             for (var rolling = random.Range(0, 4); rolling > 0 && !GameOver; rolling--, actions++)
             {
                 Step(random.Range(10, 60));

@@ -142,7 +142,8 @@ public abstract class HudTest(ComputerPlayerMode computerPlayers = ComputerPlaye
     protected void PullGoodShot() => PullGoodShot(Client);
 
     /// <inheritdoc cref="PullGoodShot()"/>
-    protected void PullGoodShot(TestClient client)
+    /// <param name="mustStart">False where a window may open in the middle of the pull and take it, as a contest's can.</param>
+    protected void PullGoodShot(TestClient client, bool mustStart = true)
     {
         Until(() => MayShoot);
         var shot = ShotSearch.Choose(TableGame.Load(Adopted), skill: 1, seed: Adopted.ShotCount);
@@ -153,7 +154,8 @@ public abstract class HudTest(ComputerPlayerMode computerPlayers = ComputerPlaye
             SetSpin(shot.Spin, client);
         AimAlong(shot.Direction, client);
         PullPowerBar(shot.Power / (Adopted.PowerShot ? Shot.PowerShotFactor : 1), client: client);
-        Assert.Equal(GameController.State.PreShoot, TableState);
+        if (mustStart)
+            Assert.Equal(GameController.State.PreShoot, TableState);
     }
 
     /// <summary>Nudges the ball so softly that nothing is potted, and watches until the shot is over.</summary>
@@ -205,6 +207,16 @@ public abstract class HudTest(ComputerPlayerMode computerPlayers = ComputerPlaye
                 Host.Click(answer);
             else if (AtRestInLobby && UI.CurrentModalView.Value is null && Host.CanClick(playButton))
                 Host.Click(playButton);
+        }
+
+        // Before play the HUD may present an opponent to beat and the table's challenges.
+        Advance(IntroDelay);
+        for (var end = Clock.Time + SecondsToSitDown; !MayShoot; Advance(0.5))
+        {
+            if (Clock.Time > end)
+                Assert.Fail($"The game did not become playable; the screen shows: {string.Join(" | ", Host.VisibleTexts())}");
+            if (Host.CanClick("Bring it on!"))
+                Host.Click("Bring it on!");
         }
     }
 

@@ -92,9 +92,8 @@ public sealed class TranslatedMenuWindowTests : RankingTest
 
     private void LookAtOpponent()
     {
+        // A table whose ranking has someone to beat presents that player before play.
         PlayFromLobby(GameMode.SuperTromlet);
-        Until(() => MayShoot);
-        Hud.RunSequence([IngameUI.PresentationEvent.SHOW_RANKINGS, IngameUI.PresentationEvent.OPPONENT_PRESENT], null, () => { });
         Until(() => UI.CurrentModalView.Value is OpponentWindow);
         Advance(2);
         Look("Opponent-PRESENT");
