@@ -8,7 +8,6 @@ public abstract class BallRack : BallReserve
     public const float MOVE_TIME = 0.8f;
     public const float DELAY_TIME = 0.5f;
 
-    private const int Slots = 12;
     private const float DisplayWidth = 2.4f;
     private const float TrayDepth = 1.7f;
 
@@ -42,11 +41,17 @@ public abstract class BallRack : BallReserve
 
     public override void SetBallCount(int count) => display.SetValue(count);
 
-    /// <summary>Builds the rack: the display at the right end, the balls queueing towards it from the left.</summary>
-    protected Node Build(BallReserveDisplay counter, Color fill, Color edge)
+    /// <summary>The tray's width for that many slots, with the display and a margin for the pusher.</summary>
+    public static float TrayWidth(int slots) => Math.Max(1, slots) + DisplayWidth + 1;
+
+    /// <summary>
+    /// Builds the rack: the display at the right end, the balls queueing towards it from the left. It is as long as
+    /// the queue at the first turn, which is the longest it gets.
+    /// </summary>
+    protected Node Build(int slots, BallReserveDisplay counter, Color fill, Color edge)
     {
-        const float Width = Slots + DisplayWidth + 1;
-        const float FirstSlot = Width / 2 - DisplayWidth - 0.2f;
+        float Width = TrayWidth(slots);
+        float FirstSlot = Width / 2 - DisplayWidth - 0.2f;
         display = counter;
         display.Node.LocalPosition = new Vector3((Width - DisplayWidth) / 2 - 0.1f, 0.05f, TrayMiddle);
         MainMesh = Tray(Width, fill, edge);
