@@ -19,6 +19,8 @@ public abstract class BallRack : BallReserve
     private BallReserveDisplay display = null!;
     private BallVisuals? nextBall;
     private IDisposable? seqSlide;
+    private MeshNode rod = null!;
+    private float backWall;
 
     /// <summary>The pusher behind the last ball.</summary>
     protected Node Spring { get; } = new("Spring");
@@ -67,7 +69,11 @@ public abstract class BallRack : BallReserve
         {
             LocalPosition = new Vector3(-0.12f, 0.3f, -SlotOffset),
         });
-        return new Node("Reserve") { Children = [MainMesh, start, Spring, display] };
+        // The pusher's rod fills the tray behind the queue, so that the room left by played balls reads as its travel.
+        backWall = -Width / 2 + 0.3f;
+        rod = new MeshNode(Meshes.Box(new Vector3(1, 0.14f, 0.14f)), Material.Lit(edge.Scaled(1.2f), gloss: 0.8f, metallic: 0.6f))
+            .Inactive();
+        return new Node("Reserve") { Children = [MainMesh, start, rod, Spring, display] };
     }
 
     /// <summary>Queues a copy of the current ball and all later ones; false if there is no such ball.</summary>
@@ -100,5 +106,9 @@ public abstract class BallRack : BallReserve
         for (int slot = 1; slot < lastBalls.Count; slot++)
             lastBalls[slot].SetPosition(SlotPosition(slot - advanced));
         Spring.WorldPosition = start.ToWorld(new Vector3(lastBalls.Count - advanced, 0, 0));
+        float pusher = Spring.LocalPosition.X - 0.2f;
+        rod.Active = pusher > backWall + 0.05f;
+        rod.LocalPosition = new Vector3((backWall + pusher) / 2, 0.3f, TrayMiddle);
+        rod.LocalScale = new Vector3(Math.Max(0.01f, pusher - backWall), 1, 1);
     }
 }
