@@ -44,7 +44,7 @@ public abstract class BallRack : BallReserve
     public override void SetBallCount(int count) => display.SetValue(count);
 
     /// <summary>The tray's width for that many slots, with the display and a margin for the pusher.</summary>
-    public static float TrayWidth(int slots) => Math.Max(1, slots) + DisplayWidth + 1;
+    private static float TrayWidth(int slots) => Math.Max(1, slots) + DisplayWidth + 1;
 
     /// <summary>
     /// Builds the rack: the display at the right end, the balls queueing towards it from the left. It is as long as
@@ -52,16 +52,16 @@ public abstract class BallRack : BallReserve
     /// </summary>
     protected Node Build(int slots, BallReserveDisplay counter, Color fill, Color edge)
     {
-        float Width = TrayWidth(slots);
-        float FirstSlot = Width / 2 - DisplayWidth - 0.2f;
+        float width = TrayWidth(slots);
+        float firstSlot = width / 2 - DisplayWidth - 0.2f;
         display = counter;
-        display.Node.LocalPosition = new Vector3((Width - DisplayWidth) / 2 - 0.1f, 0.05f, TrayMiddle);
-        MainMesh = Tray(Width, fill, edge);
+        display.Node.LocalPosition = new Vector3((width - DisplayWidth) / 2 - 0.1f, 0.05f, TrayMiddle);
+        MainMesh = Tray(width, fill, edge);
 
         // Its x axis points left, along the queue.
         start = new Node("Start")
         {
-            LocalPosition = new Vector3(FirstSlot, 0, TrayMiddle + SlotOffset),
+            LocalPosition = new Vector3(firstSlot, 0, TrayMiddle + SlotOffset),
             LocalRotation = Rotations.Euler(0, 180, 0),
         };
         Spring.Add(new MeshNode(Meshes.Box(new Vector3(0.16f, 0.6f, 1.05f)),
@@ -70,7 +70,7 @@ public abstract class BallRack : BallReserve
             LocalPosition = new Vector3(-0.12f, 0.3f, -SlotOffset),
         });
         // The pusher's rod fills the tray behind the queue, so that the room left by played balls reads as its travel.
-        backWall = -Width / 2 + 0.3f;
+        backWall = -width / 2 + 0.3f;
         rod = new MeshNode(Meshes.Box(new Vector3(1, 0.14f, 0.14f)), Material.Lit(edge.Scaled(1.2f), gloss: 0.8f, metallic: 0.6f))
             .Inactive();
         return new Node("Reserve") { Children = [MainMesh, start, rod, Spring, display] };
