@@ -26,7 +26,7 @@ public sealed partial class Theme
 
     /// <summary>A rack for that many balls. On the billiard-style tables all balls are in play, so they have none.</summary>
     public Func<int, BallReserve>? reservePrefab => Kind == ThemeKind.Arcade
-        ? balls => balls >= LongSequence ? BallReserveBilliards.Create() : BallReserveTromlet.Create()
+        ? balls => balls >= LongSequence ? BallReserveBilliards.Create(balls) : BallReserveTromlet.Create(balls)
         : null;
 
     public Func<TitleTable> titleObjectsPrefab => () => TitleTable.Create(WithPlainPockets());

@@ -8,7 +8,6 @@ public abstract class BallRack : BallReserve
     public const float MOVE_TIME = 0.8f;
     public const float DELAY_TIME = 0.5f;
 
-    private const int Slots = 12;
     private const float DisplayWidth = 2.4f;
     private const float TrayDepth = 1.7f;
 
@@ -20,6 +19,8 @@ public abstract class BallRack : BallReserve
     private BallReserveDisplay display = null!;
     private BallVisuals? nextBall;
     private IDisposable? seqSlide;
+    private MeshNode rod = null!;
+    private float backWall;
 
     /// <summary>The pusher behind the last ball.</summary>
     protected Node Spring { get; } = new("Spring");
@@ -42,19 +43,25 @@ public abstract class BallRack : BallReserve
 
     public override void SetBallCount(int count) => display.SetValue(count);
 
-    /// <summary>Builds the rack: the display at the right end, the balls queueing towards it from the left.</summary>
-    protected Node Build(BallReserveDisplay counter, Color fill, Color edge)
+    /// <summary>The tray's width for that many slots, with the display and a margin for the pusher.</summary>
+    private static float TrayWidth(int slots) => Math.Max(1, slots) + DisplayWidth + 1;
+
+    /// <summary>
+    /// Builds the rack: the display at the right end, the balls queueing towards it from the left. It is as long as
+    /// the queue at the first turn, which is the longest it gets.
+    /// </summary>
+    protected Node Build(int slots, BallReserveDisplay counter, Color fill, Color edge)
     {
-        const float Width = Slots + DisplayWidth + 1;
-        const float FirstSlot = Width / 2 - DisplayWidth - 0.2f;
+        float width = TrayWidth(slots);
+        float firstSlot = width / 2 - DisplayWidth - 0.2f;
         display = counter;
-        display.Node.LocalPosition = new Vector3((Width - DisplayWidth) / 2 - 0.1f, 0.05f, TrayMiddle);
-        MainMesh = Tray(Width, fill, edge);
+        display.Node.LocalPosition = new Vector3((width - DisplayWidth) / 2 - 0.1f, 0.05f, TrayMiddle);
+        MainMesh = Tray(width, fill, edge);
 
         // Its x axis points left, along the queue.
         start = new Node("Start")
         {
-            LocalPosition = new Vector3(FirstSlot, 0, TrayMiddle + SlotOffset),
+            LocalPosition = new Vector3(firstSlot, 0, TrayMiddle + SlotOffset),
             LocalRotation = Rotations.Euler(0, 180, 0),
         };
         Spring.Add(new MeshNode(Meshes.Box(new Vector3(0.16f, 0.6f, 1.05f)),
@@ -62,7 +69,11 @@ public abstract class BallRack : BallReserve
         {
             LocalPosition = new Vector3(-0.12f, 0.3f, -SlotOffset),
         });
-        return new Node("Reserve") { Children = [MainMesh, start, Spring, display] };
+        // The pusher's rod fills the tray behind the queue, so that the room left by played balls reads as its travel.
+        backWall = -width / 2 + 0.3f;
+        rod = new MeshNode(Meshes.Box(new Vector3(1, 0.14f, 0.14f)), Material.Lit(edge.Scaled(1.2f), gloss: 0.8f, metallic: 0.6f))
+            .Inactive();
+        return new Node("Reserve") { Children = [MainMesh, start, rod, Spring, display] };
     }
 
     /// <summary>Queues a copy of the current ball and all later ones; false if there is no such ball.</summary>
@@ -95,5 +106,9 @@ public abstract class BallRack : BallReserve
         for (int slot = 1; slot < lastBalls.Count; slot++)
             lastBalls[slot].SetPosition(SlotPosition(slot - advanced));
         Spring.WorldPosition = start.ToWorld(new Vector3(lastBalls.Count - advanced, 0, 0));
+        float pusher = Spring.LocalPosition.X - 0.2f;
+        rod.Active = pusher > backWall + 0.05f;
+        rod.LocalPosition = new Vector3((backWall + pusher) / 2, 0.3f, TrayMiddle);
+        rod.LocalScale = new Vector3(Math.Max(0.01f, pusher - backWall), 1, 1);
     }
 }

@@ -7,7 +7,8 @@ public sealed class BallReserveTromlet : BallRack
     private readonly MeshNode lightningInactive = SpringGlow(Color.Hex(0x48B8E8, 0.5f), 1.5f);
     private readonly ParticleSystem sparks = TableEffects.SparkBurst(14);
 
-    public static BallReserveTromlet Create()
+    /// <summary>A rack that holds <paramref name="balls"/> balls.</summary>
+    public static BallReserveTromlet Create(int balls)
     {
         var rack = new BallReserveTromlet();
         rack.Spring.Add(new Node
@@ -15,7 +16,7 @@ public sealed class BallReserveTromlet : BallRack
             LocalPosition = new Vector3(-0.12f, 0.05f, 0.4f),
             Children = [rack.lightningActive, rack.lightningInactive, rack.sparks],
         });
-        return rack.On(rack.Build(TromletBallDisplay.Create(), Color.Hex(0x1B2347), Color.Hex(0x4A5BA8)));
+        return rack.On(rack.Build(balls, TromletBallDisplay.Create(), Color.Hex(0x1B2347), Color.Hex(0x4A5BA8)));
     }
 
     public override void ArrangeBalls(List<BallVisuals> balls, int index, bool gameOver)
