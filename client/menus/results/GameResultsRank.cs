@@ -51,9 +51,14 @@ public sealed partial class GameResultsRank : UISequenceHandler
     public void Hide(Action callback)
     {
         if (finalState == STATE_RANK_DOWN)
+        {
             crRank.Rotate(1, false, callback);
-        else
-            crRank.RotateRight(1, false, callback);
+            return;
+        }
+
+        if (finalState == STATE_NOT_QUALIFIED)
+            rankDown.Active = false;
+        crRank.RotateRight(1, false, callback);
     }
 
     private void Finish()

@@ -64,6 +64,9 @@ public sealed partial class GameResultsWindow : UIWindow
         ClearSequences();
         rankTable.ClearSequences();
         rankTournament.ClearSequences();
+        teHighscoreZoom.Clear();
+        teShadowScore.Clear();
+        teShadowHighscore.Clear();
         Overlay.Clear();
         AudioController.PlaySoundEffect(Sounds.FlipPages);
         this.Play(
