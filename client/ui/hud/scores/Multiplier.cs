@@ -55,6 +55,7 @@ public sealed class Multiplier : Component
                 state is GameState.BallInPlay or GameState.Equilibrium ? multi : OutOfPlay)
             .DistinctUntilChanged()
             .Listen(this, Show);
+        // Only a live shot bounces: a multiplier restored from the server would ring and sound over the hidden display.
         Game.Multiplier.Select(multi => (int)multi).DistinctUntilChanged()
             .Where(whole => whole >= 2 && Ready.Value && IsRunning && Game.CurrentState.Value == GameState.BallInPlay)
             .Listen(this, Bounce);
