@@ -10,7 +10,8 @@ public sealed class ChallengeVisualizer(ChallengeFloater floater) : Component
     protected override void OnStart()
     {
         GameController game = GameController.GetInstance;
-        game.GetCompletedChallenges().Listen(this, progress => waiting.Enqueue(progress.Type));
+        game.GetCompletedChallenges().Listen(this,
+            progress => waiting.Enqueue(progress.Type), error => Log.Message("ERROR: " + error.Message));
 
         // The controller reports only the challenges that somebody follows.
         ChallengeOverview.overviewTypes.Select(game.GetChallengeProgress).Merge().Listen(this);
