@@ -16,6 +16,7 @@ public sealed class Blende : MonoSingleton<Blende>
     private readonly Fade cover = new();
     private readonly Fade backdrop = new();
     private bool hasWindow;
+    private UIController? follows;
 
     /// <summary>Whether the layer is up: during a fade, and from a window's opening until its dimming has gone.</summary>
     public new bool IsRunning => cover.IsShown || backdrop.IsShown;
@@ -47,8 +48,16 @@ public sealed class Blende : MonoSingleton<Blende>
     /// <summary>Makes the layer follow the controller's window stack.</summary>
     internal void Follow(UIController controller)
     {
+        follows = controller;
         controller.CurrentModalView.Listen(this, LieBehind);
         button.Clicked.Listen(this, _ => controller.ClickOutside());
+    }
+
+    // On the desktop, Escape does what a click beside the window does: it closes one that may be closed so.
+    protected override void OnUpdate()
+    {
+        if (hasWindow && Input.KeyPressed(ConsoleKey.Escape))
+            follows?.ClickOutside();
     }
 
     private void LieBehind(UIWindow? window)

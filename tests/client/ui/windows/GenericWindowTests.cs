@@ -14,6 +14,9 @@ public sealed class GenericWindowTests : UITest
         Open<GDPRView>("GDPRView", _ => closed++).SetMode(GDPRView.Mode.INTERACTIVE);
         Host.Advance(Settled);
         ClickBackdrop();
+        Host.Input.PressKey(ConsoleKey.Escape);
+        Host.Advance(Settled);
+        Assert.Equal(0, closed);
         Assert.False(Host.CanClick("OK") || Host.CanClick("Close"));
 
         Host.Click(Agreement);
@@ -42,6 +45,12 @@ public sealed class GenericWindowTests : UITest
 
         Assert.Equal(["https://example.org/terms"], browser);
         Assert.Equal(1, closed);
+
+        Open<GDPRView>("GDPRView", _ => closed++).SetMode(GDPRView.Mode.VIEW_ONLY);
+        Host.Advance(Settled);
+        Host.Input.PressKey(ConsoleKey.Escape);
+        Host.Advance(Settled);
+        Assert.Equal(2, closed);
     }
 
     [Fact]
