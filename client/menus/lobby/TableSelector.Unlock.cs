@@ -46,21 +46,22 @@ public sealed partial class TableSelector
                 Log.Exception(error, "The unlock failed");
 
                 // The table may be open after all, by a reply that was lost or an earlier purchase: the server's list tells.
-                Api.GetWeeklyStages().Listen(this, tables =>
-                {
-                    info = tables;
-                    selection.Value = info[currentIndex];
-                    UpdateUnlockCount();
-                });
+                Api.GetWeeklyStages().Listen(this, AdoptTables);
             });
     }
 
     private void OnUnlocked(StageInfo[] tables)
     {
         AudioController.PlaySoundEffect(Sounds.UnlockTable);
+        AdoptTables(tables);
+        CheckQualification(info);
+    }
+
+    /// <summary>Takes the server's word on which of the week's tables are open.</summary>
+    private void AdoptTables(StageInfo[] tables)
+    {
         info = tables;
         selection.Value = info[currentIndex];
-        CheckQualification(info);
         UpdateUnlockCount();
     }
 }

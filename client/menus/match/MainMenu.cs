@@ -39,7 +39,7 @@ public sealed partial class MainMenu : Component
 
             // Without a readable answer the server may be searching all the same, for a player who no longer waits.
             if (error is not APIException<GameLogicResponse.Types.Error>)
-                Api.CancelMatchSearch(matchId).Listen(_ => { }, _ => Log.Message("The search was not cancelled."));
+                GiveUpUncertainSearch();
         }));
     }
 
@@ -122,13 +122,17 @@ public sealed partial class MainMenu : Component
     {
         Log.Exception(error, "The match search ended with the connection");
         search.Clear();
-
-        // Gives up a match that the server may have begun meanwhile.
-        search.Add(Api.CancelMatchSearch(matchId)
-            .Listen(_ => { }, cancelError => Log.Exception(cancelError, "Cannot cancel the lost search")));
+        GiveUpUncertainSearch();
         BecomeIdle();
         hint.Text = L._("Connection lost");
     }
+
+    /// <summary>
+    /// Cancels a search whose fate the client has missed: the server may be searching still, or have begun a match
+    /// meanwhile. Where it has neither, it refuses, which is as good.
+    /// </summary>
+    private void GiveUpUncertainSearch() => search.Add(Api.CancelMatchSearch(matchId)
+        .Listen(_ => { }, error => Log.Message($"The uncertain search was not cancelled: {error.Message}")));
 
     private void OnFailed(Exception error)
     {

@@ -57,8 +57,9 @@ public sealed class Tooltip : MonoSingleton<Tooltip>
 
         List<Rect> others = [.. Pointer.Controls.Select(control => control.Area).Where(area => !area.Contains(pointer))];
         float Hidden(Rect place) => others.Sum(area => area.Intersect(place) is var common ? common.Width * common.Height : 0);
-        List<Rect> places = [.. corners.Select(corner => Within(new Rect(corner, size), screen.Inflated(-GapPixels)))];
-        return places.FirstOrDefault(place => Hidden(place) == 0, places.MinBy(Hidden));
+
+        // The first place that hides least: the first that hides nothing, where there is one.
+        return corners.Select(corner => Within(new Rect(corner, size), screen.Inflated(-GapPixels))).MinBy(Hidden);
     }
 
     /// <summary>Moved the least way that brings it into the area; a box larger than the area keeps its top left there.</summary>
