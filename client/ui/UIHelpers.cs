@@ -57,10 +57,11 @@ public static partial class UIHelpers
         return (preferred ?? pictured.FirstOrDefault())?.AvatarUrl ?? "";
     }
 
-    /// <summary>A name of six syllables for a player's id, which must not be negative.</summary>
+    /// <summary>A name of six syllables for a player's id.</summary>
     public static string Mnemo(int playerId)
     {
-        string digits = (playerId ^ MnemoMask).ToString("D12", CultureInfo.InvariantCulture);
+        // Read as unsigned, an id cut from a 64-bit one still gives a name; the ids at or above 0 keep theirs.
+        string digits = ((uint)playerId ^ MnemoMask).ToString("D12", CultureInfo.InvariantCulture);
         var name = new StringBuilder();
         for (int i = 0; i + 1 < digits.Length; i += 2)
         {

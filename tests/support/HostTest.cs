@@ -5,8 +5,12 @@ public abstract class HostTest : IDisposable
 {
     private readonly List<LogEntry> errors = [];
 
+    /// <summary>The seed of every host's random effects, so that a test plays the same whatever ran before it.</summary>
+    internal const int Seed = 1;
+
     protected HostTest()
     {
+        Host.Provide(new Rng(Seed));
         Host.Provide(new Orvanta.Configuration { DataFolder = Host.Service<TempFolder>().Path });
         Host.Logger.Written += entry =>
         {

@@ -12,6 +12,7 @@ public sealed class TestClient : IDisposable
     internal TestClient(LoopbackServer server, Configuration configuration, Action<int, double> stepAll)
     {
         host = new SharedClockHost(stepAll);
+        host.Provide(new Rng(HostTest.Seed));
         Link = new TestLink(server);
         Configuration = Host.Provide(configuration);
         Host.Provide(new Platform { CreateWebSocket = Link.Connect, Analytics = Analytics });

@@ -37,11 +37,17 @@ public sealed class UIHelpersTests : HostTest
     [Fact]
     public void Ids_get_distinct_names_of_six_syllables()
     {
-        string[] names = [.. Enumerable.Range(0, 2000).Append(int.MaxValue).Select(UIHelpers.Mnemo)];
+        string[] names = [.. Enumerable.Range(0, 2000).Concat([int.MaxValue, int.MinValue, -1, unchecked((int)0xDEAD_BEEF)]).Select(UIHelpers.Mnemo)];
 
         Assert.Distinct(names);
         Assert.All(names, name => Assert.Matches("^([^aeiou]{1,2}[aeiou]){6}$", name));
     }
+
+    [Theory]
+    [InlineData(0, "lotrojopagobro")]
+    [InlineData(7919, "lotrojopatradro")]
+    [InlineData(int.MaxValue, "lotridodehoma")]
+    public void A_name_once_shown_never_changes(int id, string name) => Assert.Equal(name, UIHelpers.Mnemo(id));
 
     [Theory]
     [InlineData(-1, "<#800080>{<#FFFFFF>0<#FFFFFF>}")]
