@@ -28,12 +28,25 @@ internal sealed partial class GamePlay
         if (result.Qualified)
             scores.RecordGame(playerId, game.Table, result.Final.Total);
         reply.TotalTokensEarned = PayOut(game, result.BallsPotted);
+        reply.Earned = EarningsOf(game, result.BallsPotted);
 
         reply.Highscore = HighscoreOf(game);
         reply.Ranks.AddRange(scores.Standings(playerId, boards));
         reply.XpLevel = bank.LevelOf(playerId);
         reply.Wallet = bank.WalletOf(playerId);
         return reply;
+    }
+
+    /// <summary>What the game has paid, at its end and on the way: the challenges' bonuses, and the prize of a match won.</summary>
+    private static Player.Wallet EarningsOf(SavedGame game, int ballsPotted)
+    {
+        var bonuses = game.PaidChallenges.Select(type => game.Table.Challenges.First(offer => offer.Type == type)).ToList();
+        var prize = game.IsMatch && game.State.WinnerPlayerId == game.PlayerId ? Rewards.CashForMatchWin : 0;
+        return new Player.Wallet
+        {
+            Sc = Rewards.CashForGame(ballsPotted) + prize + bonuses.Sum(offer => (long)offer.ScBonus),
+            Hc = bonuses.Sum(offer => (long)offer.HcBonus),
+        };
     }
 
     /// <returns>The tokens earned.</returns>

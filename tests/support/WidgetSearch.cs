@@ -37,8 +37,20 @@ public static class WidgetSearch
         return found;
     }
 
+    /// <summary>The visible texts that are drawn turned over, as if seen through the back of what bears them.</summary>
+    public static List<string> MirroredTexts(this Host host) =>
+        [.. host.VisibleWidgets().OfType<Label>().Where(label => label.PlainText.Trim().Length > 0 && IsTurnedOver(label))
+            .Select(label => label.PlainText.Trim())];
+
     /// <summary>A line for each visible label whose text does not fit its box.</summary>
     public static List<string> OverflowingLabels(this Host host) =>
         [.. host.VisibleWidgets().OfType<Label>().Where(label => label.Overflows)
             .Select(label => $"\"{label.PlainText}\" needs {label.PreferredSize:F0} but has {label.Size:F0} in {label}")];
+
+    /// <summary>Whether the widget's right and up, as they reach the screen, have swapped their turn.</summary>
+    private static bool IsTurnedOver(Widget widget)
+    {
+        Matrix4x4 world = widget.LocalToWorld;
+        return world.M11 * world.M22 - world.M12 * world.M21 < -1e-6f;
+    }
 }

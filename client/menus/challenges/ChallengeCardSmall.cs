@@ -97,7 +97,7 @@ public sealed partial class ChallengeCardSmall : UISequenceHandler
         withParticles ? InTurn(Pause(index * SecondsBetweenCompletions), Do(() => Celebrate(index))) : Pause(0),
         Over(CompletionSeconds, t =>
         {
-            badge.LocalScale = animBadgeSize.Evaluate(t) * new Vector3(1, animBadgeScale.Evaluate(t), 1);
+            badge.LocalScale = animBadgeSize.Evaluate(t) * new Vector3(1, FaceTurn.Seen(animBadgeScale.Evaluate(t)), 1);
             (completed.Scale, completed.Alpha) = (animCompleted.Evaluate(t), t);
         }));
 
@@ -152,7 +152,7 @@ public sealed partial class ChallengeCardSmall : UISequenceHandler
         Run(Over(PopSeconds, t =>
         {
             rewardedBadge.Scale = MathF.Pow(Swell(t) / Swell(1), 2);
-            badge.LocalScale = (1 + 0.8f * float.SinPi(t)) * new Vector3(float.CosPi(2 * t), 1, 1);
+            badge.LocalScale = (1 + 0.8f * float.SinPi(t)) * new Vector3(FaceTurn.Width(t), 1, 1);
         }));
 
         static float Swell(float t) => 1 - MathF.Abs(float.CosPi(PopHalfTurns * t));

@@ -43,7 +43,7 @@ public sealed class ChallengeCompleteEffect(GoalScore goalScore) : Component
         float pulse = (1 - float.CosPi(6 * a)) / 2;
         imagesUpperRow[index].Alpha = imagesLowerRow[^(index + 1)].Alpha =
             float.SinPi((float)index / ChipsInRow) * pulse * alphaOverlay;
-        imagesUpperRow[index].LocalScale = imagesLowerRow[index].LocalScale = new Vector3(float.CosPi(4 * a), 1, 1);
+        imagesUpperRow[index].LocalScale = imagesLowerRow[index].LocalScale = new Vector3(FaceTurn.Width(2 * a), 1, 1);
     }));
 
     protected override void OnUpdate()

@@ -104,7 +104,7 @@ public sealed class RewardedChallengeAnimation : Component
 
     private IObservable<float> LaunchFlip() => Together(
         Await(done => te.Launch(NameSeconds, done)),
-        Over(FlipSeconds, t => BigBadge.LocalScale = TargetScale * new Vector3(float.CosPi(2 * t), 1, 1)));
+        Over(FlipSeconds, t => BigBadge.LocalScale = TargetScale * new Vector3(FaceTurn.Width(t), 1, 1)));
 
     private IObservable<float> LaunchShadow(bool isCash)
     {

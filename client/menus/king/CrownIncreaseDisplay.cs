@@ -59,7 +59,7 @@ public sealed class CrownIncreaseDisplay(CurrentKing currentKing) : UIWindow
     private void Flash(float t) => (crownHighlight.Alpha, value.Color) = (1 - t, Color.Lerp(Color.White, Palette.Gold, t));
 
     private IObservable<float> CountUp(long count) => Together(
-        InTurn(Pause(0.2f), Over(0.4f, s => crown.LocalScale = new Vector3(float.CosPi(2 * s), 1, 1))),
+        InTurn(Pause(0.2f), Over(0.4f, s => crown.LocalScale = new Vector3(FaceTurn.Width(s), 1, 1))),
         InTurn(
             Do(effect.Prepare),
             Over(0.3f, t => (value.Scale, value.Text) =

@@ -121,7 +121,7 @@ public sealed partial class KingRanking(KingTimer timer) : Component
         {
             Place(startPos, endPos, (1 - float.CosPi(u)) / 2);
             float swell = (1 + 0.5f * float.SinPi(u)) * (1 + 0.2f * float.SinPi(u));
-            card.LocalScale = new Vector3(swell, swell * float.CosPi(2 * u), 1);
+            card.LocalScale = new Vector3(swell, swell * FaceTurn.Width(u), 1);
         }
     }
 

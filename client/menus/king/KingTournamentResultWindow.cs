@@ -93,7 +93,7 @@ public sealed partial class KingTournamentResultWindow : UIWindow
             Over(index == Gold ? Beat : ShortSeconds, Grow, EaseInCubic),
             index <= Silver ? Do(Slam) : InTurn());
 
-        void Grow(float t) => plate.LocalScale = size * t * new Vector3(1, index == Gold ? float.CosPi(2 * t) : 1, 1);
+        void Grow(float t) => plate.LocalScale = size * t * new Vector3(1, index == Gold ? FaceTurn.Width(t) : 1, 1);
     }
 
     private void Slam()

@@ -22,6 +22,6 @@ public sealed partial class RewardGadget(GadgetType type) : Component
     private void Appear(float t)
     {
         rt.Alpha = 1 - (1 - t) * (1 - t);
-        rt.LocalScale = new Vector3(float.CosPi(2 * t), 1, 1) * rt.Alpha;
+        rt.LocalScale = new Vector3(FaceTurn.Width(t), 1, 1) * rt.Alpha;
     }
 }

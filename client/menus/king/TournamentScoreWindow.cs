@@ -47,7 +47,7 @@ public sealed partial class TournamentScoreWindow : UIWindow
             Over(0.1f, t => score.Scale = t, EaseOutCubic),
             Together(
                 Over(1, t => (delta.Y, delta.Alpha) = (deltaY + DeltaRise * t, float.SinPi(t))),
-                Over(Beat, t => score.LocalScale = new Vector3(1, float.CosPi(4 * t), 1))),
+                Over(Beat, t => score.LocalScale = new Vector3(1, FaceTurn.Width(2 * t), 1))),
             Do(callback));
     }
 

@@ -60,7 +60,7 @@ public sealed partial class OpponentWindow
         Over(CrushSeconds, t =>
         {
             own.AnchoredPosition = Vector2.Lerp(PlayerPlace, OpponentPlace, t * t * t);
-            own.LocalScale = new Vector3(1, float.CosPi(2 * t), 1);
+            own.LocalScale = new Vector3(1, FaceTurn.Width(t), 1);
         }),
         Do(() =>
         {

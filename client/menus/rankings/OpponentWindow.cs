@@ -78,7 +78,7 @@ public sealed partial class OpponentWindow : UIWindow
             }),
             Over(0.6f, t =>
             {
-                card.LocalScale = new Vector3(1, float.CosPi(2 * t), 1) * (1 + 2 * float.SinPi(t));
+                card.LocalScale = new Vector3(1, FaceTurn.Width(t), 1) * (1 + 2 * float.SinPi(t));
                 card.AnchoredPosition = Vector2.Lerp(start, OpponentPlace, t * t);
             }),
             Do(() =>

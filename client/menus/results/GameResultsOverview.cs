@@ -37,9 +37,7 @@ public sealed partial class GameResultsOverview : Component
         val_tableRank.Text = PlaceWithArrow(response, ListType.Stage);
         val_competitionRank.Text = PlaceWithArrow(response, ListType.StageSet);
 
-        long xp = (response.XpLevel?.Xp ?? 0) - (response.PreviousXpLevel?.Xp ?? 0);
-        val_stats.Text =
-            $"{InlineIcons.XpStar} {xp.ToCultureString()}   {InlineIcons.Tokens} {response.TotalTokensEarned.ToCultureString()}";
+        val_stats.Text = Earnings.Line(response, withTokens: true);
         btnReplay.Text = L._("play again") + (entryFee > 0 ? $"\n<#ffffff>{entryFee.ToCultureString()} {InlineIcons.Cash}" : "");
     }
 

@@ -90,7 +90,7 @@ public sealed partial class GameResultsWindow
             {
                 chSprite.Y = ChallengeRise * float.SinPi(k);
                 chSprite.SetAlpha(float.SinPi(k));
-                chSprite.LocalScale = 2 * new Vector3(float.CosPi(2 * k), 1, 1);
+                chSprite.LocalScale = 2 * new Vector3(FaceTurn.Width(k), 1, 1);
             }),
             Do(() => earnedBadges.Add(new ChallengeSprite(EarnedBadgeSize)).SetChallenge(type)));
     }

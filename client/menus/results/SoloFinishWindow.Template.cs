@@ -12,11 +12,17 @@ public sealed partial class SoloFinishWindow
     private readonly Label scoreHighscore = Kit.Title("", 120);
     private readonly Label scoreRanking = Kit.Title("", 120);
     private readonly Label scorePlain = Kit.Title(L._("You scored\n<size=120><#FFC83D>{0}</color></size>\npoints"), 44);
+    private readonly Label matchHeadline = Kit.Title("", 96);
+    private readonly Label matchReason = Kit.Body("", 38).Tinted(Palette.Caption);
+    private readonly Label matchEarnings = Kit.Title("", 56);
     private readonly Widget fireworksRef = new();
     private readonly Image host = new();
     private Widget highscoreView = null!;
     private Widget rankingView = null!;
     private Widget simpleView = null!;
+    private Widget matchView = null!;
+    private Widget matchTrophy = null!;
+    private Widget matchDefeat = null!;
     private Button btnShare = null!;
 
     [Template("SoloFinish")]
@@ -27,19 +33,39 @@ public sealed partial class SoloFinishWindow
         window.highscoreView = Celebration(Icons.Trophy, window.headerHighscore, window.scoreHighscore);
         window.rankingView = Celebration(Icons.Medal(1), window.headerRanking, window.scoreRanking);
         window.simpleView = new Well { Children = [window.scorePlain.Fill(24)] }.Sized(ContentWidth - 60, 400);
+        window.matchView = window.CreateMatchView();
         return window.On(new WindowFrame(L._("Well played!"), 1240, 780)
         {
             Children =
             [
                 window.host.At(Anchor.BottomLeft, 30, 40).Sized(430, 645),
-                new Widget { Children = [window.highscoreView, window.rankingView, window.simpleView, window.fireworksRef] }
-                    .At(ContentX, 50),
+                new Widget
+                {
+                    Children = [window.highscoreView, window.rankingView, window.simpleView, window.matchView, window.fireworksRef],
+                }.At(ContentX, 50),
                 new Row(28)
                 {
                     Children = [window.btnShare, new TextButton(L._("Continue"), Skin.Green).With(new ButtonModalClose())],
                 }.At(Anchor.Bottom, ContentX, 52),
             ],
         });
+    }
+
+    private Widget CreateMatchView()
+    {
+        matchTrophy = new Widget { Children = [Kit.Rays(Palette.Gold.WithAlpha(0.35f), 400), Kit.Icon(Icons.Trophy, 200)] };
+        matchDefeat = Kit.Icon(Icons.Versus, 170).Tinted(Palette.Caption);
+        return new Widget
+        {
+            Children =
+            [
+                matchTrophy.At(0, 150),
+                matchDefeat.At(0, 150),
+                matchHeadline.At(0, -6).Sized(ContentWidth, 110),
+                matchReason.At(0, -80).Sized(ContentWidth, 50),
+                CubeFaces.Figure(L._("You earned"), matchEarnings, Palette.Accent).At(0, -196).Sized(ContentWidth - 80, 150),
+            ],
+        };
     }
 
     private static Widget Celebration(string prize, Label header, Label score) => new()

@@ -30,6 +30,8 @@ public sealed partial class SoloFinishWindow : UIWindow
 
         string score = scoreHighscore.Text = scoreRanking.Text = UIHelpers.ToCultureString(sr.Score);
         scorePlain.Text = string.Format(Settings.Culture, scorePlain.Text, score);
+        matchEarnings.Text = Earnings.Line(sr, withTokens: false);
+        matchView.Active = false;
         simpleView.Active = mode == Mode.JUST_SCORE;
         highscoreView.Active = mode == Mode.PERSONAL_HIGHSCORE;
         rankingView.Active = mode == Mode.RANKING_NO1;

@@ -76,7 +76,7 @@ public sealed partial class TrophyWindow : UIWindow
     }
 
     private IObservable<float> SpinTrophyIn() => InTurn(
-        Over(0.5f, t => trophyImage.LocalScale = t * t * new Vector3(float.CosPi(2 * t), 1, 1)),
+        Over(0.5f, t => trophyImage.LocalScale = t * t * new Vector3(FaceTurn.Width(t), 1, 1)),
         Do(() => OverlayParticleController.GetInstance.RunTrophyBurst(trophyImage.WorldPosition)),
         Over(0.5f, t =>
         {

@@ -39,12 +39,18 @@ public sealed partial class IngameUI
         API.GetInstance.XPLevel.Resume();
     });
 
-    private static void ShowSoloFinish(FinishStageResponse reply) => UI.ShowModal<SoloFinishWindow>("SoloFinish", result =>
+    private static void ShowSoloFinish(FinishStageResponse reply, MatchEvent? matchEnd)
     {
-        if (result == SoloFinishWindow.AskForRating)
-            Platform.Current.Rating.Show();
-        ReturnToLobby();
-    })?.SetData(reply);
+        var window = UI.ShowModal<SoloFinishWindow>("SoloFinish", result =>
+        {
+            if (result == SoloFinishWindow.AskForRating)
+                Platform.Current.Rating.Show();
+            ReturnToLobby();
+        });
+        window?.SetData(reply);
+        if (matchEnd is { } end)
+            window?.SetMatchOutcome(end);
+    }
 
     private void HandleGameOver(bool isOver)
     {
@@ -75,7 +81,7 @@ public sealed partial class IngameUI
     private void ShowGameOverBanner()
     {
         bool hasWon = Game.LastServerGameState!.WinnerPlayerId == API.GetInstance.Account.Value?.Id;
-        gameOverTitle.Text = hasWon ? L._("You win!") : L._("Game over");
+        gameOverTitle.Text = hasWon || Game.IsMultiplayer ? MatchOutcome.Headline(hasWon) : L._("Game over");
         gameOverBanner.Active = true;
         this.Play(Over(BannerSeconds, t => (gameOverBanner.Alpha, gameOverBanner.Scale) = (t, float.Lerp(0.7f, 1, t)),
             Tweening.Tween.EaseType.EaseOutCubic));
@@ -128,13 +134,14 @@ public sealed partial class IngameUI
         gameOverBanner.Active = btnBack.Interactable = false;
         UI.SetStateImmediately(UIController.State.GAME_FINISH);
         Stage.Stage stage = Game.LastServerGameState!.Stage;
+        MatchEvent? matchEnd = Game.IsMultiplayer ? Game.MatchEvents.Value : null;
         Game.FinishStage().Listen(this, reply =>
         {
             if (stage.GameMode == GameMode.SuperTromlet)
                 leftoverBalls.Launch(
                     reply, () => RunSequence(StepsAgainstOpponent(reply), reply, () => ShowResults(stage, reply)));
             else
-                ShowSoloFinish(reply);
+                ShowSoloFinish(reply, matchEnd);
         }, OnFinishFailed);
     }
 

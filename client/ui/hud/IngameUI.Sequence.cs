@@ -74,7 +74,7 @@ public sealed partial class IngameUI
         AudioController.PlaySoundEffect(Sounds.CallToAction);
         this.Play(
             Pause(0.3f),
-            Over(0.5f, t => (callToAction.LocalScale, callToAction.Alpha) = (new Vector3(t * t, float.CosPi(2 * t), t * t), t)),
+            Over(0.5f, t => (callToAction.LocalScale, callToAction.Alpha) = (new Vector3(t * t, FaceTurn.Width(t), t * t), t)),
             Do(() => OverlayParticleController.GetInstance.RunCallToAction(callToAction.WorldPosition)),
             Do(() => effect.Launch(0.5f)),
             Over(2, k => (callToAction.Scale, callToAction.Alpha) = (1 + 0.5f * k, Math.Min(1, 2 * (1 - k)))),

@@ -28,7 +28,7 @@ public sealed class TextEffectBounce : TextEffect
         Tween.Play(0, 1, duration).Listen(this, t =>
         {
             var swell = float.SinPi(t);
-            SetScale(origScale * new Vector3(1, float.CosPi(2 * t), 1) * (1 + swell * (MaxSize - 1)));
+            SetScale(origScale * new Vector3(1, FaceTurn.Width(t), 1) * (1 + swell * (MaxSize - 1)));
             Label.Color = Color.Lerp(origColor, TargetColor, swell);
         }, onCompleted: () =>
         {

@@ -32,7 +32,7 @@ public sealed class TextEffectSpin : TextEffect
         running.Add(Rise().Listen(this, p => Label.AnchoredPosition = StartPos + new Vector2(0, RiseHeight * p)));
         running.Add(Tween.Play(0, 1, duration).Listen(this, t =>
         {
-            SetScale(new Vector3(1, float.CosPi(2 * Turns * t), 1) * (1 + Swell * float.SinPi(t)));
+            SetScale(new Vector3(1, FaceTurn.Width(Turns * t), 1) * (1 + Swell * float.SinPi(t)));
             Label.Color = Color.Lerp(BaseColor, HighlightColor, 1 - t).WithAlpha(1 - (1 - t) * (1 - t));
         }, onCompleted: () => running.Add(Pop().Listen(this, SetScale, onCompleted: callback))));
     }

@@ -37,6 +37,12 @@ public sealed class TranslatedMenuWindowTests : RankingTest
             Rewards = { new PlayerTrophyReward { Type = PlayerTrophyReward.Types.Type.Sc, Quantity = 12_500 } },
         }), seconds: 4);
 
+        Look<SoloFinishWindow>("SoloFinish", window =>
+        {
+            window.SetData(new FinishStageResponse { Earned = new() { Sc = 12_345, Hc = 5 }, XpLevel = new() { Xp = 1_250 } });
+            window.SetMatchOutcome(new MatchEvent(MatchEvent.Type.PlayerWins, Game.Foul.PlayerLeft));
+        }, seconds: 1, name: "SoloFinish-match");
+
         LookAtOpponent();
         LookAtContest();
         Assert.True(cutOff.Count == 0, string.Join('\n', cutOff));

@@ -35,7 +35,10 @@ public class MatchTests
         {
             var prize = player.Id == player.State.WinnerPlayerId ? Rewards.CashForMatchWin : 0;
             Assert.Equal(cash + prize, (await player.SnapshotAsync()).Wallet.Sc);
-            Assert.True(await player.FinishAsync() is { QualifiedForRankings: false, XpLevel.Xp: > 0 });
+            var result = await player.FinishAsync();
+            Assert.True(result is { QualifiedForRankings: false, XpLevel.Xp: > 0 });
+            Assert.Equal(result.Wallet.Sc - cash, result.Earned.Sc);
+            Assert.True(result.Earned.Sc > prize);
         }
     }
 

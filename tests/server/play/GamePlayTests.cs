@@ -38,6 +38,7 @@ public class GamePlayTests
         var earned = player.State.Stage.Challenges.Where(offer => completed.Contains(offer.Type)).ToList();
         Assert.Equal(earned.Sum(offer => offer.ScBonus), last.Wallet.Sc);
         Assert.Equal(earned.Sum(offer => offer.Tokens), result.TotalTokensEarned);
+        Assert.Equal((result.Wallet.Sc, earned.Sum(offer => offer.HcBonus)), (result.Earned.Sc, result.Earned.Hc));
 
         var lobby = await player.AskAsync<Response>(new Request());
         Assert.Equal(result.TotalTokensEarned, lobby.Tokens.Tokens_);

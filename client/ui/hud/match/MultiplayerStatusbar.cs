@@ -40,13 +40,6 @@ public sealed partial class MultiplayerStatusbar : Component
         seqBalls?.Dispose();
     }
 
-    private static string Explain(Foul foul) => foul switch
-    {
-        Foul.PlayerLeft => L._("Your opponent left the game"),
-        Foul.Timeout => L._("Player time out!"),
-        _ => "",
-    };
-
     private void OnMatchEvent(MatchEvent e)
     {
         Log.Message($"EVENT: {e.type}");
@@ -65,10 +58,7 @@ public sealed partial class MultiplayerStatusbar : Component
 
             case MatchEvent.Type.PlayerWins or MatchEvent.Type.PlayerLoses:
                 announcesBreak = false;
-                // A clock that ran out once too often is news to both; a departure only to the one who stayed.
-                statusLabel.Text = e.foul == Foul.Timeout || (e.type == MatchEvent.Type.PlayerWins && e.foul == Foul.PlayerLeft)
-                    ? Explain(e.foul)
-                    : L._("Game over");
+                statusLabel.Text = MatchOutcome.Reason(e) is { Length: > 0 } reason ? reason : L._("Game over");
                 PointAt(Nobody);
                 break;
         }
@@ -84,7 +74,7 @@ public sealed partial class MultiplayerStatusbar : Component
             (false, true) => L._("Your opponent has the break, please wait"),
             (false, false) => L._("It's your opponent's turn, please wait"),
         };
-        statusLabel.Text = foul == Foul.None ? message : $"{Explain(foul)}\n{message}";
+        statusLabel.Text = foul == Foul.None ? message : $"{MatchOutcome.Explain(foul)}\n{message}";
     }
 
     private void AnnounceColor(int color)

@@ -68,7 +68,7 @@ public sealed class BilliardGoalScore : Component
         (scoreLabel.Color, scoreLabel.Alpha, isReady) = (MainGradient.Evaluate(rate), 1, false);
         shadowEffect.Range = 3 * rate;
         this.Play(
-            Over(0.5f, t => (Node.LocalRotation, Node.LocalScale) = (Rotations.Euler(720 * t, 0, 0), new Vector3(t * t * size))),
+            Over(0.5f, t => (Node.LocalRotation, Node.LocalScale) = (Rotations.Euler(FaceTurn.Facing(720 * t), 0, 0), new Vector3(t * t * size))),
             Do(() => shadowEffect.Launch(0.5f)),
             Together(
                 Over(1.5f, t => Node.LocalScale = new Vector3((1 + 0.2f * t) * size)),

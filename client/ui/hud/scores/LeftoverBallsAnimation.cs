@@ -96,7 +96,7 @@ public sealed partial class LeftoverBallsAnimation : Component
         this.Play(Over(0.4f, t =>
         {
             float swell = float.SinPi(t);
-            multiplier.LocalRotation = Rotations.Euler((1 - MathF.Abs(float.CosPi(t))) * 180, 0, tilt * swell);
+            multiplier.LocalRotation = Rotations.Euler(FaceTurn.Facing((1 - MathF.Abs(float.CosPi(t))) * 180), 0, tilt * swell);
             (multiplier.Color, multiplier.Scale) = (Color.Lerp(Color.White, tint, swell), 1 + swell);
             multiplier.FontSize = Mathf.Lerp(MIN_TEXT_SIZE, MAX_TEXT_SIZE, (index + t) / BallsToFullSize);
         }));

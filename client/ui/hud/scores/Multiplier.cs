@@ -87,7 +87,7 @@ public sealed class Multiplier : Component
         AudioController.PlaySoundEffect(Rng.Shared.Pick(Sounds.MultiplierIncrease));
         OverlayParticleController.GetInstance.SetMultiplyer(Node.WorldPosition, whole);
         OverlayParticleController.GetInstance.SetMultiplyerScale(size);
-        this.Play(Over(BOUNCE_TIME / 2, t => Node.LocalScale = size * new Vector3(1, float.CosPi(2 * t), 1)));
+        this.Play(Over(BOUNCE_TIME / 2, t => Node.LocalScale = size * new Vector3(1, FaceTurn.Width(t), 1)));
         this.Play(Pause(BOUNCE_TIME), Do(() => Ready.Value = true));
     }
 }

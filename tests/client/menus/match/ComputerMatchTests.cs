@@ -42,6 +42,7 @@ public sealed class ComputerMatchTests() : MatchJourney(ComputerPlayerMode.Inlin
         Advance(1);
         Picture("match-over");
         Assert.Equal(Adopted.WinnerPlayerId == Api.Account.Value!.Id, Host.Shows("You win!"));
+        Assert.NotEqual(Host.Shows("You win!"), Host.Shows("You lose!"));
         FinishMatch(Client);
         Assert.False(Api.HasChannel(API.MatchTopic(Adopted.MatchId)));
     }

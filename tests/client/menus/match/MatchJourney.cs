@@ -8,6 +8,9 @@ public abstract class MatchJourney(ComputerPlayerMode computerPlayers = Computer
 {
     protected const string Search = "1 vs 1 game";
 
+    /// <summary>What each player held when they came to the menu; a match pays during its last shot and at its end.</summary>
+    private readonly Dictionary<TestClient, long> cashBeforeMatch = [];
+
     protected static string Status => Hud.Node.FindAll<Label>().Single(label => label.Name == "MatchStatus").Text;
 
     protected void OpenMatchMenu(TestClient client)
@@ -16,6 +19,7 @@ public abstract class MatchJourney(ComputerPlayerMode computerPlayers = Computer
         SkipHints();
         Click("Versus", client);
         Until(() => client.Host.CanClick(Search) && !Blende.GetInstance.IsRunning);
+        cashBeforeMatch[client] = client.Api.Wallet.Value!.Sc;
     }
 
     protected void UntilInMatch()
@@ -32,12 +36,30 @@ public abstract class MatchJourney(ComputerPlayerMode computerPlayers = Computer
         PullGoodShot(client);
     }
 
-    /// <summary>Confirms the end of the match and goes by way of the lobby to the match menu.</summary>
-    protected void FinishMatch(TestClient client)
+    /// <summary>
+    /// Confirms the end of the match, reads in its last window who won, why and what it paid, and goes by way of the lobby
+    /// to the match menu.
+    /// </summary>
+    protected void FinishMatch(TestClient client, string reason = "", bool isPictured = false)
     {
         client.MakeCurrent();
+        var hasWon = Adopted.WinnerPlayerId == client.Api.Account.Value!.Id;
         Click("Continue", client);
-        Until(() => UI.CurrentModalView.Value is SoloFinishWindow);
+        Until(() => UI.CurrentModalView.Value is SoloFinishWindow && client.Host.CanClick("Continue"));
+
+        Assert.True(client.Host.Shows(hasWon ? "You win!" : "You lose!"));
+        Assert.True(reason.Length == 0 || client.Host.Shows(reason), reason);
+        Assert.False(client.Host.Shows(hasWon ? "You lose!" : "You win!"));
+        var earned = UI.CurrentModalView.Value!.Node.FindAll<Label>().Single(label => label.Text.StartsWith(InlineIcons.XpStar));
+        Assert.Contains($"{InlineIcons.Cash} {(client.Api.Wallet.Value!.Sc - cashBeforeMatch[client]).ToCultureString()}", earned.Text.Split("   "));
+        if (isPictured)
+        {
+            // Until the window has grown in.
+            Advance(1);
+            client.Host.Screenshot(hasWon ? "match-won" : "match-lost");
+            Assert.Empty(client.Host.OverflowingLabels());
+        }
+
         Click("Continue", client);
         OpenMatchMenu(client);
         Assert.Null(client.Api.RunningGameState.Value);

@@ -19,6 +19,8 @@ public sealed class TwoPlayerMatchTests : MatchJourney
     [Fact]
     public void Both_hold_the_same_state_after_each_shot_of_a_whole_match()
     {
+        breaker.Host.EnableDrawing();
+        other.Host.EnableDrawing();
         Assert.Equal("You have the break", On(breaker, () => Status));
         Assert.Equal("Your opponent has the break, please wait", On(other, () => Status));
 
@@ -27,8 +29,9 @@ public sealed class TwoPlayerMatchTests : MatchJourney
 
         Advance(1);
         Assert.NotEqual(On(breaker, () => breaker.Host.Shows("You win!")), On(other, () => other.Host.Shows("You win!")));
-        FinishMatch(breaker);
-        FinishMatch(other);
+        Assert.NotEqual(On(breaker, () => breaker.Host.Shows("You lose!")), On(other, () => other.Host.Shows("You lose!")));
+        FinishMatch(breaker, isPictured: true);
+        FinishMatch(other, isPictured: true);
     }
 
     [Fact]
@@ -44,7 +47,7 @@ public sealed class TwoPlayerMatchTests : MatchJourney
         OpenMatchMenu(other);
         Assert.Equal("Your opponent left the game", On(breaker, () => Status));
         Assert.True(breaker.Host.Shows("You win!"));
-        FinishMatch(breaker);
+        FinishMatch(breaker, reason: "Your opponent left the game");
 
         // The seats are swapped, for whoever searches first has the first.
         var firstSeat = Adopted.Players[0].Name;

@@ -39,11 +39,18 @@ public sealed class OpponentJourneyTests : RankingTest
         ShowOutcome("Better luck next time!", "opponent-fail");
     }
 
+    /// <summary>Checks, frame by frame, that the cards turn over without showing their names and scores mirrored.</summary>
+    private bool IsUpright()
+    {
+        Assert.Empty(Host.MirroredTexts());
+        return true;
+    }
+
     private void MeetOpponent(long lowestScore, long ownScore)
     {
         FillBoard(Board.OfTable(Orvanta.Solver.StageCatalog.First(GameMode.SuperTromlet).Id), lowestScore, ownScore);
         PlayFromLobby(GameMode.SuperTromlet);
-        Until(() => Host.CanClick("Bring it on!"));
+        Until(() => IsUpright() && Host.CanClick("Bring it on!"));
         Assert.False(MayShoot);
     }
 
@@ -53,7 +60,7 @@ public sealed class OpponentJourneyTests : RankingTest
         Until(() => UI.CurrentModalView.Value is OpponentWindow);
         UIWindow window = UI.CurrentModalView.Value!;
         Host.Click(new Vector2(5, 5));
-        Until(() => Host.CanClick("Continue"));
+        Until(() => IsUpright() && Host.CanClick("Continue"));
         Assert.Same(window, UI.CurrentModalView.Value);
         Assert.Equal(Controller.Score.Value, window.Node.Find("PLAYER")!.Get<RankingCard>()!.GetCurrentScore());
         Assert.Equal(1, ((Label)Host.FindWidget(headline)).Color.A);

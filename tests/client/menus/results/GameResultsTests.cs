@@ -28,6 +28,7 @@ public sealed class GameResultsTests : UITest
             TotalTokensEarned = 9,
             XpLevel = new() { Xp = 1500 },
             PreviousXpLevel = new() { Xp = 300 },
+            Earned = new() { Sc = 1235, Hc = 2 },
             PreviousRanks = { Rank(ListType.Stage, 16), Rank(ListType.StageSet, 7) },
             Ranks = { Rank(ListType.Stage, 2), Rank(ListType.StageSet, 8) },
         });
@@ -42,7 +43,8 @@ public sealed class GameResultsTests : UITest
         Host.Screenshot("results-overview-1024x768", 1024, 768);
         Assert.Contains($"3 {InlineIcons.ArrowUp}", Texts());
         Assert.Contains($"9 {InlineIcons.ArrowDown}", Texts());
-        Assert.Contains($"{InlineIcons.XpStar} 1,200   {InlineIcons.Tokens} 9", Texts());
+        Assert.Contains(
+            $"{InlineIcons.XpStar} 1,200   {InlineIcons.Tokens} 9   {InlineIcons.Cash} 1,235   {InlineIcons.Coin} 2", Texts());
 
         Host.Click("close");
         Host.Advance(Settled);

@@ -10,7 +10,7 @@ public sealed class ResultsJourneyTests : HudTest
     public void AnArcadeGameLeadsThroughItsResultsToAnotherAndBackToTheLobby()
     {
         PlayFromLobby(GameMode.SuperTromlet);
-        var xpBefore = Api.XPLevel.Value!.Xp;
+        var (xpBefore, cashBefore) = (Api.XPLevel.Value!.Xp, Api.Wallet.Value!.Sc);
         var floats = 0;
         Hud.Node.Find<ChallengeFloater>()!.Ready.Listen(ready => floats += ready ? 0 : 1);
         PlayOut(PullGoodShot);
@@ -30,6 +30,9 @@ public sealed class ResultsJourneyTests : HudTest
         var gadgets = Api.Inventory.Value.Sum(item => item.Quantity);
         var stats = UI.CurrentModalView.Value!.Node.FindAll<Label>().Single(label => label.Text.StartsWith(InlineIcons.XpStar));
         var earned = stats.Text;
+        Assert.True(Api.Wallet.Value!.Sc > cashBefore);
+        Assert.Contains($"{InlineIcons.Cash} {(Api.Wallet.Value.Sc - cashBefore).ToCultureString()}", earned.Split("   "));
+        Picture("results-cash");
         Click("free gadgets");
         Until(() => Host.Shows("Collected!"));
         Assert.True(Api.Inventory.Value.Sum(item => item.Quantity) > gadgets);

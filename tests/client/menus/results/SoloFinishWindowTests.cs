@@ -1,3 +1,4 @@
+using Game;
 using Gameplay;
 using Orvanta;
 using Ranking;
@@ -34,6 +35,41 @@ public sealed class SoloFinishWindowTests : UITest
         Host.Click("Continue");
         Host.Advance(Settled);
         Assert.Equal(isFestive ? SoloFinishWindow.AskForRating : 0, result);
+    }
+
+    [Theory]
+    [InlineData(MatchEvent.Type.PlayerWins, Foul.None, "You win!", "")]
+    [InlineData(MatchEvent.Type.PlayerWins, Foul.PlayerLeft, "You win!", "Your opponent left the game")]
+    [InlineData(MatchEvent.Type.PlayerLoses, Foul.Timeout, "You lose!", "Player time out!")]
+    [InlineData(MatchEvent.Type.PlayerLoses, Foul.PlayerLeft, "You lose!", "")]
+    [InlineData(MatchEvent.Type.PlayerLoses, Foul.None, "You lose!", "")]
+    public void AMatchEndsWithItsOutcomeAndWhatItPaid(MatchEvent.Type outcome, Foul foul, string headline, string reason)
+    {
+        int? result = null;
+        var window = Open<SoloFinishWindow>("SoloFinish", closedWith => result = closedWith);
+        window.SetData(new FinishStageResponse
+        {
+            Score = 114,
+            Highscore = 900,
+            PreviousHighscore = 100,
+            XpLevel = new() { Xp = 345 },
+            PreviousXpLevel = new() { Xp = 300 },
+            Earned = new() { Sc = 1170 },
+        });
+        window.SetMatchOutcome(new MatchEvent(outcome, foul));
+        Host.Advance(Settled);
+
+        List<string> texts = Host.VisibleTexts();
+        Assert.Equal([headline], texts.Where(text => text is "You win!" or "You lose!"));
+        Assert.Equal(reason.Length > 0, texts.Contains(reason));
+        Assert.DoesNotContain("Your opponent left the game", texts.Where(text => text != reason));
+        Assert.Contains($"{InlineIcons.XpStar} 45   {InlineIcons.Cash} 1,170", Host.VisibleWidgets().OfType<Label>().Select(label => label.Text));
+        Assert.False(Host.Shows("New personal highscore!") || Host.Shows("Share"));
+        Assert.Empty(Host.OverflowingLabels());
+
+        Host.Click("Continue");
+        Host.Advance(Settled);
+        Assert.Equal(0, result);
     }
 
     private static SingleRanking Rank(List.Types.Type list, int? place) =>

@@ -29,6 +29,33 @@ public sealed class AnimatorTests : UITest
         Assert.Equal(2, turns);
     }
 
+    [Theory]
+    [InlineData("cube")]
+    [InlineData("flip X")]
+    [InlineData("flip Y")]
+    [InlineData("flip XY")]
+    [InlineData("pocket score")]
+    public void No_turn_shows_a_text_from_behind(string turn)
+    {
+        Action start = turn switch
+        {
+            "cube" => TurnCube(),
+            "pocket score" => ScorePocket(),
+            _ => Flip(Enum.Parse<ControlRotate.Axis>(turn[5..])),
+        };
+        int framesShown = 0;
+
+        start();
+        for (int frame = 0; frame < 150; frame++)
+        {
+            Host.Step();
+            Assert.Empty(Host.MirroredTexts());
+            framesShown += Host.VisibleTexts().Count > 0 ? 1 : 0;
+        }
+
+        Assert.InRange(framesShown, 60, 150);
+    }
+
     [Fact]
     public void A_shake_stays_near_and_ends_where_it_began()
     {
@@ -75,5 +102,28 @@ public sealed class AnimatorTests : UITest
         GameController.GetInstance.BallsInGoal.Value = potted;
 
         Assert.Equal(expected, label.PlainText.Trim());
+    }
+
+    private Action TurnCube()
+    {
+        CubeRotor cube = CubeRotor.Create(Kit.Title("front"), Kit.Title("side"), Kit.Title("back"));
+        Show(new Widget { Children = [cube] }.Sized(400, 200));
+        return () => cube.Rotate(1, false, () => cube.Rotate(1, false, () => cube.RotateRight(1, false)));
+    }
+
+    private Action Flip(ControlRotate.Axis axis)
+    {
+        var flip = new ControlRotate(1, axis);
+        Show(Kit.Title("card").With(flip).Sized(300, 80));
+        return () => flip.Run();
+    }
+
+    private Action ScorePocket()
+    {
+        KingGoal pocket = KingGoal.Create();
+        BilliardGoalScore display = BilliardGoalScore.Create();
+        Show(new Widget { Children = [display.Node] }.At(400, 300));
+        display.Init(pocket);
+        return () => pocket.ScoreDisplay.Value = new Vector2(20, 35);
     }
 }

@@ -20,6 +20,9 @@ public class TextEffectTests : HostTest
         return cases;
     }
 
+    public static TheoryData<Type> EveryEffect() =>
+        [.. typeof(TextEffect).Assembly.GetTypes().Where(type => type.IsSubclassOf(typeof(TextEffect)))];
+
     [Theory]
     [MemberData(nameof(EveryEffectOnAwkwardTexts))]
     public void EveryEffectCallsBackOnce(Type type, string text)
@@ -27,6 +30,21 @@ public class TextEffectTests : HostTest
         label.Text = text;
         Play((TextEffect)Activator.CreateInstance(type)!, seconds: 4);
         Assert.Equal(1, callbacks);
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryEffect))]
+    public void NoEffectTurnsItsTextOver(Type type)
+    {
+        var effect = (TextEffect)Activator.CreateInstance(type)!;
+        label.Attach(effect);
+        effect.Prepare();
+        effect.Launch(1);
+        for (int frame = 0; frame < 120; frame++)
+        {
+            Host.Step();
+            Assert.Empty(Host.MirroredTexts());
+        }
     }
 
     [Fact]
