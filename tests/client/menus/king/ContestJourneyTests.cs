@@ -115,6 +115,7 @@ public class ContestJourneyTests : HudTest
         }
 
         Assert.Equal(2, Api.Account.Value.CrownWins);
+        Picture("lobby-champion-crowned");
     }
 
     private static IEnumerable<string> TextsOf(Component panel) => panel.Node.FindAll<Label>().Select(label => label.Text);
