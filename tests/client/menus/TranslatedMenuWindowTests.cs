@@ -145,11 +145,12 @@ public sealed class TranslatedMenuWindowTests : RankingTest
             Look(name);
         }
 
-        // The longest of the hints, that names the leader's score.
-        Link.Cut();
+        // The longest of the hints, that names the leader's score; the reconnection's window would hold it back.
+        Until(() => UI.CurrentModalView.Value is null && !Blende.GetInstance.IsRunning);
         Controller.VavuDeRavUdovaUpdates.Value = new(update) { Ranks = { rows } };
         Hud.Node.Find<BeatScoreDisplay>()!.Run(() => { });
         Advance(1.5);
+        Assert.Contains(L._("Beat the leader's {0} points to win the crown!", 1_234_567L.ToCultureString()), Host.VisibleTexts());
         Look("contest-beat-score");
 
         Look<NewKingWindow>("NewKing", _ => { }, seconds: 1);
