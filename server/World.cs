@@ -17,12 +17,12 @@ internal sealed class World : IDisposable
         var players = new Players(database);
         var credentials = new Credentials(database, time);
         var friends = new Friends(database, players);
+        var tables = Tables.Shipped;
         Bank = new Bank(database);
-        Scores = new Scoreboards(database, players);
+        Scores = new Scoreboards(database, players, tables);
         Games = new SavedGames(database, time);
         computers = new ComputerPlayers(database, options.ComputerPlayers);
 
-        var tables = Tables.Shipped;
         var lobby = new Lobby(database, tables, Bank, Scores);
         var rankings = new RankingLists(Scores, friends, tables, time);
         var week = Tournament = new WeeklyTournament(database, Scores, players, Bank, Hub, time);

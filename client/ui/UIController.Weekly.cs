@@ -1,3 +1,4 @@
+using System.Reactive.Disposables;
 using Tournament;
 
 namespace Orvanta;
@@ -27,11 +28,31 @@ public sealed partial class UIController
     private IDisposable WatchWeeklyTournament()
     {
         resultsShownSinceSignIn.Clear();
-        return API.GetInstance.On<NewWeeklyTournamentEvent>(Phoenix.Message.Types.Event.NewWeeklyTournament, "game")
-            .Do(OnNewWeeklyTournament)
-            .SelectMany(e => e.WeeklyTournamentResults.Take(1))
-            .SelectMany(result => Clock.EveryFixedTick.Where(_ => IsLobbyFree).Take(1).Select(_ => result))
-            .Listen(this, ShowWeeklyResult);
+        return new CompositeDisposable(
+            API.GetInstance.On<NewWeeklyTournamentEvent>(Phoenix.Message.Types.Event.NewWeeklyTournament, "game")
+                .Do(OnNewWeeklyTournament)
+                .SelectMany(e => e.WeeklyTournamentResults.Take(1))
+                .SelectMany(result => Clock.EveryFixedTick.Where(_ => IsLobbyFree).Take(1).Select(_ => result))
+                .Listen(this, ShowWeeklyResult),
+            FollowChampionsCrowns());
+    }
+
+    /// <summary>The champion may win more crowns in the contest meanwhile: its news names the king, the API the player.</summary>
+    private IDisposable FollowChampionsCrowns() => GameController.GetInstance.VavuDeRavUdovaUpdates
+        .Skip(1)
+        .Where(update => update?.CurrentKing is not null)
+        .Select(update => (update!.CurrentKing.Id, update.CurrentKing.CrownWins))
+        .Merge(API.GetInstance.Account.Where(account => account is not null).Select(account => (account!.Id, account.CrownWins)))
+        .Listen(this, crowns => TakeCrownWins(crowns.Id, crowns.CrownWins));
+
+    private void TakeCrownWins(long playerId, long crownWins)
+    {
+        if (currentChampion.Value is not { Player: { } player } champion || player.Id != playerId || player.CrownWins == crownWins)
+            return;
+
+        WeeklyTournamentChampion updated = champion.Clone();
+        updated.Player.CrownWins = crownWins;
+        currentChampion.Value = updated;
     }
 
     private void OnNewWeeklyTournament(NewWeeklyTournamentEvent e)

@@ -48,11 +48,13 @@ internal sealed partial class CrownContest
             CurrentKingScore = round.KingScore,
         };
 
-        // The whole cool-down repeats this: a client that is showing a video reads it from a later update.
+        // The whole cool-down repeats this: a client that is showing a video reads it from a later update. A player who has
+        // not entered the weekly tournament has points there, and no rank until entering.
         if (round.PreviousWeeklyRanks.TryGetValue(playerId, out var previous))
         {
-            update.WeeklyRank = scores.Standing(Board.OfWeek(Week.At(round.EndedAt)), playerId);
-            update.WeeklyScore = update.WeeklyRank?.Score ?? 0;
+            var weekly = Board.OfWeek(Week.At(round.EndedAt));
+            update.WeeklyRank = scores.Standing(weekly, playerId);
+            update.WeeklyScore = scores.ScoreOf(weekly, playerId);
             update.PreviousWeeklyRank = previous.Position is null ? null : previous;
             update.PreviousWeeklyScore = previous.Score;
         }

@@ -91,10 +91,14 @@ internal sealed partial class CrownContest(
     {
         var endedAt = round.CountingSince + CountdownSeconds;
         var entries = scores.Entries(Board.Round);
-        var thisWeek = Week.At(endedAt);
+        var weekly = Board.OfWeek(Week.At(endedAt));
         foreach (var entry in entries)
-            round.PreviousWeeklyRanks[entry.PlayerId] = scores.Standing(Board.OfWeek(thisWeek), entry.PlayerId) ?? new();
-        week.CountRound(thisWeek, entries);
+        {
+            round.PreviousWeeklyRanks[entry.PlayerId] =
+                scores.Standing(weekly, entry.PlayerId) ?? new() { Score = scores.ScoreOf(weekly, entry.PlayerId) };
+        }
+
+        week.CountRound(Week.At(endedAt), entries);
 
         var rewards = Rewards.ForCrown(random);
         bank.Grant(round.LeaderId, rewards);

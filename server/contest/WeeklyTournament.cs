@@ -75,6 +75,7 @@ internal sealed class WeeklyTournament(
     private void Settle(Week week)
     {
         database.Execute($"UPDATE weeks SET settled = 1 WHERE week = {week.Number}");
+        scores.Close(Board.OfWeek(week));
         var monday = DateTimeOffset.FromUnixTimeSeconds(week.StartsAt).UtcDateTime;
         foreach (var (place, entry) in scores.Entries(Board.OfWeek(week)).Index())
         {

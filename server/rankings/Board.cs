@@ -24,6 +24,9 @@ internal readonly record struct Board(int Kind, long Id)
 
     public static Board OfWeek(Week week) => new((int)ListType.CrownWeeklyScore, week.Number);
 
+    /// <summary>The boards of the weekly tournament, which rank only the players who have entered it.</summary>
+    public bool IsTournament => (ListType)Kind is ListType.StageSet or ListType.CrownWeeklyScore or ListType.CrownWeeklyWins;
+
     /// <summary>Only the lists of tables carry an id: clients find a table's highscore by it.</summary>
     public Ranking.List ToList() => (ListType)Kind switch
     {

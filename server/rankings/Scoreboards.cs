@@ -4,8 +4,25 @@ using Ranking;
 namespace Vistrel.Server.Rankings;
 
 /// <summary>Scores and places on every board. Places count from 0, and of equal scores the earlier one is ahead.</summary>
-internal sealed class Scoreboards(Database database, Players players)
+internal sealed class Scoreboards
 {
+    private readonly Database database;
+    private readonly Players players;
+
+    public Scoreboards(Database database, Players players, Tables tables)
+    {
+        (this.database, this.players) = (database, players);
+
+        // The weekly tournament's entry rule: every table of the set unlocked. Computer players play them all anyway.
+        long[] locked = [.. tables.All.Where(table => table.UnlockTokens > 0 || table.UnlockHc > 0).Select(table => (long)table.Id)];
+        database.RunScript($"""
+            CREATE TEMP VIEW IF NOT EXISTS entrants AS SELECT id AS player_id FROM players
+            WHERE computer_skill IS NOT NULL
+                OR (SELECT COUNT(*) FROM unlocks WHERE player_id = players.id AND stage_id IN ({string.Join(", ", locked)}))
+                    = {locked.Length}
+            """);
+    }
+
     public long ScoreOf(Board board, long playerId) => database.Number(
         $"SELECT score FROM scores WHERE board = {board.Kind} AND board_id = {board.Id} AND player_id = {playerId}") ?? 0;
 
@@ -25,6 +42,12 @@ internal sealed class Scoreboards(Database database, Players players)
     public void Clear(Board board) =>
         database.Execute($"DELETE FROM scores WHERE board = {board.Kind} AND board_id = {board.Id}");
 
+    /// <summary>Leaves on a board that is done with only those who had entered by then, so that nobody joins it later.</summary>
+    public void Close(Board board) => database.Execute($"""
+        DELETE FROM scores WHERE board = {board.Kind} AND board_id = {board.Id}
+            AND player_id NOT IN (SELECT player_id FROM entrants)
+        """);
+
     /// <summary>Enters a game's score on the boards of its table, its mode and the whole set.</summary>
     public void RecordGame(long playerId, Table table, long score)
     {
@@ -33,7 +56,7 @@ internal sealed class Scoreboards(Database database, Players players)
         Improve(Board.OfMode(table.GameMode), playerId, score);
     }
 
-    /// <summary>The board, best first.</summary>
+    /// <summary>The board, best first. The weekly tournament's points wait for those who have yet to enter it.</summary>
     /// <param name="followedBy">Keeps only this player and those whom they follow.</param>
     public List<Entry> Entries(Board board, long? followedBy = null) => database.Query(
         $"""
@@ -41,6 +64,7 @@ internal sealed class Scoreboards(Database database, Players players)
         WHERE board = {board.Kind} AND board_id = {board.Id} AND ({followedBy} IS NULL OR player_id = {followedBy}
             OR player_id IN (
                 SELECT other_id FROM connections WHERE player_id = {followedBy} AND kind = {PlayerConnection.Follow}))
+            AND (NOT {board.IsTournament} OR player_id IN (SELECT player_id FROM entrants))
         ORDER BY score DESC, id
         """,
         row => new Entry(row.GetInt64(0), row.GetInt64(1)));
@@ -49,8 +73,10 @@ internal sealed class Scoreboards(Database database, Players players)
     public SingleRanking? Standing(Board board, long playerId) => database.Query(
         $"""
         SELECT score, (SELECT COUNT(*) FROM scores other WHERE board = mine.board AND board_id = mine.board_id
-            AND (score > mine.score OR score = mine.score AND id < mine.id))
+            AND (score > mine.score OR score = mine.score AND id < mine.id)
+            AND (NOT {board.IsTournament} OR player_id IN (SELECT player_id FROM entrants)))
         FROM scores mine WHERE board = {board.Kind} AND board_id = {board.Id} AND player_id = {playerId}
+            AND (NOT {board.IsTournament} OR player_id IN (SELECT player_id FROM entrants))
         """,
         row => new SingleRanking { List = board.ToList(), Score = row.GetInt64(0), Position = row.GetInt32(1) })
         .SingleOrDefault();

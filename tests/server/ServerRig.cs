@@ -1,5 +1,7 @@
 using Microsoft.Extensions.Time.Testing;
+using StageSet;
 using Vistrel.Server;
+using Vistrel.Server.Play;
 
 namespace Vistrel.Tests;
 
@@ -64,6 +66,23 @@ internal sealed class ServerRig : IAsyncDisposable
         await player.RegisterAsync();
         return player;
     }
+
+    /// <summary>Pays for a locked table and unlocks it.</summary>
+    public async Task UnlockAsync(FramePlayer player, Stage.Stage table)
+    {
+        Arrange(world => world.Bank.Earn(player.Id, hc: table.UnlockHc));
+        var request = new UnlockStageRequest { StageId = table.Id, Currency = UnlockStageRequest.Types.Currency.Hc };
+        Assert.Equal(UnlockStageResponse.Types.Error.None, (await player.AskAsync<UnlockStageResponse>(request)).Error);
+    }
+
+    /// <summary>Unlocks every table, which the weekly tournament asks of the players whom it ranks.</summary>
+    public async Task EnterTournamentAsync(FramePlayer player)
+    {
+        foreach (var table in LockedTables)
+            await UnlockAsync(player, table);
+    }
+
+    public static IEnumerable<Stage.Stage> LockedTables => Tables.Shipped.All.Where(table => table.UnlockHc > 0);
 
     public async ValueTask DisposeAsync()
     {

@@ -57,6 +57,13 @@ public abstract class TableTest(ComputerPlayerMode computerPlayers = ComputerPla
             Await(api.UnlockStage(stage, StageSet.UnlockStageRequest.Types.Currency.Hc));
     }
 
+    /// <summary>Unlocks every table, which the weekly tournament asks of the players whom it ranks.</summary>
+    protected void UnlockEveryTable()
+    {
+        foreach (var stage in StageCatalog.All().Where(stage => stage.UnlockHc > 0))
+            Unlock(stage);
+    }
+
     /// <summary>Waits for the player's turn, shoots, and watches until the next aim or the end of the game.</summary>
     protected void Shoot(float angle, float power, Vector2 spin = default) => PlayTurn(() => StartShot(angle, power, spin));
 

@@ -9,9 +9,13 @@ public sealed partial class TournamentScoreWindow
     private const float PlateY = -28;
     private const float SideX = 348;
 
+    /// <summary>The hint for a player outside the tournament takes the room of the plate and of what stands beside it.</summary>
+    private const float HintX = 85, HintWidth = 700;
+
     private readonly Label val_score = Kit.Score("", 88);
     private readonly Label delta = Kit.Title("", 56).Tinted(Palette.Green);
     private readonly Label val_rank = Kit.Title("", 96);
+    private readonly Label notEntered = Kit.Body(TournamentEntry.Hint, 36).Tinted(Palette.Caption);
     private readonly TextEffect teShadow = new TextEffectShadowScale();
     private readonly Shaker shaker = new();
 
@@ -43,6 +47,7 @@ public sealed partial class TournamentScoreWindow
         };
         window.message_score = Part(L._("Your weekly score"), Icons.Crown, window.score, window.delta.Sized(180, 70));
         window.message_rank = Part(L._("Your weekly rank"), Icons.Trophy, window.rank, window.rankIndicators);
+        window.message_rank.Add(window.notEntered.At(HintX, PlateY).Sized(HintWidth, PlateHeight).Inactive());
         return window.On(new WindowFrame(L._("Weekly tournament"), 1020, 770, closable: false)
         {
             Children =

@@ -28,6 +28,10 @@ public sealed partial class TournamentScoreWindow : UIWindow
         val_score.Text = update.PreviousWeeklyScore.ToCultureString();
         (delta.Text, delta.Alpha) = ($"+{(update.WeeklyScore - update.PreviousWeeklyScore).ToCultureString()}", 0);
         SetRank(update.PreviousWeeklyRank);
+
+        // The points count as soon as the player enters, so only the rank is missing.
+        bool isOutside = update.WeeklyRank is null && !TournamentEntry.IsEntered;
+        (rank.Active, notEntered.Active) = (!isOutside, isOutside);
     }
 
     public override void OnShowCompleted() => PresentScore(PresentRankings);
@@ -79,6 +83,9 @@ public sealed partial class TournamentScoreWindow : UIWindow
 
     private void RevealRank()
     {
+        if (notEntered.Active)
+            return;
+
         (int? before, int? now) = (currentEvent.PreviousWeeklyRank?.Position, currentEvent.WeeklyRank?.Position);
         SetRank(currentEvent.WeeklyRank);
         teShadow.Prepare();

@@ -12,6 +12,8 @@ public sealed partial class RankingList
     private Vector2 cardSize;
     private ScrollView scroll = null!;
     private TabBar? tabs;
+    private TextButton? myPosition;
+    private Label? notEntered;
 
     [Template("RankingList")]
     public static RankingList Create()
@@ -20,10 +22,11 @@ public sealed partial class RankingList
         window.tabs = new TabBar(L._("Crowns"), L._("Highscore"), L._("This week"), L._("Hall of fame"));
         window.scroll = Kit.ScrollList(window.grid);
         var goToTop = new TextButton(L._("Top"), icon: Icons.Up, fontSize: 30) { OnClick = () => window.ShowAround(0) };
-        var myPosition = new TextButton(L._("My position"), Skin.Green, fontSize: 30)
+        window.myPosition = new TextButton(L._("My position"), Skin.Green, fontSize: 30)
         {
             OnClick = () => window.ShowAround(OwnId),
         };
+        window.notEntered = Kit.Body(TournamentEntry.Hint, 28).Tinted(Palette.Caption).Aligned(Anchor.Left).Inactive();
         return window.On(new WindowFrame(L._("Rankings"), 1280, 930)
         {
             Children =
@@ -31,7 +34,10 @@ public sealed partial class RankingList
                 window.tabs.At(Anchor.Top, 0, -72).Sized(1184, 80),
                 new Well { Children = [window.scroll.Fill(left: 14, right: 8, top: 14, bottom: 14), window.noRanks.Fill(40)] }
                     .Fill(left: 48, right: 48, top: 168, bottom: 132),
-                new Row(16) { Children = [goToTop.Sized(260, 76), myPosition.Sized(300, 76)] }.At(Anchor.Bottom, 0, 32),
+                new Row(16)
+                {
+                    Children = [goToTop.Sized(260, 76), window.myPosition.Sized(300, 76), window.notEntered.Sized(720, 76)],
+                }.At(Anchor.Bottom, 0, 32),
             ],
         });
     }

@@ -54,6 +54,7 @@ public sealed partial class RankingList : UIWindow
             Drop(cards[^1]);
         scroll.Offset = 0;
         noRanks.Active = false;
+        ShowEntry();
         Load(0, LOAD_COUNT, centre, rows =>
         {
             foreach ((int index, RankingListRow row) in rows.Index())
@@ -98,6 +99,14 @@ public sealed partial class RankingList : UIWindow
     }
 
     private void ShowAround(long playerId) => SetMode(currentMode, currentStageId, playerId);
+
+    /// <summary>A player outside the weekly tournament has no place of their own on its lists, and learns how to get one.</summary>
+    private void ShowEntry()
+    {
+        bool isOutside = currentMode is Mode.WeeklyCompetition or Mode.WeeklyHallOfFame && !TournamentEntry.IsEntered;
+        if (myPosition is not null && notEntered is not null)
+            (myPosition.Active, notEntered.Active) = (!isOutside, isOutside);
+    }
 
     /// <summary>Hands the ranked rows of a page to <paramref name="merge"/>; none when the request fails.</summary>
     private void Load(int startPos, int numRanks, long playerId, Action<RankingListRow[]> merge)

@@ -31,6 +31,10 @@ internal static class CubeFaces
 
     public static Label NotQualified() => Kit.Title(L._("Not qualified"), 44).Tinted(Palette.Caption);
 
+    /// <summary>Tells a player without a tournament place why: while a table is locked, the tournament leaves them out.</summary>
+    public static void ExplainTournamentPlace(Label notQualified) => (notQualified.Text, notQualified.Wrap) =
+        TournamentEntry.IsEntered ? (L._("Not qualified"), false) : (TournamentEntry.Hint, true);
+
     /// <summary>A place of that size for a cube, which fills whatever holds it.</summary>
     public static Widget Holder(CubeRotor cube, float width, float height) =>
         new Widget { Children = [cube] }.Sized(width, height);

@@ -34,6 +34,7 @@ public sealed partial class GameResultsOverview : Component
         bool isInTournament = response.Ranks.PlaceIn(ListType.StageSet) is not null;
         (val_tableRank.Active, notQualified_table.Active) = (response.QualifiedForRankings, !response.QualifiedForRankings);
         (val_competitionRank.Active, notQualified_competition.Active) = (isInTournament, !isInTournament);
+        CubeFaces.ExplainTournamentPlace(notQualified_competition);
         val_tableRank.Text = PlaceWithArrow(response, ListType.Stage);
         val_competitionRank.Text = PlaceWithArrow(response, ListType.StageSet);
 

@@ -10,6 +10,7 @@ public sealed partial class GameResultsRank
     private readonly Label val_newrank_up = Kit.Score("", PlaceSize);
     private readonly Label val_newrank_down = Kit.Title("", PlaceSize).Tinted(Palette.Red);
     private readonly Label val_newrank_same = Kit.Title("", PlaceSize);
+    private readonly Label notQualified = CubeFaces.NotQualified();
     private readonly Image[] arrowsUp = CreateArrows("font_icons/icon_arrow_up_green");
     private readonly Image[] arrowsDown = CreateArrows("font_icons/icon_arrow_down_red");
     private readonly TextEffect higherRank = new TextEffectZoomOut();
@@ -26,7 +27,7 @@ public sealed partial class GameResultsRank
         var rank = new GameResultsRank();
         rank.rankDown = CubeFaces.Figure(L._("New place"), rank.val_newrank_down.With(rank.dropLabel), Palette.Red);
         rank.rankElements = CubeFaces.Figure(L._("Previous place"), rank.val_rank, Palette.Accent);
-        rank.notQualifiedElements = CubeFaces.Figure("", CubeFaces.NotQualified(), Palette.Edge);
+        rank.notQualifiedElements = CubeFaces.Figure("", rank.notQualified, Palette.Edge);
         rank.rankUp = CubeFaces.Figure(L._("New place"), rank.val_newrank_up.With(rank.higherRank), Palette.Green);
         Widget rankSame = CubeFaces.Figure(L._("Your place"), rank.val_newrank_same, Palette.Accent);
         rank.crRank = CubeRotor.Create(

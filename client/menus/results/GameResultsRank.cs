@@ -37,6 +37,8 @@ public sealed partial class GameResultsRank : UISequenceHandler
         bool isQualified = type == ListType.Stage ? response.QualifiedForRankings : newPlace is not null;
         Node.Active = true;
         (rankElements.Active, notQualifiedElements.Active) = (isQualified, !isQualified);
+        if (type == ListType.StageSet)
+            CubeFaces.ExplainTournamentPlace(notQualified);
         val_rank.Text = Places.Text(oldPlace);
         state = new();
 

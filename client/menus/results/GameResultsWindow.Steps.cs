@@ -148,6 +148,7 @@ public sealed partial class GameResultsWindow
         STATE_RANK_DOWN => L._("T - Too bad, someone has overtaken you in the list, please try again!"),
         STATE_RANK_SAME => L._("T - Ok, nothing has changed here, try again and get a better score next time!"),
         STATE_RANK_SAME_FIRST => L._("T - Great, you're still at the top position, keep it up!"),
+        STATE_NOT_QUALIFIED when !TournamentEntry.IsEntered => TournamentEntry.Hint,
         _ => null,
     };
 }

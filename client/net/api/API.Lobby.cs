@@ -23,6 +23,7 @@ public sealed partial class API
             var stages = Required(reply.StageSet).Stages;
             Tokens.Value = Required(reply.Tokens).Tokens_;
             cachedStageInfo = [.. stages.Select(stage => Describe(stage, reply, runningGame))];
+            LockedStages.Value = cachedStageInfo.Count(info => info.isLocked);
         }).Select(_ => cachedStageInfo);
     }
 
@@ -37,6 +38,7 @@ public sealed partial class API
             Wallet.Value = reply.Wallet;
             foreach (ref var info in cachedStageInfo.AsSpan())
                 info.isLocked = !reply.UnlockedStageIds.Contains(info.stage!.Id);
+            LockedStages.Value = cachedStageInfo.Count(info => info.isLocked);
             foreach (var trophy in reply.NewTrophies)
                 NewTrophies.OnNext(trophy);
         }).Select(_ => cachedStageInfo);

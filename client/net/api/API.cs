@@ -18,6 +18,9 @@ public sealed partial class API : MonoSingleton<API>
     /// <summary>The player's tokens in the current weekly stage set.</summary>
     public ReactiveProperty<long> Tokens { get; } = new(0);
 
+    /// <summary>How many of the week's tables the player has yet to unlock; 0 also while they are not known.</summary>
+    public ReactiveProperty<int> LockedStages { get; } = new(0);
+
     public ReactiveProperty<Account?> Account { get; } = new(null);
 
     public PausableReactiveProperty<Player.Wallet?> Wallet { get; } = new ReactiveProperty<Player.Wallet?>(null).Pausable();
@@ -87,5 +90,6 @@ public sealed partial class API : MonoSingleton<API>
         Tokens.Value = 0;
         TokenExchangePrompt.Value = null;
         cachedStageInfo = [];
+        LockedStages.Value = 0;
     }
 }

@@ -34,7 +34,7 @@ public sealed partial class IngameUI
     private readonly LeftoverBallsAnimation leftoverBalls = LeftoverBallsAnimation.Create();
     private readonly TutorialTap tapTutorial = TutorialTap.Create();
     private readonly TutorialSwipe swipeTutorial = TutorialSwipe.Create();
-    private readonly BeatScoreDisplay beatScoreTutorial = BeatScoreDisplay.Create();
+    private readonly BeatScoreDisplay beatScoreTutorial = BeatScoreDisplay.Create(leadersX: SidePanelX);
     private readonly TimeLeftDisplay timeLeft = TimeLeftDisplay.Create();
     private TutorialPower powerTutorial = null!;
     private GadgetPanel gadgetPanel = null!;

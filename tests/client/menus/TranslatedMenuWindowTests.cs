@@ -60,14 +60,16 @@ public sealed class TranslatedMenuWindowTests : RankingTest
 
     private void LookAtWeeklyWindows()
     {
-        foreach (var (name, before, now) in new (string, int?, int?)[] { ("up", 11_204, 0), ("new", null, 1_204) })
+        // The player has tables still locked: without a weekly rank the window tells how to enter.
+        var cases = new (string, int?, int?)[] { ("up", 11_204, 0), ("new", null, 1_204), ("outside", null, null) };
+        foreach (var (name, before, now) in cases)
         {
             Look<TournamentScoreWindow>("TournamentScore", window => window.SetData(new VavuDeRavUdovaUpdateEvent
             {
                 PreviousWeeklyScore = 1_204_000,
                 WeeklyScore = 1_294_500,
                 PreviousWeeklyRank = before is null ? null : new SingleRanking { Position = before },
-                WeeklyRank = new SingleRanking { Position = now },
+                WeeklyRank = now is null ? null : new SingleRanking { Position = now },
             }), seconds: 7, name: $"TournamentScore-{name}");
         }
 
@@ -148,6 +150,14 @@ public sealed class TranslatedMenuWindowTests : RankingTest
             Advance(0.4);
             Look(name);
         }
+
+        // The longest of the hints, that names the leader's score; the reconnection's window would hold it back.
+        Until(() => UI.CurrentModalView.Value is null && !Blende.GetInstance.IsRunning);
+        Controller.VavuDeRavUdovaUpdates.Value = new(update) { Ranks = { rows } };
+        Hud.Node.Find<BeatScoreDisplay>()!.Run(() => { });
+        Advance(1.5);
+        Assert.Contains(L._("Beat the leader's {0} points to win the crown!", 1_234_567L.ToCultureString()), Host.VisibleTexts());
+        Look("contest-beat-score");
 
         Look<NewKingWindow>("NewKing", _ => { }, seconds: 1);
         Client.TakeErrors();

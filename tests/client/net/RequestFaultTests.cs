@@ -104,6 +104,7 @@ public sealed class RequestFaultTests() : HudTest(ComputerPlayerMode.Inline)
                 break;
             case "claim":
                 GoToLobby();
+                UnlockEveryTable();
                 var world = Server.Game.World;
                 lastScoredWeek = lastScoredWeek.Previous;
                 var (week, playerId) = (lastScoredWeek, Api.Account.Value!.Id);

@@ -58,6 +58,19 @@ public class CrownContestTests
     }
 
     [Fact]
+    public async Task AKingOutsideTheWeeklyTournamentIsToldThePointsButNoWeeklyRank()
+    {
+        await using var rig = await ServerRig.StartAsync();
+        var king = await Contestant(rig, entered: false);
+        await ScoreAbove(king, 0);
+        rig.Pass(CountdownSeconds + 1);
+
+        var crowned = (await Updates(king)).Single(u => u.Mode == Mode.NewKing);
+        Assert.True(crowned is { WeeklyRank: null, PreviousWeeklyRank: null, PreviousWeeklyScore: 0, CurrentKing.CrownWins: 1 });
+        Assert.Equal(king.State.Scores[0], crowned.WeeklyScore);
+    }
+
+    [Fact]
     public async Task AGameSurvivesARestartWithinItsRoundButNotBeyond()
     {
         await using var rig = await ServerRig.StartAsync();
@@ -139,9 +152,11 @@ public class CrownContestTests
         await winner.AssertRefusedAsync(claim, "Internal");
     }
 
-    private static async Task<FramePlayer> Contestant(ServerRig rig)
+    private static async Task<FramePlayer> Contestant(ServerRig rig, bool entered = true)
     {
         var player = await rig.NewPlayerAsync();
+        if (entered)
+            await rig.EnterTournamentAsync(player);
         await player.Socket.JoinAsync("king");
         await player.StartAsync(GameMode.VavuDeRavUdova);
         return player;

@@ -1,7 +1,9 @@
+using Gameplay;
 using Player;
 using Ranking;
 using Stage;
 using Vistrel.Server;
+using Vistrel.Server.Contest;
 using Vistrel.Server.Play;
 using Vistrel.Server.Rankings;
 using Change = Player.PlayerConnectionRequest.Types.Connection;
@@ -63,9 +65,10 @@ public class RankingTests
     {
         await using var rig = await ServerRig.StartAsync(ComputerPlayerMode.Inline);
         var player = await WithScores(rig);
-        Assert.Equal(1, (await player.StartAsync(GameMode.SuperTromlet)).Opponent.Player.Id);
+        Assert.Equal(1, (await StartAtTable(player)).Opponent.Player.Id);
         rig.Arrange(world => world.Scores.RecordGame(player.Id, Table, 250));
-        var opponent = (await player.StartAsync(GameMode.SuperTromlet)).Opponent;
+        await rig.EnterTournamentAsync(player);
+        var opponent = (await StartAtTable(player)).Opponent;
         Assert.Equal((3, 300, 37), (opponent.Player.Id, opponent.Score, opponent.Position));
 
         await player.PlayOutAsync(goodShots: 10);
@@ -80,7 +83,11 @@ public class RankingTests
         });
 
         rig.Arrange(world => world.Scores.RecordGame(player.Id, Table, int.MaxValue));
-        Assert.Null((await player.StartAsync(GameMode.SuperTromlet)).Opponent);
+        Assert.Null((await StartAtTable(player)).Opponent);
+
+        // The player has every table, of which the server would otherwise choose the least played.
+        static Task<GameLogicResponse> StartAtTable(FramePlayer player) =>
+            player.ActAsync(new StartStageRequest { StageId = Table.Id, GameMode = Table.GameMode });
     }
 
     [Fact]
@@ -109,6 +116,40 @@ public class RankingTests
             new RankingListRequest { List = new() { Type = type, GameMode = GameMode.VavuDeRavUdovaSolo }, Count = 50 });
     }
 
+    [Fact]
+    public async Task TheWeeklyTournamentRanksOnlyPlayersWithEveryTableAndKeepsItsSettledWeeks()
+    {
+        await using var rig = await ServerRig.StartAsync(ComputerPlayerMode.Inline);
+        var player = await WithScores(rig);
+        var late = await rig.NewPlayerAsync();
+        var week = Week.At(rig.Time.GetUtcNow().ToUnixTimeSeconds());
+        rig.Arrange(world => world.Tournament.CountRound(week, [new(late.Id, 9000), new(player.Id, 5000), new(1, 100)]));
+        await player.StartAsync(GameMode.SuperTromlet);
+        await player.PlayOutAsync(goodShots: 10);
+        var result = await player.FinishAsync();
+
+        Assert.Equal([ListType.Stage, ListType.GameMode], result.Ranks.Select(rank => rank.List.Type));
+        foreach (var table in ServerRig.LockedTables.Skip(1))
+            await rig.UnlockAsync(player, table);
+        Assert.Null(await PlaceOf(player, ListType.StageSet));
+        Assert.Equal([1], await Ranked(player, ListType.CrownWeeklyScore));
+
+        await rig.UnlockAsync(player, ServerRig.LockedTables.First());
+        var ahead = Enumerable.Range(1, Computers).Count(id => id * 100 >= result.FinalScore);
+        Assert.Equal(ahead, await PlaceOf(player, ListType.StageSet));
+        Assert.Equal([player.Id, 1], await Ranked(player, ListType.CrownWeeklyScore));
+        var lobby = await player.AskAsync<StageSet.Response>(new StageSet.Request());
+        Assert.Equal(result.FinalScore, lobby.Ranks.Single(rank => rank.List.Type == ListType.StageSet).Score);
+
+        rig.Time.Advance(TimeSpan.FromSeconds(week.EndsAt - rig.Time.GetUtcNow().ToUnixTimeSeconds()));
+        rig.Pass(1);
+        await rig.EnterTournamentAsync(late);
+        var (champion, outsider) = (await player.SnapshotAsync(), await late.SnapshotAsync());
+        Assert.True(champion.WeeklyTournamentResults is [{ Rank: 1, Score: 5000 }]);
+        Assert.Equal(player.Id, outsider.WeeklyTournamentCurrentChampion.Player.Id);
+        Assert.Empty(outsider.WeeklyTournamentResults);
+    }
+
     /// <summary>Computer player n has scored n times 100.</summary>
     private static Task<FramePlayer> WithScores(ServerRig rig)
     {
@@ -116,6 +157,18 @@ public class RankingTests
             rig.Arrange(world => world.Scores.RecordGame(id, Table, id * 100));
         return rig.NewPlayerAsync();
     }
+
+    private static async Task<int?> PlaceOf(FramePlayer player, ListType type)
+    {
+        var around = new Position { Type = Position.Types.Type.AroundPlayer, PlayerId = player.Id };
+        var list = await player.AskAsync<RankingListResponse>(
+            new RankingListRequest { List = new() { Type = type }, Position = around, Count = 9 });
+        return list.PlayerRanked ? list.Entries.Single(row => row.Player.Id == player.Id).Position : null;
+    }
+
+    private static async Task<List<long>> Ranked(FramePlayer player, ListType type) =>
+        [.. (await player.AskAsync<RankingListResponse>(new RankingListRequest { List = new() { Type = type }, Count = 50 }))
+            .Entries.Select(row => row.Player.Id)];
 
     private static Task<RankingListResponse> Page(FramePlayer player, Position position, Filter.Types.Type filter = default) =>
         player.AskAsync<RankingListResponse>(new RankingListRequest

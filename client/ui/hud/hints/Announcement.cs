@@ -21,11 +21,15 @@ public abstract class Announcement : Component
     }
 
     /// <summary>It begins once the screen is clear of the fader.</summary>
-    protected IObservable<float> Announce(string message, float holdSeconds) => InTurn(
+    protected IObservable<float> Announce(string message, float holdSeconds) => Announce(() => message, holdSeconds);
+
+    /// <param name="message">Asked for when the line appears, so that it tells how things stand then.</param>
+    /// <param name="holdSeconds">How long the line stands.</param>
+    protected IObservable<float> Announce(Func<string> message, float holdSeconds) => InTurn(
         Until(() => !Blende.GetInstance.IsRunning),
         Do(() =>
         {
-            (text.Text, text.Alpha) = (message, 1);
+            (text.Text, text.Alpha) = (message(), 1);
             AudioController.PlaySoundEffect(Sounds.Announce);
         }),
         Over(GrowSeconds, t => text.Scale = t),

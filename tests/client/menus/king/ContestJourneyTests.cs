@@ -31,6 +31,12 @@ public class ContestJourneyTests : HudTest
         Assert.Contains("0", TextsOf(Hud.currentKing));
         UntilWindow<TournamentScoreWindow>();
         Assert.Contains("1", TextsOf(Hud.currentKing));
+
+        // With half of the tables locked, the weekly tournament has the points but gives no rank.
+        Until(() => Host.Shows(TournamentEntry.Hint));
+        Advance(1);
+        Picture("weekly-score-outside");
+        Assert.False(Host.Shows("---"));
         Click("Continue");
         UntilWindow<CooldownWindow>();
         Assert.True(Controller.Paused);
@@ -85,6 +91,31 @@ public class ContestJourneyTests : HudTest
 
         UI.SetCurrentChampion(null);
         Assert.Equal(["Champion", "---"], TextsOf(panel));
+    }
+
+    [Fact]
+    public void The_lobby_champion_counts_the_crowns_that_the_contest_announces()
+    {
+        GoToLobby();
+        var panel = UI.Node.Find<CurrentChampion>()!;
+        long ownId = Api.Account.Value!.Id;
+        (long Champion, long King, string Shown)[] crownings = [(90, 91, "1"), (90, 90, "2"), (ownId, ownId, "2")];
+
+        foreach (var (champion, king, shown) in crownings)
+        {
+            UI.SetCurrentChampion(new() { Player = new() { Id = champion, Name = "Ada", CrownWins = 1 } });
+            Link.PushEvent("king", Phoenix.Message.Types.Event.VavuDeRavUdovaUpdate, new VavuDeRavUdovaUpdateEvent
+            {
+                Mode = VavuDeRavUdovaUpdateEvent.Types.Mode.NewKing,
+                CurrentKing = new() { Id = king, Name = "Ada", CrownWins = 2 },
+                Wallet = king == ownId ? Api.Wallet.Value : null,
+            });
+            Advance(1);
+            Assert.Equal(["Champion", "Ada", shown], TextsOf(panel));
+        }
+
+        Assert.Equal(2, Api.Account.Value.CrownWins);
+        Picture("lobby-champion-crowned");
     }
 
     private static IEnumerable<string> TextsOf(Component panel) => panel.Node.FindAll<Label>().Select(label => label.Text);

@@ -10,6 +10,8 @@ public class LostContestTests() : HudTest(ComputerPlayerMode.Inline)
     [Fact]
     public void A_rival_takes_the_crown_in_mid_shot_and_the_player_plays_on_in_the_next_round()
     {
+        StartGame();
+        UnlockEveryTable();
         SitDownAt(GameMode.VavuDeRavUdova);
         while (Controller.Score.Value == 0)
             ShootWell();
@@ -32,6 +34,27 @@ public class LostContestTests() : HudTest(ComputerPlayerMode.Inline)
         Picture("contest-hud");
         Assert.True(Host.Shows(Controller.VavuDeRavUdovaUpdates.Value!.Ranks[0].Player.Name));
         Assert.Equal(0, Api.Account.Value!.CrownWins);
+    }
+
+    [Fact]
+    public void Before_the_first_crown_the_hint_names_the_score_of_the_leading_rival()
+    {
+        SitDownAt(GameMode.VavuDeRavUdova);
+        SkipUntil(() => Controller.VavuDeRavUdovaUpdates.Value is { Ranks.Count: > 0, CurrentKing: null });
+        Click("back");
+        Until(() => InLobby);
+        Settings.SetInt("VX_BEATSCORE", 0);
+        Click("ResumeVavuDeRavUdova");
+        UntilAtTable(untilPlayable: false);
+
+        Until(() => Host.VisibleTexts().Any(text => text.StartsWith("Beat the leader's")), seconds: 30);
+        var leader = Controller.VavuDeRavUdovaUpdates.Value!.Ranks[0];
+        Assert.StartsWith("Bot ", leader.Player.Name);
+        Assert.True(Host.Shows($"Beat the leader's {leader.Score:N0} points to win the crown!"));
+        Assert.Contains("---", Hud.currentKing.Node.FindAll<Label>().Select(label => label.Text));
+        Advance(1);
+        Until(() => Hud.Node.Find<BeatScoreDisplay>()!.Node.Find<Image>() is not null);
+        Picture("contest-no-king");
     }
 
     /// <summary>Lets minutes pass in long frames.</summary>

@@ -24,6 +24,7 @@ public sealed class WeeklyJourneyTests : HudTest
         Server.Start();
         Host.EnableDrawing();
         GoToLobby();
+        UnlockEveryTable();
         Score(FirstWeek, 48_250);
         var before = Belongings;
 
@@ -54,6 +55,7 @@ public sealed class WeeklyJourneyTests : HudTest
     public void Weeks_that_ended_meanwhile_wait_for_the_lobby_and_a_failed_claim_comes_back_at_the_next_start()
     {
         SignIn();
+        UnlockEveryTable();
         Score(FirstWeek.Previous, 900);
         Score(FirstWeek.Previous.Previous, 700);
         long cash = Belongings.Cash;

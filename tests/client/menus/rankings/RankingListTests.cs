@@ -1,6 +1,7 @@
 using Orvanta;
 using Ranking;
 using Stage;
+using Vistrel.Server.Contest;
 using Vistrel.Server.Rankings;
 
 namespace Vistrel.Tests;
@@ -92,6 +93,33 @@ public sealed class RankingListTests : RankingTest
 
         static IEnumerable<(Color, Sprite?)> Look(RankingCard card) =>
             card.Node.FindAll<Graphic>().Select(part => (part.Color, (part as Image)?.Sprite));
+    }
+
+    [Fact]
+    public void TheWeeksListsRankThePlayerOnlyWithEveryTable()
+    {
+        FillBoard(Board.OfWeek(Week.At(Server.Time.GetUtcNow().ToUnixTimeSeconds())), lowestScore: 1000, ownScore: 20_000);
+        OpenThisWeek();
+        Assert.True(Host.Shows(TournamentEntry.Hint) && !Host.CanClick("My position"));
+        Assert.DoesNotContain(window.Cards, card => card.IsPlayer());
+        Picture("rankings-week-locked");
+        Click("Crowns");
+        Until(() => Host.CanClick("My position") && !Host.Shows(TournamentEntry.Hint));
+
+        window.Close();
+        Until(() => UI.CurrentModalView.Value is null);
+        UnlockEveryTable();
+        OpenThisWeek();
+        Assert.Contains(window.Cards, card => card.IsPlayer());
+        Assert.True(Host.CanClick("My position") && !Host.Shows(TournamentEntry.Hint));
+
+        void OpenThisWeek()
+        {
+            Click("ranking");
+            window = Assert.IsType<RankingList>(UI.CurrentModalView.Value);
+            Click("This week");
+            UntilLoaded();
+        }
     }
 
     private void OpenHighscores()

@@ -71,6 +71,38 @@ public sealed class ResultsJourneyTests : HudTest
         PullGoodShot();
     }
 
+    [Fact]
+    public void TheTournamentRanksThePlayerOnceEveryTableIsUnlocked()
+    {
+        PlayFromLobby(GameMode.SuperTromlet);
+        PlayOut(PullGoodShot);
+        Click("Continue");
+        Until(() => Host.Shows(TournamentEntry.Hint), seconds: 90);
+        Advance(0.5);
+        Picture("results-tournament-locked");
+        Click("skip");
+        Until(() => Host.CanClick("close"));
+        Assert.Equal(TournamentEntry.Hint, TournamentPlace());
+        Picture("results-overview-tournament-locked");
+        Click("close");
+
+        Until(() => InLobby);
+        UnlockEveryTable();
+        PlayFromLobby(GameMode.SuperTromlet);
+        PlayOut(PullGoodShot);
+        SkipToTheOverview();
+        Until(() => Host.CanClick("close"));
+        Assert.Matches(@"^[1-9][0-9,]*( |$)", TournamentPlace());
+        Assert.False(Host.Shows(TournamentEntry.Hint));
+    }
+
+    /// <summary>What the overview's face of the tournament ranking shows under its heading.</summary>
+    private string TournamentPlace()
+    {
+        var heading = Host.VisibleWidgets().OfType<Label>().Single(label => label.Text == L._("Tournament ranking"));
+        return heading.Parent!.FindAll<Label>().Except([heading]).Single().Text;
+    }
+
     private void PullPowerBarWhenReady(float power)
     {
         Until(() => MayShoot);

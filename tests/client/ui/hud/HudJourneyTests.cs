@@ -42,7 +42,7 @@ public sealed class HudJourneyTests : HudTest
         Until(() => Hud.IsSequenceRunning);
         Advance(1.3);
         Picture("hint-beat-score");
-        Assert.True(Host.Shows("Beat this score to win the crown!"));
+        Assert.True(Host.Shows("Score first to take the lead!"));
 
         Click("back");
         Until(() => InLobby);
