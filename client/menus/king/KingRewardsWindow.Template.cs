@@ -16,8 +16,9 @@ public sealed partial class KingRewardsWindow
         var window = new KingRewardsWindow();
         window.fireworksRef = window.rtCrown = Kit.Icon(Icons.Crown, 230);
         window.address = Kit.Title(L._("You are the new king!"), 56).Tinted(Palette.Gold);
-        window.buttons.Add(new TextButton(L._("Share"), icon: Icons.Share) { OnClick = UIController.GetInstance.InviteFriends }
-            .Sized(330, 92));
+        if (UIController.CanInviteFriends)
+            window.buttons.Add(new TextButton(L._("Share"), icon: Icons.Share) { OnClick = UIController.GetInstance.InviteFriends }
+                .Sized(330, 92));
         return window.Framed(L._("Congratulations!"), window.rtCrown, window.address);
     }
 
