@@ -4,7 +4,8 @@ public sealed partial class KingRewardsWindow
 {
     private static readonly Gradient AddressGradient = Gradient.Even(Palette.Gold, Color.White, Palette.Gold);
 
-    private readonly RewardGadgetRow gadgetRewards = new();
+    // The server has granted the gadgets before the window opens, so the counts held include them.
+    private readonly RewardGadgetRow gadgetRewards = new(tellsHeld: true);
     private readonly Row buttons = new(28);
     private Widget? rtCrown;
     private Widget? fireworksRef;
