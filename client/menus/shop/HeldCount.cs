@@ -5,7 +5,7 @@ namespace Orvanta;
 /// <summary>Tells how many of an item the player holds, and bounces when a purchase or a gift raises the count.</summary>
 public sealed class HeldCount(Label label) : Component
 {
-    private const float PopSeconds = 0.6f;
+    private const float PopSeconds = 0.8f;
     private const float PopGrowth = 0.35f;
 
     private int? shown;
