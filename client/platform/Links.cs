@@ -15,5 +15,6 @@ public sealed record Links
 
     public string Social { get; init; } = "";
 
+    /// <summary>Where an invitation leads. Without it, no button offers to share one.</summary>
     public string Invite { get; init; } = "";
 }

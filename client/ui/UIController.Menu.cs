@@ -26,8 +26,16 @@ public sealed partial class UIController
         }
     }
 
+    /// <summary>Whether there is an address to invite friends to. Without one, nothing offers to share an invitation.</summary>
+    public static bool CanInviteFriends => Configuration.Current.Links.Invite != "";
+
+    /// <summary>Shares the invitation with the invite address; without an address it does nothing.</summary>
     public void InviteFriends()
     {
+        // The text promises a link, so it never goes out without one.
+        if (!CanInviteFriends)
+            return;
+
         string title = L._("Billiard Vistrel");
         string text = L._(
             "I'm playing Billiard Vistrel. Let's play together!\nJust follow this link and try to beat my high score:\n{0}",

@@ -4,7 +4,8 @@ public sealed partial class KingRewardsWindow
 {
     private static readonly Gradient AddressGradient = Gradient.Even(Palette.Gold, Color.White, Palette.Gold);
 
-    private readonly RewardGadgetRow gadgetRewards = new();
+    // The server has granted the gadgets before the window opens, so the counts held include them.
+    private readonly RewardGadgetRow gadgetRewards = new(tellsHeld: true);
     private readonly Row buttons = new(28);
     private Widget? rtCrown;
     private Widget? fireworksRef;
@@ -16,8 +17,9 @@ public sealed partial class KingRewardsWindow
         var window = new KingRewardsWindow();
         window.fireworksRef = window.rtCrown = Kit.Icon(Icons.Crown, 230);
         window.address = Kit.Title(L._("You are the new king!"), 56).Tinted(Palette.Gold);
-        window.buttons.Add(new TextButton(L._("Share"), icon: Icons.Share) { OnClick = UIController.GetInstance.InviteFriends }
-            .Sized(330, 92));
+        if (UIController.CanInviteFriends)
+            window.buttons.Add(new TextButton(L._("Share"), icon: Icons.Share) { OnClick = UIController.GetInstance.InviteFriends }
+                .Sized(330, 92));
         return window.Framed(L._("Congratulations!"), window.rtCrown, window.address);
     }
 

@@ -110,7 +110,7 @@ public sealed partial class KingTournamentResultWindow : UIWindow
             Do(() => gadgetRewards.Present(results.Rewards)),
             InTurn(
                 Pause(RewardGadgetRow.Delay * (results.Rewards.Count - 1)),
-                Do(() => btnClaim.Active = btnShare.Active = true)));
+                Do(() => (btnClaim.Active, btnShare.Active) = (true, UIController.CanInviteFriends))));
 
     private static IObservable<float> FadeIn(Widget widget) =>
         Over(ShortSeconds, t => (widget.Active, widget.Alpha) = (true, t));

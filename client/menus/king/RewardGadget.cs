@@ -12,11 +12,18 @@ public sealed partial class RewardGadget(GadgetType type) : Component
 
     public Widget rt => (Widget)Node;
 
-    public void Show(int quantity)
+    /// <param name="quantity">How many were won.</param>
+    /// <param name="itemId">The item that they are of, whose count held it tells where its template asks for it.</param>
+    public void Show(int quantity, long itemId)
     {
-        amount.Text = quantity.ToCultureString();
+        amount.Text = $"+{quantity.ToCultureString()}";
+        held?.Follow(itemId);
         OverlayParticleController.GetInstance.RunChallengeStars(rt.WorldPosition, 0);
-        this.Play(Over(AppearSeconds, Appear), Do(() => _name.Active = amountPlate.Active = true));
+        this.Play(Over(AppearSeconds, Appear), Do(() =>
+        {
+            _name.Active = amountPlate.Active = true;
+            held?.Label.Active = true;
+        }));
     }
 
     private void Appear(float t)

@@ -10,10 +10,12 @@ public sealed class RewardGadgetRow : Row
     /// <summary>The seconds from one gadget to the next.</summary>
     public const float Delay = 0.5f;
 
-    private readonly RewardGadget[] gadgetRewards = Array.ConvertAll(Enum.GetValues<GadgetType>(), RewardGadget.Create);
+    private readonly RewardGadget[] gadgetRewards;
 
-    public RewardGadgetRow() : base(20)
+    /// <param name="tellsHeld">Whether each gadget also tells how many the player now holds: for gadgets granted already.</param>
+    public RewardGadgetRow(bool tellsHeld = false) : base(20)
     {
+        gadgetRewards = Array.ConvertAll(Enum.GetValues<GadgetType>(), type => RewardGadget.Create(type, tellsHeld));
         foreach (RewardGadget gadget in gadgetRewards)
             Add(gadget.rt.Inactive());
     }
@@ -33,7 +35,7 @@ public sealed class RewardGadgetRow : Row
             won.rt.BringToFront();
             won.rt.Active = true;
             AudioController.PlaySoundEffect(Sounds.Reward[Math.Min(index, Sounds.Reward.Count - 1)]);
-            this.Play(Pause(Delay * shown++), Do(() => won.Show(reward.Quantity)));
+            this.Play(Pause(Delay * shown++), Do(() => won.Show(reward.Quantity, reward.ItemId)));
         }
     }
 }

@@ -103,7 +103,7 @@ public sealed partial class TournamentScoreWindow : UIWindow
             0 => RankChange.Unchanged,
         };
         AudioController.PlaySoundEffect(change == RankChange.Up ? Sounds.RankHigher : Sounds.RankLower);
-        btnShare.Active = change == RankChange.Up;
+        btnShare.Active = change == RankChange.Up && UIController.CanInviteFriends;
         if (change is not null)
             Blink(rankIndicators[(int)change]);
     }

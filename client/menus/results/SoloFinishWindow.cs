@@ -35,7 +35,7 @@ public sealed partial class SoloFinishWindow : UIWindow
         simpleView.Active = mode == Mode.JUST_SCORE;
         highscoreView.Active = mode == Mode.PERSONAL_HIGHSCORE;
         rankingView.Active = mode == Mode.RANKING_NO1;
-        btnShare.Active = IsFestive;
+        btnShare.Active = IsFestive && UIController.CanInviteFriends;
         host.Sprite = HostPictures.Figure(IsFestive ? CharacterMessage.Mood.HAPPY : CharacterMessage.Mood.NEUTRAL);
         if (!IsFestive)
             return;

@@ -14,6 +14,7 @@ public sealed partial class ShopCard
     private readonly Label discountedPrice = Kit.Title("", 42).Inactive();
     private readonly Badge quantity = new Badge("", Skin.Purple, 48).At(Anchor.BottomRight, -Margin, 2).Inactive();
     private readonly Badge bannerBestseller = new(L._("Bestseller"), Skin.Red, 38);
+    private readonly HeldCount held = HeldCount.Create();
     private readonly Image image = new Image { KeepAspect = true }.Inactive();
     private readonly Image rays = Kit.Rays(Color.White, 0);
     private readonly Image glow = Kit.Glow(Color.White, 0);
@@ -37,6 +38,7 @@ public sealed partial class ShopCard
             [
                 card.showcase,
                 card._name.Dock(Anchor.Top, 48, inset: 24, margin: Margin),
+                card.held.Label.Dock(Anchor.Top, 32, inset: 70, margin: Margin).Inactive(),
                 card.defaultAmount.Dock(Anchor.Bottom, 90, inset: 180, margin: Margin),
                 card.discountAmount.Dock(Anchor.Bottom, 138, inset: 132),
                 card.btnBuy,
@@ -54,9 +56,9 @@ public sealed partial class ShopCard
 
     private void StyleForGadgets(bool costsGold)
     {
-        showcase.Fill(top: 72, bottom: 100);
+        showcase.Fill(top: 100, bottom: 100);
         btnBuy.Dock(Anchor.Bottom, 70, inset: 22, margin: Margin);
-        Light(costsGold ? Palette.Gold : Palette.Accent, pictureSize: 150, lightSize: 250);
+        Light(costsGold ? Palette.Gold : Palette.Accent, pictureSize: 136, lightSize: 240);
     }
 
     private void Light(Color color, float pictureSize, float lightSize)

@@ -46,6 +46,11 @@ public sealed partial class ShopCard : UIComponent
         StyleForGadgets(costsGold: offer.Pricing.AmountHc > 0);
         quantity.Label.Text = $"{offer.Positions.FirstOrDefault()?.Quantity.ToString("N0", Settings.Culture)}x";
         quantity.Active = offer.Positions.Count > 0;
+        if (offer.Positions.FirstOrDefault() is { } pack)
+        {
+            held.Label.Active = true;
+            held.Follow(pack.ItemId);
+        }
 
         btnBuy.Named($"Buy_{offer.PublicId}").Clicked
             .Listen(this, _ => Confirm(L._("Do you really want to buy this pack?"), () => Buy(offer)));

@@ -6,6 +6,9 @@ namespace Vistrel.Tests;
 
 public sealed class TournamentScoreWindowTests : UITest
 {
+    // A window offers to share only where there is an address to invite to.
+    public TournamentScoreWindowTests() => Host.Provide(Configuration.Current with { Links = new() { Invite = "https://example.org/join" } });
+
     [Theory]
     [InlineData("up", 4, 0, "5", "1", true)]
     [InlineData("down", 1, 11, "2", "12", false)]

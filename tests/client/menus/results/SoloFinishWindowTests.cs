@@ -7,6 +7,9 @@ namespace Vistrel.Tests;
 
 public sealed class SoloFinishWindowTests : UITest
 {
+    // A window offers to share only where there is an address to invite to.
+    public SoloFinishWindowTests() => Host.Provide(Configuration.Current with { Links = new() { Invite = "https://example.org/join" } });
+
     [Theory]
     [InlineData(1, 0, 900, "You are number one!", "first-place")]
     [InlineData(null, 0, 100, "You are number one!", null)]

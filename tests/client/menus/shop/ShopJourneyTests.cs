@@ -58,6 +58,29 @@ public sealed class ShopJourneyTests : LobbyTest
         }
     }
 
+    [Fact]
+    public void A_bought_pack_adds_to_what_every_card_of_its_gadget_says_the_player_holds()
+    {
+        Host.EnableDrawing();
+        GoToLobby();
+        Click("shop");
+        Until(() => Cards.Count == 10);
+        Advance(1.5);
+        var (delay, mulligan) = (HeldOf(GadgetType.Delay), HeldOf(GadgetType.Mulligan));
+        Assert.Equal(
+            [$"You have {delay}", $"You have {delay}", $"You have {mulligan}"],
+            [HeldOn("delay_3"), HeldOn("delay_10"), HeldOn("mulligan_3")]);
+
+        Buy("delay_3");
+
+        Until(() => HeldOf(GadgetType.Delay) == delay + 3);
+        Assert.Equal(
+            [$"You have {delay + 3}", $"You have {delay + 3}", $"You have {mulligan}"],
+            [HeldOn("delay_3"), HeldOn("delay_10"), HeldOn("mulligan_3")]);
+        Advance(0.15);
+        Picture("shop-after-purchase");
+    }
+
     [Theory]
     [InlineData("mulligan_3", "Pocket Money")]
     [InlineData("mulligan_10", "Handful of Gold")]
@@ -148,6 +171,13 @@ public sealed class ShopJourneyTests : LobbyTest
         Answer("close");
         Assert.IsType<GameResultsWindow>(UI.CurrentModalView.Value);
     }
+
+    private int HeldOf(GadgetType gadget) =>
+        Api.Inventory.Value.Where(line => (int?)Api.GetItem(line.ItemId)?.Type == (int)gadget).Sum(line => line.Quantity);
+
+    private static string HeldOn(string pack) => Cards
+        .Single(card => card.Node.FindAll<Button>().Any(button => button.Name == $"Buy_{pack}"))
+        .Node.FindAll<Label>().Select(label => label.PlainText.Trim()).Single(text => text.StartsWith("You have", StringComparison.Ordinal));
 
     private void Buy(string pack)
     {
