@@ -40,12 +40,7 @@ public sealed partial class MultiplayerStatusbar : Component
         seqBalls?.Dispose();
     }
 
-    private static string Explain(Foul foul) => foul switch
-    {
-        Foul.PlayerLeft => L._("Your opponent left the game"),
-        Foul.Timeout => L._("Player time out!"),
-        _ => "",
-    };
+    private static string Explain(Foul foul) => FoulNotice.Describe(foul);
 
     private void OnMatchEvent(MatchEvent e)
     {
