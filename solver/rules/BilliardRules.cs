@@ -8,6 +8,9 @@ internal abstract class BilliardRules(Table table, TableState state) : Rules(tab
     /// <summary>No two racks are quite alike, so no break can be learnt by heart.</summary>
     private const float RackJitter = 0.004f;
 
+    /// <summary>The roll bonus counts distance: a ball earns it once a second at this speed.</summary>
+    private const float RollBonusSpeed = 10;
+
     protected ref Ball CueBall => ref State.Balls[0];
 
     protected Span<Ball> ObjectBalls => State.Balls.AsSpan(1);
@@ -36,7 +39,7 @@ internal abstract class BilliardRules(Table table, TableState state) : Rules(tab
     public override void Rolled(ref Ball ball, float seconds)
     {
         if (ball.Color != BallColors.Cue)
-            ball.Gather(Table.Settings.RollBonus * seconds);
+            ball.Gather(Length(ball.Velocity) * seconds * (Table.Settings.RollBonus / RollBonusSpeed));
     }
 
     public override void BallsMet(ref Ball striker, ref Ball struck, bool isHit)

@@ -22,19 +22,6 @@ public class BilliardRulesTests
         Assert.Equal(0, game.Save().NextBallIndex);
     }
 
-    [Fact]
-    public void ARollPaysTheTablesRollBonusForEachSecondThatTheBallRolled()
-    {
-        var game = Start(GameMode.VavuDeRavUdovaSolo).Arranged(Cue, (7, 0, 4), (1, 9, 0))
-            .Changed(state => state.Stage.Settings.RollBonus = 600);
-
-        var shot = game.Strike(0, 1, 0.8f);
-
-        var pot = shot.Pots.Single();
-        var struck = shot.Events.First(e => e.Kind == ShotEventKind.StruckByBall && e.Ball == pot.Ball).Step;
-        Assert.Equal(7 * 16 + 600 * (pot.Step - struck) / (float)Physics.StepsPerSecond, pot.Points, 10f);
-    }
-
     [Theory]
     [InlineData(1, 0, 0.3f, Foul.NoBallPotted, false)]
     [InlineData(-1, 0, 0.1f, Foul.NoBallTouched, false)]
