@@ -8,7 +8,7 @@ namespace Orvanta;
 public sealed partial class FoulNotice : Component
 {
     private const float FadeInSeconds = 0.25f;
-    private const float HoldSeconds = 5;
+    private const float HoldSeconds = 6;
     private const float FadeOutSeconds = 0.6f;
 
     private IDisposable? showing;
