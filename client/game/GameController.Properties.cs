@@ -14,6 +14,7 @@ public sealed partial class GameController
     private readonly ReactiveProperty<bool> ballInHandValidPosition = new();
     private readonly ReactiveProperty<bool> ballInHandDragging = new();
     private readonly Subject<GoalScoreInfo> goals = new();
+    private readonly Subject<Game.Foul> shotFouls = new();
 
     public enum State
     {
@@ -81,6 +82,9 @@ public sealed partial class GameController
     /// goals from the first without a word, and a disposed subscription would go on being served.
     /// </summary>
     public IObservable<GoalScoreInfo> Goals => goals;
+
+    /// <summary>The foul of each shot, none included, once the state after it has been adopted.</summary>
+    public IObservable<Game.Foul> ShotFouls => shotFouls;
 
     public ReactiveProperty<MatchEvent> MatchEvents { get; } = new();
 

@@ -35,6 +35,7 @@ public sealed partial class GameController
         Adopt(state, atStep: IsBilliardStyle ? 0 : StepCounter);
         if (state.Foul != Foul.None)
             ReportStageEvent($"Foul:{state.Foul.TextName()}");
+        shotFouls.OnNext(state.Foul);
     }
 
     /// <summary>Shows a state on the table without touching the solver.</summary>

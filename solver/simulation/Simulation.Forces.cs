@@ -23,8 +23,9 @@ internal sealed partial class Simulation
     private void ApplyForces()
     {
         var braking = (RollingResistance + Overtime * BrakingGrowthPerStep) * Physics.StepSeconds;
-        foreach (ref var ball in balls.AsSpan())
+        for (var i = 0; i < balls.Length; i++)
         {
+            ref var ball = ref balls[i];
             if (ball.IsAtRest || !ball.IsOnTable)
                 continue;
 
@@ -40,8 +41,25 @@ internal sealed partial class Simulation
             var slowed = MathF.Min(speed * tuning.SpeedKeptPerStep - braking, Physics.MaxSpeed);
             ball.Velocity = slowed > 0 ? ball.Velocity * (slowed / speed) : Vector2.Zero;
             PullTowardsGoals(ref ball);
-            if (ball.IsAtRest)
-                ball.Stop();
+            if (!ball.IsAtRest)
+                continue;
+            ball.Stop();
+            DropIfOverHole(i);
+        }
+    }
+
+    /// <summary>Drops a ball that has stopped over the hole of a goal that it may enter, as the table shows it.</summary>
+    private void DropIfOverHole(int index)
+    {
+        var goals = Table.Goals;
+        for (var i = 0; i < goals.Length; i++)
+        {
+            if (Square(balls[index].Position - goals[i].Position) < tuning.HoleRadius * tuning.HoleRadius
+                && Rules.Admits(goals[i], balls[index]))
+            {
+                Pot(index, i);
+                return;
+            }
         }
     }
 

@@ -140,8 +140,12 @@ internal sealed partial class Simulation
 
     private void EndShot()
     {
-        foreach (ref var ball in balls.AsSpan())
-            ball.Stop();
+        for (var i = 0; i < balls.Length; i++)
+        {
+            balls[i].Stop();
+            if (balls[i].IsOnTable)
+                DropIfOverHole(i);
+        }
         State.IsAtRest = true;
         if (IsScoring)
             Rules.JudgeShot();

@@ -11,6 +11,9 @@ public static class Physics
     public const float DotRadius = 0.2f;
     public const float LightTileSize = 1.5f;
 
+    /// <summary>The radius of the hole that a goal of inner diameter 1 cuts into the cloth, as it is drawn.</summary>
+    public const float GoalHoleRadius = 0.8f;
+
     public const float MaxSpeed = 150;
 
     /// <summary>No shot lasts longer, whatever keeps its balls going.</summary>

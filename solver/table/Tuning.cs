@@ -16,6 +16,9 @@ internal sealed class Tuning(GameplaySettings settings)
 
     public float DropRadius { get; } = Sane.Within(settings.GoalInnerDiameter, 0, 20) / 2;
     public float PullRadius { get; } = Sane.Within(settings.GoalOuterDiameter, 0, 20) / 2;
+
+    /// <summary>A ball whose centre stops over the hole has nothing to rest on.</summary>
+    public float HoleRadius { get; } = Sane.Within(settings.GoalInnerDiameter, 0, 20) * Physics.GoalHoleRadius;
     public float PullPerStep { get; } = Sane.Within(settings.GoalGravity, 0, 1000) * Physics.StepSeconds;
     public float MaxDropSpeed { get; } = Sane.Within(settings.MaxGoalSpeed * SpeedUnit, 0, 2 * Physics.MaxSpeed);
 

@@ -1,5 +1,6 @@
 using System.Collections.Immutable;
 using Gameplay;
+using Orvanta.Solver;
 using Stage;
 using static Stage.ChallengeType;
 
@@ -59,18 +60,21 @@ public sealed partial class ChallengeOverview : UIWindow
         float mismatch = settings.GoalMismatchPenalty + settings.GoalMismatchScoreFactor * settings.GoalScore;
         numberOfBalls.Text = (settings.NumBalls + settings.ExtraColorlessBalls).ToCultureString();
         potMismatching.Text = settings.AllowMismatchingGoals ? L._("yes") : L._("no");
-        potScore.Text = Points(settings.GoalScore);
+        potScore.Text = PocketValues.Of(stage) is var (lowest, highest) ? Range(lowest, highest) : Points(settings.GoalScore);
         rollBonus.Text = $"{Points(settings.RollBonus)} / s";
         if (stage.Walls.FirstOrDefault(wall => wall.Wall?.Style == BumperStyle) is { } bumper)
             cushionMultiplier.Text = $"+{bumper.Wall.MultiplierAdd.ToCultureString("F1")}";
         ballCollisionMultiplier.Text = $"+{settings.BallBallMultiplier.ToCultureString("F1")}";
-        diamondScore.Text = settings.DotScore.ToCultureString();
+        diamondScore.Text = stage.Dots.Count > 0 ? settings.DotScore.ToCultureString() : NotApplicable;
         mismatchScoreLabel.Text = mismatch < 0 ? L._("Mismatch penalty") : L._("Mismatch score");
         mismatchScore.Text = settings.AllowMismatchingGoals ? Points(mismatch) : NotApplicable;
         potsNeededForRanking.Text =
             settings.MinGoalsForRanking > 0 ? settings.MinGoalsForRanking.ToCultureString() : NotApplicable;
 
         static string Points(float points) => $"{points.ToCultureString()} {L._("points")}";
+
+        // A pool table scores a ball by its number and its pocket, so one figure would be true of hardly any pot.
+        static string Range(int lowest, int highest) => $"{lowest.ToCultureString()}–{highest.ToCultureString()} {L._("points")}";
     }
 
     protected override void OnStart()

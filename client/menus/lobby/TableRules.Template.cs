@@ -15,19 +15,19 @@ public sealed partial class TableRules
             [
                 new Panel { IgnoresLayout = true }.Fill(),
                 rules.modeName = Kit.Title("", 28).Tinted(Palette.Accent).Sized(LineWidth, 42),
-                Line(L._("Balls"), rules.val_numBalls = Kit.Title("", 26)),
-                rules.scoreStrict = Line(L._("Matching colour"), rules.val_scoreStrict = Kit.Score("", 26)),
-                rules.scoreFree = Line(L._("Other colour"), rules.val_scoreFree = Kit.Score("", 26)),
+                Line(Kit.Caption(L._("Balls")), rules.val_numBalls = Kit.Title("", 26)),
+                rules.scoreStrict = Line(rules.scoreStrictCaption = Kit.Caption(L._("Matching colour")), rules.val_scoreStrict = Kit.Score("", 26)),
+                rules.scoreFree = Line(Kit.Caption(L._("Other colour")), rules.val_scoreFree = Kit.Score("", 26)),
             ],
         };
         return rules.On(rules.group);
     }
 
-    private static Widget Line(string caption, Label value) => new Widget
+    private static Widget Line(Label caption, Label value) => new Widget
     {
         Children =
         [
-            Kit.Caption(caption).Aligned(Anchor.Left).Fill(right: 96),
+            caption.Aligned(Anchor.Left).Fill(right: 96),
             value.Aligned(Anchor.Right).Dock(Anchor.Right, 90),
         ],
     }.Sized(LineWidth, 32);

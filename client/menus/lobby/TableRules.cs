@@ -1,3 +1,5 @@
+using Orvanta.Solver;
+
 namespace Orvanta;
 
 /// <summary>The game that the table in front is for, its number of balls, and what a pot scores on it.</summary>
@@ -7,6 +9,7 @@ public sealed partial class TableRules(TableSelector tableSelector) : Component
     private Widget scoreStrict = null!;
     private Widget scoreFree = null!;
     private Label modeName = null!;
+    private Label scoreStrictCaption = null!;
     private Label val_numBalls = null!;
     private Label val_scoreStrict = null!;
     private Label val_scoreFree = null!;
@@ -17,11 +20,15 @@ public sealed partial class TableRules(TableSelector tableSelector) : Component
         if (table.stage is not { Settings: { } rules } stage)
             return;
 
-        // The billiard tables score by their pockets' multipliers, and have no figure to show here.
-        scoreStrict.Active = rules.GoalScore > 0;
-        scoreFree.Active = rules is { GoalScore: > 0, AllowMismatchingGoals: true };
+        // A pool table scores a ball by its number and its pocket, and has no goals of other colours.
+        var pocketValues = PocketValues.Of(stage);
+        scoreStrict.Active = pocketValues is not null || rules.GoalScore > 0;
+        scoreFree.Active = pocketValues is null && rules is { GoalScore: > 0, AllowMismatchingGoals: true };
         modeName.Text = GameModeSelector.NameOf(stage.GameMode);
-        val_scoreStrict.Text = rules.GoalScore.ToCultureString();
+        scoreStrictCaption.Text = pocketValues is null ? L._("Matching colour") : L._("Pot score");
+        val_scoreStrict.Text = pocketValues is var (lowest, highest)
+            ? $"{lowest.ToCultureString()}–{highest.ToCultureString()}"
+            : rules.GoalScore.ToCultureString();
         val_scoreFree.Text =
             ((int)(rules.GoalMismatchPenalty + rules.GoalMismatchScoreFactor * rules.GoalScore)).ToCultureString();
         val_numBalls.Text = (rules.NumBalls + rules.ExtraColorlessBalls).ToCultureString();

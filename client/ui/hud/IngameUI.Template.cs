@@ -21,6 +21,9 @@ public sealed partial class IngameUI
     private const float StageBottom = 18;
     private const float BallRowHeight = 88;
 
+    /// <summary>Over the cloth below the far pockets, clear of the controls at the sides.</summary>
+    private const float FoulNoticeY = 80;
+
     private readonly List<(Node Node, HudLayout ShownIn)> layoutParts = [];
     private readonly List<(int Player, Label Label)> lblScores = [];
     private readonly BilliardGoalScore[] billiardScores =
@@ -118,6 +121,7 @@ public sealed partial class IngameUI
                 gadgetArea,
                 gadgetPanel = GadgetPanel.Create(gadgetArea),
                 new Widget("GoalScores") { Children = billiardScores },
+                FoulNotice.Create().At(0, FoulNoticeY),
                 gameOverBanner = CreateGameOverBanner().At(0, -70).Inactive(),
                 leftoverBalls,
                 callToAction = Kit.Score("", 130).With(new TextEffectShadowScale()),

@@ -87,6 +87,24 @@ public class AwkwardShotTests
         TableLaws.RunToRest(Launch(stage, new Vector2(10, 4), 1));
     }
 
+    [Theory]
+    [InlineData(0.3f, true)]
+    [InlineData(0.9f, true)]
+    [InlineData(1, false)]
+    public void ABallThatStopsWithItsCentreOverAHoleDropsAndOneOnTheRimStays(float gap, bool drops)
+    {
+        // Without a slope the ball stops where it would on bare cloth, too far out for the sweep of a goal ahead of it.
+        const float Soft = 0.2f;
+        var bare = Box().Start();
+        bare.Strike(1, 0, Soft);
+        var stop = bare.PositionOf(0);
+        var game = Box().WithGoal(stop.X + gap, stop.Y).With(s => s.Settings.GoalOuterDiameter = 0).Start();
+
+        var shot = game.Strike(1, 0, Soft);
+
+        Assert.Equal((drops, drops), (game.Save().BallStates[0].InGoal != 0, shot.Pots.Count > 0));
+    }
+
     private static Simulation Launch(Stage.Stage stage, Vector2 direction, float power)
     {
         var game = stage.Start();

@@ -77,8 +77,9 @@ public class FeelTests
             Box().WithGoal(-4, offset).With(stage => change(stage.Settings)).Start().Strike(1, 0, power).Events
                 is [{ Kind: ShotEventKind.Pot }, ..];
 
-        Assert.False(Drops(0.8f, 0.3f, _ => { }));
-        Assert.True(Drops(0.8f, 0.3f, settings => settings.GoalGravity = 40));
+        // Without gravity this ball comes to rest just beyond the hole's edge.
+        Assert.False(Drops(0.9f, 0.3f, _ => { }));
+        Assert.True(Drops(0.9f, 0.3f, settings => settings.GoalGravity = 40));
         Assert.True(Drops(0, 1, _ => { }));
         Assert.False(Drops(0, 1, settings => settings.MaxGoalSpeed = 2000));
     }

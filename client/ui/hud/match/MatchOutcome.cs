@@ -7,12 +7,7 @@ public static class MatchOutcome
 {
     public static string Headline(bool hasWon) => hasWon ? L._("You win!") : L._("You lose!");
 
-    public static string Explain(Foul foul) => foul switch
-    {
-        Foul.PlayerLeft => L._("Your opponent left the game"),
-        Foul.Timeout => L._("Player time out!"),
-        _ => "",
-    };
+    public static string Explain(Foul foul) => FoulNotice.Describe(foul);
 
     /// <summary>Why the match ended, or nothing when its last ball decided it.</summary>
     /// <remarks>A clock that ran out once too often is news to both; a departure only to the one who stayed.</remarks>

@@ -4,10 +4,9 @@ namespace Orvanta;
 public abstract class GoalVisuals : Component
 {
     /// <summary>The radius of the hole before the builder scales the goal by the stage's setting.</summary>
-    public const float radius = 0.8f;
+    public const float radius = Solver.Physics.GoalHoleRadius;
 
     private const float DoorAnimationRadius = 2;
-    private const float BlockingDistanceSquared = 0.5f;
 
     private bool doorState;
 
@@ -72,9 +71,17 @@ public abstract class GoalVisuals : Component
                 continue;
             if (Admits(ball.Color))
                 return true;
-            open &= distanceSquared >= BlockingDistanceSquared && ball.Delta <= float.Epsilon;
+            open &= !IsOverHole(ball) && ball.Delta <= float.Epsilon;
         }
         return open;
+    }
+
+    /// <summary>A ball that may not enter rolls over the shut doors, and would float over an open hole.</summary>
+    private bool IsOverHole(BallVisuals ball)
+    {
+        Vector3 offset = ball.Node.WorldPosition - Node.WorldPosition;
+        float holeRadius = radius * Node.LocalScale.X;
+        return offset.X * offset.X + offset.Z * offset.Z < holeRadius * holeRadius;
     }
 
     private bool Admits(int color) => color == MyColor || color == BallVisuals.PRISMATIC || MyColor == BallVisuals.PRISMATIC

@@ -18,7 +18,7 @@ public sealed class CarouselTests : LobbyTest
         Assert.Equal(["Super Tromlet", "Balls", "9", "Matching colour", "1,000", "Other colour", "-500"], RulesShown());
         Click("NextTable");
         AssertInFront(1, of: 8);
-        Assert.Equal(["Highscore Challenge", "Balls", "15"], RulesShown());
+        Assert.Equal(["Highscore Challenge", "Balls", "15", "Pot score", "1–480"], RulesShown());
         TurnTo(FirstLocked);
         Assert.Equal(["Super Tromlet", "Balls", "8", "Matching colour", "1,000", "Other colour", "500"], RulesShown());
 

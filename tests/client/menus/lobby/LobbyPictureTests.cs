@@ -37,6 +37,25 @@ public sealed class LobbyPictureTests : HudTest
         }
     }
 
+    [Theory]
+    [InlineData("RedAndBlue", "10–150 points", "---", "table-info-rules-billiard")]
+    [InlineData("HighscoreChallenge", "1–480 points", "---", "table-info-rules-highscore")]
+    [InlineData("NeonGate", "1,000 points", "100", "table-info-rules-arcade")]
+    public void Every_tile_of_a_tables_rules_states_what_that_table_scores(
+        string table, string potScore, string diamondScore, string picture)
+    {
+        Host.EnableDrawing();
+        GoToLobby();
+        TurnTo(StageCatalog.Named(table));
+        Click("Challenges");
+        Until(() => UI.CurrentModalView.Value is ChallengeOverview);
+        Advance(1);
+
+        Picture(picture);
+        Assert.Equal(potScore, TileValue("Pot score"));
+        Assert.Equal(diamondScore, TileValue("Diamond score"));
+    }
+
     [Fact]
     public void A_game_that_was_left_is_pictured_as_it_stands()
     {
@@ -54,4 +73,7 @@ public sealed class LobbyPictureTests : HudTest
 
         Picture("lobby-running");
     }
+
+    private string TileValue(string caption) =>
+        Host.FindWidget(caption).Parent!.FindAll<Label>().Single(label => label.PlainText != caption).PlainText;
 }

@@ -51,6 +51,7 @@ public sealed class TableObjectTests : HostTest
     [InlineData(BallVisuals.COLORLESS, 1.5f, true, true, false)]
     [InlineData(BallVisuals.RED, 1.5f, false, false, true)]
     [InlineData(BallVisuals.RED, 0.3f, false, false, false)]
+    [InlineData(BallVisuals.RED, 0.9f, false, false, false)]
     [InlineData(BallVisuals.RED, 2.5f, true, false, true)]
     public void A_white_goal_shuts_its_doors_on_a_ball_that_may_not_enter(int color, float distance, bool moving,
         bool mismatches, bool open)

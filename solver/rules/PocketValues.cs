@@ -1,0 +1,16 @@
+namespace Orvanta.Solver;
+
+/// <summary>What a pot is worth on a billiard-style table before its roll: the ball's number times the pocket's multiplier.</summary>
+public static class PocketValues
+{
+    /// <summary>The least and the most that one pot scores, or null on a table that scores otherwise.</summary>
+    public static (int Lowest, int Highest)? Of(Stage.Stage stage)
+    {
+        int[] numbers = [.. stage.BallsOnStage.Select(element => element.Ball?.Color ?? BallColors.Cue).Where(n => n != BallColors.Cue)];
+        int[] multipliers = [.. stage.Goals.Select(element => Math.Max(1, element.Goal?.Multiplier ?? 1))];
+        if (stage.GameMode == GameMode.SuperTromlet || numbers.Length == 0 || multipliers.Length == 0)
+            return null;
+        var flat = stage.Settings?.GoalScore ?? 0;
+        return (numbers.Min() * multipliers.Min() + flat, numbers.Max() * multipliers.Max() + flat);
+    }
+}
