@@ -9,7 +9,7 @@ internal abstract class BilliardRules(Table table, TableState state) : Rules(tab
     private const float RackJitter = 0.004f;
 
     /// <summary>The roll bonus counts distance: a ball earns it once a second at this speed.</summary>
-    private const float RollBonusSpeed = 10;
+    internal const float RollBonusSpeed = 10;
 
     protected ref Ball CueBall => ref State.Balls[0];
 

@@ -13,4 +13,8 @@ public static class PocketValues
         var flat = stage.Settings?.GoalScore ?? 0;
         return (numbers.Min() * multipliers.Min() + flat, numbers.Max() * multipliers.Max() + flat);
     }
+
+    /// <summary>The points a ball gathers for each ball's width it rolls, or null where it gathers them by the second.</summary>
+    public static float? RollBonusPerWidth(Stage.Stage stage) =>
+        stage.GameMode == GameMode.SuperTromlet ? null : (stage.Settings?.RollBonus ?? 0) / BilliardRules.RollBonusSpeed;
 }

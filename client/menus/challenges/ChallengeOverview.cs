@@ -61,7 +61,9 @@ public sealed partial class ChallengeOverview : UIWindow
         numberOfBalls.Text = (settings.NumBalls + settings.ExtraColorlessBalls).ToCultureString();
         potMismatching.Text = settings.AllowMismatchingGoals ? L._("yes") : L._("no");
         potScore.Text = PocketValues.Of(stage) is var (lowest, highest) ? Range(lowest, highest) : Points(settings.GoalScore);
-        rollBonus.Text = $"{Points(settings.RollBonus)} / s";
+        rollBonus.Text = PocketValues.RollBonusPerWidth(stage) is { } perWidth
+            ? L._("{0} per ball width", perWidth.ToCultureString("0.#"))
+            : $"{Points(settings.RollBonus)} / s";
         if (stage.Walls.FirstOrDefault(wall => wall.Wall?.Style == BumperStyle) is { } bumper)
             cushionMultiplier.Text = $"+{bumper.Wall.MultiplierAdd.ToCultureString("F1")}";
         ballCollisionMultiplier.Text = $"+{settings.BallBallMultiplier.ToCultureString("F1")}";

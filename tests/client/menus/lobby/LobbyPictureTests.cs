@@ -38,11 +38,11 @@ public sealed class LobbyPictureTests : HudTest
     }
 
     [Theory]
-    [InlineData("RedAndBlue", "10–150 points", "---", "table-info-rules-billiard")]
-    [InlineData("HighscoreChallenge", "1–480 points", "---", "table-info-rules-highscore")]
-    [InlineData("NeonGate", "1,000 points", "100", "table-info-rules-arcade")]
+    [InlineData("RedAndBlue", "10–150 points", "---", "1 per ball width", "table-info-rules-billiard")]
+    [InlineData("HighscoreChallenge", "1–480 points", "---", "1 per ball width", "table-info-rules-highscore")]
+    [InlineData("NeonGate", "1,000 points", "100", "100 points / s", "table-info-rules-arcade")]
     public void Every_tile_of_a_tables_rules_states_what_that_table_scores(
-        string table, string potScore, string diamondScore, string picture)
+        string table, string potScore, string diamondScore, string rollBonus, string picture)
     {
         Host.EnableDrawing();
         GoToLobby();
@@ -54,6 +54,7 @@ public sealed class LobbyPictureTests : HudTest
         Picture(picture);
         Assert.Equal(potScore, TileValue("Pot score"));
         Assert.Equal(diamondScore, TileValue("Diamond score"));
+        Assert.Equal(rollBonus, TileValue("Roll bonus"));
     }
 
     [Fact]
