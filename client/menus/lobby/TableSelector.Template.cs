@@ -9,6 +9,9 @@ public sealed partial class TableSelector
 
     private readonly Texture mirrorMask = Texture.Paint(1, 32, uv => Color.White.WithAlpha((1 - uv.Y) * (1 - uv.Y)));
     private readonly Widget previewFrames = new("Frames") { Scale = 0 };
+
+    /// <summary>The ring's ground, to drag, wheel and click on; it lies under everything else of the carousel.</summary>
+    private readonly Control ring = new("TableRing");
     private readonly IconButton btnPrevious = new IconButton(Icons.Back, ArrowSize).Named("PreviousTable").Inactive();
     private readonly IconButton btnNext = new IconButton(Icons.Next, ArrowSize).Named("NextTable").Inactive();
     private readonly StartButtons startButtons = new("Table", Skin.Green, width: 340, height: 84);
@@ -25,6 +28,7 @@ public sealed partial class TableSelector
         {
             Children =
             [
+                tables.ring.Sized(2 * ArrowX - ArrowSize, FrameSize.Y),
                 tables.previewFrames,
                 StageActions.Create(tables),
                 UnlockShow.Create(tables),

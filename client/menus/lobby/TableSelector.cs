@@ -89,14 +89,13 @@ public sealed partial class TableSelector : Component
     protected override void OnStart()
     {
         selection.Where(table => table.stage is not null).Listen(this, table => CurrentStageInfo = table);
-        IsIdle.Listen(this, isIdle => btnNext.Interactable = btnPrevious.Interactable = isIdle);
-        btnNext.Clicked.Listen(this, _ => Rotate(1, Theme.browseTableLeft));
-        btnPrevious.Clicked.Listen(this, _ => Rotate(-1, Theme.browseTableRight));
+        WireTurning();
         WireStartButtons();
     }
 
     protected override void OnUpdate()
     {
+        TurnByKeysAndWheel();
         if (previews.Length == 0)
             return;
         if (showTimer > 0)
