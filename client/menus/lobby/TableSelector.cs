@@ -163,8 +163,9 @@ public sealed partial class TableSelector : Component
     {
         float fade = MathF.Pow(1 - showTimer, 4);
         float dimmed = 1 - TurnDimming * float.SinPi(rotationTimer / rotationTime);
+        float floor = previewFrames.Scale > 0 ? InfoPanelTop / previewFrames.Scale : float.NegativeInfinity;
         for (int i = 0; i < previews.Length; i++)
-            previews[i].Place(currentAngle + i * AngleStep, i == currentIndex ? fade * dimmed : fade);
+            previews[i].Place(currentAngle + i * AngleStep, i == currentIndex ? fade * dimmed : fade, floor);
 
         backToFront.AsSpan().Sort(static (a, b) => a.Nearness.CompareTo(b.Nearness));
         foreach (TableFrame frame in backToFront)

@@ -15,6 +15,7 @@ public sealed class CarouselTests : LobbyTest
         Assert.True(Host.Shows("---") && !Host.Shows("Balls") && !Host.CanClick("PlayTable"));
 
         AssertInFront(8, of: 8);
+        AssertReflectionsEndAboveTheInformation();
         Assert.Equal(["Super Tromlet", "Balls", "9", "Matching colour", "1,000", "Other colour", "-500"], RulesShown());
         Click("NextTable");
         AssertInFront(1, of: 8);
@@ -141,6 +142,13 @@ public sealed class CarouselTests : LobbyTest
     }
 
     private IEnumerable<string> RulesShown() => Host.Root.Find<TableRules>()!.Node.FindAll<Label>().Select(label => label.Text);
+
+    private void AssertReflectionsEndAboveTheInformation()
+    {
+        float informationTop = ((Widget)Host.Root.Find<TableInfo>()!.Node).ScreenRect.Max.Y;
+        var reflections = Host.Root.FindAll<TableFrame>().SelectMany(frame => frame.FindAll<Widget>()).Where(part => part.Mask is not null);
+        Assert.All(reflections, reflection => Assert.InRange(reflection.ScreenRect.Min.Y, informationTop - 0.01f, float.MaxValue));
+    }
 
     private void AssertInFront(int number, int of)
     {
