@@ -6,7 +6,7 @@ public sealed partial class HelpWindow
 {
     private const float TextSize = 38, TextLineSpacing = 1.3f;
     private const float TextWidth = 980;
-    private const float GadgetIconSize = 72, GadgetGap = 18;
+    private const float GadgetIconSize = 72, GadgetGap = 18, RowGap = 12;
 
     /// <summary>In the order in which the gadgets page names them.</summary>
     private static readonly GadgetType[] ListedGadgets =
@@ -47,7 +47,7 @@ public sealed partial class HelpWindow
     {
         string[] lines = HelpTexts.Gadgets.Split('\n');
         float lineWidth = TextWidth - GadgetIconSize - GadgetGap;
-        return new Column(GadgetGap)
+        return new Column(RowGap)
         {
             Children =
             [
