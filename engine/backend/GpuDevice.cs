@@ -41,9 +41,16 @@ internal sealed unsafe class GpuDevice
         SetScissor(null);
     }
 
+    /// <summary>The texture that is drawn into, or null for the window.</summary>
+    public RenderTexture? Target { get; private set; }
+
+    /// <summary>The size in pixels of what is drawn into.</summary>
+    public Vector2 TargetSize => new(width, height);
+
     /// <summary>Draws into a texture from now on, or into the window of the given size.</summary>
     public void SetTarget(RenderTexture? texture, Vector2 windowSize)
     {
+        Target = texture;
         framebuffer = texture is null ? 0 : OnCard(texture).BeginDrawing();
         (width, height) = (texture?.Width ?? (int)windowSize.X, texture?.Height ?? (int)windowSize.Y);
         RebindTarget();

@@ -20,14 +20,22 @@ public partial class Canvas : IDrawable
     {
         var list = Host.Current.Service<DrawList>();
         list.Clear();
+        Widget? group = null;
         foreach (var entry in Flatten())
         {
             if (entry.Widget is not Graphic graphic || IsOutside(graphic, entry.Clip))
                 continue;
+            if (entry.Group != group)
+            {
+                list.EndGroup();
+                if ((group = entry.Group) is not null)
+                    list.BeginGroup(entry.GroupAlpha);
+            }
             var transform = graphic.LocalToScreen;
             list.Confine(entry.Clip, entry.MaskOwner);
-            graphic.DrawInto(list, entry.Alpha, transform, new Vector2(transform.X.Length(), transform.Y.Length()), Scale);
+            graphic.DrawInto(list, entry.AlphaInGroup, transform, new Vector2(transform.X.Length(), transform.Y.Length()), Scale);
         }
+        list.EndGroup();
         return list;
     }
 

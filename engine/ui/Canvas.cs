@@ -60,11 +60,24 @@ public partial class Canvas : Widget
         if (node is Widget widget)
         {
             if (widget.OverrideSorting)
-                state = state with { Order = widget.SortOrder, Clip = new Rect(Vector2.Zero, Screen.Size), MaskOwner = null };
-            var masks = widget.Mask is not null || widget.ClipRadius > 0;
+            {
+                state = state with
+                {
+                    Order = widget.SortOrder,
+                    Clip = new Rect(Vector2.Zero, Screen.Size),
+                    MaskOwner = null,
+                    Group = null,
+                    GroupAlpha = 1,
+                };
+            }
+            var (masks, alpha) = (widget.Mask is not null || widget.ClipRadius > 0, state.Alpha * widget.Alpha);
+            var (group, groupAlpha) = state.Group is null && widget.FadesAsOne && alpha < 1
+                ? (widget, alpha)
+                : (state.Group, state.GroupAlpha);
             state = new PlacedWidget(
-                widget, state.Alpha * widget.Alpha, widget.Clip || masks ? state.Clip.Intersect(widget.ScreenRect) : state.Clip,
-                masks ? widget : state.MaskOwner, state.BlocksPointer && widget.BlocksPointer, state.Order, placed.Count);
+                widget, alpha, widget.Clip || masks ? state.Clip.Intersect(widget.ScreenRect) : state.Clip,
+                masks ? widget : state.MaskOwner, state.BlocksPointer && widget.BlocksPointer, state.Order, placed.Count,
+                group, groupAlpha);
             if (state.Alpha <= 0)
                 return;
             placed.Add(state);

@@ -11,6 +11,12 @@ public partial class Widget(string? name = null) : Node(name)
     /// <summary>Fades this widget and all below it. At zero they are also out of the pointer's reach.</summary>
     public float Alpha { get; set; } = 1;
 
+    /// <summary>
+    /// Applies <see cref="Alpha"/> to the finished picture of this widget and all below it, as to one sheet, so that
+    /// while it fades its parts do not show through each other.
+    /// </summary>
+    public bool FadesAsOne { get; set; }
+
     /// <summary>When false, no control on or below this widget responds.</summary>
     public bool Interactable { get; set; } = true;
 

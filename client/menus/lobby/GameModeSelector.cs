@@ -15,7 +15,7 @@ public sealed partial class GameModeSelector(GameMode mode, TableSelector tableS
         buttons.btnPlay.Clicked.Listen(this, _ => tableSelector.PlayTable(mode));
         buttons.btnResume.Clicked.Listen(this, _ => tableSelector.ResumeTable());
         btnFull.Clicked.Listen(this, _ => StartOrResume());
-        btnHelp.Clicked.Listen(this, _ => UIController.GetInstance.ShowModal<HelpWindow>("Help")?.SetData(mode));
+        btnHelp.Clicked.Listen(this, _ => UIController.GetInstance.ShowModal<HelpWindow>("Help")?.ShowRules(mode));
     }
 
     private void StartOrResume()

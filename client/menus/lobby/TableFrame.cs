@@ -14,11 +14,12 @@ internal sealed class TableFrame : Widget
 
     private readonly Image picture = new Image(LoadingPreview).Fill();
     private readonly Image reflection = new(LoadingPreview) { Alpha = ReflectionAlpha, LocalScale = new Vector3(1, -1, 1) };
+    private readonly Widget mirror;
 
     public TableFrame(int index, Vector2 size, Texture mirrorMask) : base($"table_{index}")
     {
         Size = size;
-        Add(new Widget { Mask = mirrorMask, Children = [reflection.At(Anchor.Top, pivot: Anchor.Bottom).Sized(size.X, size.Y)] }
+        mirror = Add(new Widget { Mask = mirrorMask, Children = [reflection.At(Anchor.Top, pivot: Anchor.Bottom).Sized(size.X, size.Y)] }
             .At(Anchor.Bottom, pivot: Anchor.Top).Sized(size.X, size.Y * ReflectionShare));
         Add(picture);
     }
@@ -33,7 +34,9 @@ internal sealed class TableFrame : Widget
     }
 
     /// <param name="degrees">Around the ring, from the front to the right.</param>
-    public void Place(float degrees, float fade)
+    /// <param name="fade">How far the frame has faded in.</param>
+    /// <param name="floor">The height in the ring's space at which reflections end, for nothing to show beneath it.</param>
+    public void Place(float degrees, float fade, float floor)
     {
         (float sin, float cos) = float.SinCosPi(degrees / 180);
         Nearness = (cos + 1) / 2;
@@ -41,5 +44,9 @@ internal sealed class TableFrame : Widget
         Scale = float.Lerp(MinScale, 1, Nearness * Nearness);
         float shrunk = Math.Max(0, 1 - Scale);
         AnchoredPosition = new Vector2(sin * RingDiameter / 2 * MathF.Pow(shrunk, 0.2f), -Sink * shrunk);
+
+        // The reflection fades out over what room there is between the frame and the floor.
+        float room = Scale > 0 ? (AnchoredPosition.Y - floor) / Scale - Size.Y / 2 : 0;
+        mirror.Height = Math.Clamp(room, 0, Size.Y * ReflectionShare);
     }
 }

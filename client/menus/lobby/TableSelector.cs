@@ -89,14 +89,13 @@ public sealed partial class TableSelector : Component
     protected override void OnStart()
     {
         selection.Where(table => table.stage is not null).Listen(this, table => CurrentStageInfo = table);
-        IsIdle.Listen(this, isIdle => btnNext.Interactable = btnPrevious.Interactable = isIdle);
-        btnNext.Clicked.Listen(this, _ => Rotate(1, Theme.browseTableLeft));
-        btnPrevious.Clicked.Listen(this, _ => Rotate(-1, Theme.browseTableRight));
+        WireTurning();
         WireStartButtons();
     }
 
     protected override void OnUpdate()
     {
+        TurnByKeysAndWheel();
         if (previews.Length == 0)
             return;
         if (showTimer > 0)
@@ -164,8 +163,9 @@ public sealed partial class TableSelector : Component
     {
         float fade = MathF.Pow(1 - showTimer, 4);
         float dimmed = 1 - TurnDimming * float.SinPi(rotationTimer / rotationTime);
+        float floor = previewFrames.Scale > 0 ? InfoPanelTop / previewFrames.Scale : float.NegativeInfinity;
         for (int i = 0; i < previews.Length; i++)
-            previews[i].Place(currentAngle + i * AngleStep, i == currentIndex ? fade * dimmed : fade);
+            previews[i].Place(currentAngle + i * AngleStep, i == currentIndex ? fade * dimmed : fade, floor);
 
         backToFront.AsSpan().Sort(static (a, b) => a.Nearness.CompareTo(b.Nearness));
         foreach (TableFrame frame in backToFront)

@@ -21,6 +21,9 @@ public sealed partial class RankingList : UIWindow
     private bool forceMyPosition;
     private bool isLoading;
 
+    /// <summary>How many players the list ranks, of whom the cards show a stretch.</summary>
+    private int rankedCount;
+
     /// <summary>The one request that counts, with the rest that follows it. Ending it drops a late reply.</summary>
     private IDisposable? loading;
 
@@ -52,6 +55,7 @@ public sealed partial class RankingList : UIWindow
         (currentMode, currentStageId, forceMyPosition, waitForClear) = (m, stageId, false, false);
         while (cards.Count > 0)
             Drop(cards[^1]);
+        MeasureRoom();
         scroll.Offset = 0;
         noRanks.Active = false;
         ShowEntry();
@@ -119,7 +123,11 @@ public sealed partial class RankingList : UIWindow
         IObservable<RankingListResponse> request = API.GetInstance
             .GetRankingList(type, gameMode, currentStageId, startPos, numRanks, playerId, onlyFollowed: false);
         loading = GameController.FailOnReconnect(request).Listen(
-            this, reply => Finish([.. reply.Entries.Where(row => row.Position is not null)]), error =>
+            this, reply =>
+            {
+                rankedCount = reply.Total;
+                Finish([.. reply.Entries.Where(row => row.Position is not null)]);
+            }, error =>
             {
                 if (error is APIException<ListError> refusal)
                     ShowError(refusal.Error);
@@ -129,8 +137,17 @@ public sealed partial class RankingList : UIWindow
         void Finish(RankingListRow[] rows)
         {
             merge(rows);
+            MeasureRoom();
             loading = this.Play(Pause(BusySeconds), Do(() => SetBusy(false)));
         }
+    }
+
+    /// <summary>Lets the scrollbar stand for the whole ranking rather than for the cards that are loaded.</summary>
+    private void MeasureRoom()
+    {
+        int first = cards.Count > 0 ? cards[0].currentRow!.Position!.Value : 0;
+        int below = cards.Count > 0 ? rankedCount - 1 - cards[^1].currentRow!.Position!.Value : 0;
+        (scroll.RoomAbove, scroll.RoomBelow) = (first * CardPitch, Math.Max(0, below) * CardPitch);
     }
 
     private void SetBusy(bool b) => (isLoading, scroll.Interactable) = (b, !b);

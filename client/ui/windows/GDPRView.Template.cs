@@ -9,8 +9,10 @@ public sealed partial class GDPRView
         TextButton[] links = [Link(0, L._("Data protection")), Link(1, L._("Terms of service")), Link(2, L._("Imprint"))];
         Label notice = Kit.Body(Notice, 34).Aligned(Anchor.TopLeft);
         float linkRoom = links.Any(link => link.Active) ? 84 : 0;
+        // It fades over the title's logo, which must not show through one part of it more than through another.
         return view.On(new WindowFrame(L._("Your data"), 1400, 860, closable: false)
         {
+            FadesAsOne = true,
             Children =
             [
                 new Well { Children = [Kit.ScrollList(notice).Fill(36, 12, 24, 24)] }.Fill(52, 52, 84, 172 + linkRoom),

@@ -15,6 +15,9 @@ public class ScrollView : Control
     /// <summary>A speed or a distance below this counts as none.</summary>
     private const float Negligible = 0.5f;
 
+    /// <summary>How far a scrollbar held beyond the loaded stretch of a list pulls it past its end, in view heights.</summary>
+    private const float LongestPull = 0.25f;
+
     private float velocity;
     private float wheelToGo;
     private float lastOffset;
@@ -46,6 +49,15 @@ public class ScrollView : Control
 
     public float MaxOffset => MathF.Max(0, Content.Height - Height);
 
+    /// <summary>
+    /// How much more a long list holds above the stretch of it that the content has loaded. The scrollbar shows the whole
+    /// list, and one held beyond the stretch pulls the content past its end, where its owner loads more.
+    /// </summary>
+    public float RoomAbove { get; set; }
+
+    /// <summary>How much more a long list holds below the stretch of it that the content has loaded.</summary>
+    public float RoomBelow { get; set; }
+
     protected internal override bool TakesDrags => true;
 
     private float Overshoot => Offset - Math.Clamp(Offset, 0, MaxOffset);
@@ -56,11 +68,13 @@ public class ScrollView : Control
         if (Scrollbar is not { } bar)
             return;
 
+        var whole = RoomAbove + Content.Height + RoomBelow;
+        var travel = MathF.Max(0, whole - Height);
         if (bar.Value != lastScrollbarValue)
-            Offset = (1 - bar.Value) * MaxOffset;
-        bar.HandleSize = MaxOffset > 0 ? Height / Content.Height : 1;
-        bar.Alpha = MaxOffset > 0 ? 1 : 0;
-        bar.Value = lastScrollbarValue = 1 - Mathf.InverseLerp(0, MaxOffset, Offset);
+            PullTo((1 - bar.Value) * travel - RoomAbove);
+        bar.HandleSize = travel > 0 ? Height / whole : 1;
+        bar.Alpha = travel > 0 ? 1 : 0;
+        bar.Value = lastScrollbarValue = 1 - Mathf.InverseLerp(0, travel, RoomAbove + Offset);
         bar.UpdateLayout();
     }
 
@@ -104,6 +118,14 @@ public class ScrollView : Control
             var remaining = MathF.Abs(Overshoot) < Negligible ? 0 : Overshoot * MathF.Exp(-SpringRate * elapsed);
             Content.Y = Math.Clamp(Offset, 0, MaxOffset) + remaining;
         }
+    }
+
+    /// <summary>Puts the content where the scrollbar wants it; a place beyond an end pulls it only so far past.</summary>
+    private void PullTo(float wanted)
+    {
+        var inside = Math.Clamp(wanted, 0, MaxOffset);
+        var pull = Math.Clamp((wanted - inside) * Elasticity, -LongestPull * Height, LongestPull * Height);
+        Offset = inside + pull;
     }
 
     /// <summary>Moves the content; the part of the way that lies beyond an end counts for less.</summary>

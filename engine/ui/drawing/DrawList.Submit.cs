@@ -4,16 +4,34 @@ namespace Engine;
 
 public sealed partial class DrawList
 {
+    private static readonly int[] QuadIndices = [0, 1, 2, 0, 2, 3];
+
     private readonly Material general = new(Shader.Load("ui"));
     private readonly Material shape = new(Shader.Load("ui_shape"));
     private readonly Material masked = new(Shader.Load("ui_masked"));
 
+    /// <summary>The picture of the group that is being drawn, kept for the next.</summary>
+    private RenderTexture? layer;
+
+    private RenderTexture? outerTarget;
+    private Vector2 outerSize;
+
     /// <param name="model">Where the list lies in the world; null on the screen.</param>
     internal void Submit(DrawContext context, Matrix4x4? model = null, bool depthTest = false)
     {
+        var drawnGroup = 0;
         for (var i = 0; i < batches.Count; i++)
         {
             var (key, firstVertex, firstIndex) = batches[i];
+            if (key.Group != drawnGroup && model is null)
+            {
+                if (drawnGroup != 0)
+                    LayOver(context, groupAlphas[drawnGroup - 1]);
+                if (key.Group != 0)
+                    BeginLayer(context);
+                drawnGroup = key.Group;
+            }
+
             var next = i + 1 < batches.Count ? batches[i + 1] : new Batch(key, vertices.Count, indices.Count);
             var material = key.MaskOwner is { } owner ? MaskedBy(owner) : key.Shading == Shading.Shape ? shape : general;
             material.Blend = key.Additive ? BlendMode.Additive : BlendMode.Alpha;
@@ -24,6 +42,41 @@ public sealed partial class DrawList
                 CollectionsMarshal.AsSpan(vertices)[firstVertex..next.FirstVertex],
                 CollectionsMarshal.AsSpan(indices)[firstIndex..next.FirstIndex], material, key.Texture, model);
         }
+        if (drawnGroup != 0)
+            LayOver(context, groupAlphas[drawnGroup - 1]);
+    }
+
+    /// <summary>Turns drawing to a clear picture of the target's size.</summary>
+    private void BeginLayer(DrawContext context)
+    {
+        var device = context.Device;
+        (outerTarget, outerSize) = (device.Target, device.TargetSize);
+        var (width, height) = ((int)outerSize.X, (int)outerSize.Y);
+        if (layer is null || layer.Width != width || layer.Height != height)
+        {
+            layer?.Release();
+            layer = new RenderTexture(new RenderTextureFormat(width, height));
+        }
+        device.SetTarget(layer, outerSize);
+        device.Clear(Color.Clear);
+        context.Scissor = null;
+    }
+
+    /// <summary>Returns to the target and covers it with the group's picture, faded as a whole.</summary>
+    private void LayOver(DrawContext context, float alpha)
+    {
+        context.Device.SetTarget(outerTarget, outerSize);
+        context.Scissor = null;
+        var (size, color) = (outerSize, Color.White.WithAlpha(alpha));
+
+        // The picture holds its top row first.
+        ReadOnlySpan<Vertex> corners =
+        [
+            At(Vector2.Zero, Vector2.UnitY, color, Unchanged), At(size with { Y = 0 }, Vector2.One, color, Unchanged),
+            At(size, Vector2.UnitX, color, Unchanged), At(size with { X = 0 }, Vector2.Zero, color, Unchanged),
+        ];
+        (general.Blend, general.DepthTest) = (BlendMode.Alpha, false);
+        context.DrawTriangles(corners, QuadIndices, general, layer);
     }
 
     private Material MaskedBy(Widget owner)

@@ -9,10 +9,16 @@ public sealed partial class DrawList
     private readonly List<Vertex> vertices = [];
     private readonly List<int> indices = [];
     private readonly List<Batch> batches = [];
+
+    /// <summary>The alpha of each group, by its number less one.</summary>
+    private readonly List<float> groupAlphas = [];
     private Atlas atlas = new();
     private DrawState state;
     private Rect? clip;
     private Widget? maskOwner;
+
+    /// <summary>The number of the group that what is added now belongs to; 0 for none.</summary>
+    private int group;
 
     public DrawList() => SpriteCache = new SpriteCache(atlas);
 
@@ -52,7 +58,8 @@ public sealed partial class DrawList
         vertices.Clear();
         indices.Clear();
         batches.Clear();
-        (clip, maskOwner) = (null, null);
+        groupAlphas.Clear();
+        (clip, maskOwner, group) = (null, null, 0);
         if (!atlas.IsOvergrown)
             return;
         atlas.Release();
@@ -65,10 +72,19 @@ public sealed partial class DrawList
 
     internal void Begin(DrawState graphic) => state = graphic;
 
+    /// <summary>What follows is drawn into a picture of its own, which is laid over the rest with that alpha.</summary>
+    internal void BeginGroup(float alpha)
+    {
+        groupAlphas.Add(alpha);
+        group = groupAlphas.Count;
+    }
+
+    internal void EndGroup() => group = 0;
+
     /// <summary>Makes a batch for that texture and shading the current one.</summary>
     private void Use(Texture texture, Shading shading = Shading.General)
     {
-        var key = new BatchKey(texture, maskOwner is null ? shading : Shading.General, state.Additive, clip, maskOwner);
+        var key = new BatchKey(texture, maskOwner is null ? shading : Shading.General, state.Additive, clip, maskOwner, group);
         if (batches.Count == 0 || batches[^1].Key != key)
             batches.Add(new Batch(key, vertices.Count, indices.Count));
     }
@@ -95,7 +111,8 @@ public sealed partial class DrawList
             indices.AddRange(first, first + i - 1, first + i);
     }
 
-    private readonly record struct BatchKey(Texture Texture, Shading Shading, bool Additive, Rect? Clip, Widget? MaskOwner);
+    private readonly record struct BatchKey(
+        Texture Texture, Shading Shading, bool Additive, Rect? Clip, Widget? MaskOwner, int Group);
 
     private readonly record struct Batch(BatchKey Key, int FirstVertex, int FirstIndex);
 }

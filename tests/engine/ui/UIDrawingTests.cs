@@ -112,6 +112,22 @@ public class UIDrawingTests : HostTest
     }
 
     [Fact]
+    public void AWidgetThatFadesAsOneLetsWhatLiesBehindShowEvenlyThroughItsParts()
+    {
+        var blue = new Color(0, 0, 1);
+        var sheet = new Widget { Alpha = 0.5f, FadesAsOne = true, Children = [new Box(Red).Fill(), new Box(blue).Sized(200)] };
+        Add(new Canvas { Children = [new Box(Color.White).Fill(), sheet.Sized(400)] });
+        Host.Step();
+
+        var picture = Host.Picture();
+        foreach (var (offset, colour) in new[] { (Vector2.Zero, blue), (new Vector2(150, 0), Red) })
+        {
+            var (expected, seen) = (Color.Lerp(Color.White, colour, 0.5f), picture.At(Screen.Size / 2 + offset));
+            Assert.True(Vector4.Distance(expected.ToVector4(), seen.ToVector4()) < 0.02f, $"Expected {expected}, saw {seen}.");
+        }
+    }
+
+    [Fact]
     public void AWorldLabelReadsUprightFromAbove()
     {
         Add(new Camera { LocalPosition = new(0, 10, 0), LocalRotation = Rotations.Euler(90, 0, 0), PostProcessing = false });

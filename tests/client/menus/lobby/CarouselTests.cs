@@ -15,6 +15,7 @@ public sealed class CarouselTests : LobbyTest
         Assert.True(Host.Shows("---") && !Host.Shows("Balls") && !Host.CanClick("PlayTable"));
 
         AssertInFront(8, of: 8);
+        AssertReflectionsEndAboveTheInformation();
         Assert.Equal(["Super Tromlet", "Balls", "9", "Matching colour", "1,000", "Other colour", "-500"], RulesShown());
         Click("NextTable");
         AssertInFront(1, of: 8);
@@ -27,6 +28,22 @@ public sealed class CarouselTests : LobbyTest
 
         Click("Challenges");
         Assert.IsType<ChallengeOverview>(UI.CurrentModalView.Value);
+    }
+
+    public static TheoryData<string> Roads => ["arrow", "drag", "wheel", "side table", "arrow key"];
+
+    [Theory]
+    [MemberData(nameof(Roads))]
+    public void Every_road_turns_the_ring_one_table_either_way_and_none_while_it_turns(string road)
+    {
+        GoToLobby();
+        Turn(road, 1);
+        Turn(road, 1);
+        AssertInFront(2, of: 8);
+
+        Turn(road, -1);
+        AssertInFront(1, of: 8);
+        Assert.True(Host.CanClick("PlayTable"));
     }
 
     [Fact]
@@ -91,7 +108,47 @@ public sealed class CarouselTests : LobbyTest
         Assert.Same(ThemeManager.For(Stage.GameMode.Billiard), ThemeManager.currentTheme);
     }
 
+    /// <summary>One input of a road: towards the table on the right when the direction is 1, on the left when it is -1.</summary>
+    private void Turn(string road, int direction)
+    {
+        Widget ring = Host.FindWidget("TableRing");
+        switch (road)
+        {
+            case "arrow":
+                Host.Click(Host.FindWidget(direction > 0 ? "NextTable" : "PreviousTable").ScreenRect.Center);
+                break;
+
+            case "drag":
+                Host.Drag(ring.ScreenRect.Center, ring.ScreenRect.Center - new Vector2(direction * ring.ScreenRect.Width / 8, 0));
+                break;
+
+            case "wheel":
+                Host.Wheel(ring, -direction);
+                break;
+
+            case "side table":
+                // Where the table beside the front one is not covered by it.
+                Rect front = Host.FindWidget($"table_{Carousel.currentIndex}").ScreenRect;
+                Rect side = Host.FindWidget($"table_{(Carousel.currentIndex + direction + 8) % 8}").ScreenRect;
+                float outer = direction > 0 ? (front.Max.X + side.Max.X) / 2 : (front.Min.X + side.Min.X) / 2;
+                Host.Click(new Vector2(outer, side.Center.Y));
+                break;
+
+            default:
+                Host.Input.PressKey(direction > 0 ? ConsoleKey.RightArrow : ConsoleKey.LeftArrow);
+                Host.Step();
+                break;
+        }
+    }
+
     private IEnumerable<string> RulesShown() => Host.Root.Find<TableRules>()!.Node.FindAll<Label>().Select(label => label.Text);
+
+    private void AssertReflectionsEndAboveTheInformation()
+    {
+        float informationTop = ((Widget)Host.Root.Find<TableInfo>()!.Node).ScreenRect.Max.Y;
+        var reflections = Host.Root.FindAll<TableFrame>().SelectMany(frame => frame.FindAll<Widget>()).Where(part => part.Mask is not null);
+        Assert.All(reflections, reflection => Assert.InRange(reflection.ScreenRect.Min.Y, informationTop - 0.01f, float.MaxValue));
+    }
 
     private void AssertInFront(int number, int of)
     {

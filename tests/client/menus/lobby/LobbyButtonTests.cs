@@ -30,6 +30,28 @@ public sealed class LobbyButtonTests : LobbyTest
     }
 
     [Fact]
+    public void A_modes_help_opens_on_its_rules_and_goes_by_Escape_or_a_click_beside_it()
+    {
+        Host.EnableDrawing();
+        GoToLobby();
+        Click("HelpBilliard");
+        Until(() => HelpPage()?.StartsWith("BILLIARD") == true);
+        Advance(1);
+        Picture("help-mode-rules");
+
+        Host.Input.PressKey(ConsoleKey.Escape);
+        Until(() => UI.CurrentModalView.Value is null);
+        Click("help");
+        Until(() => HelpPage()?.StartsWith("CONTROLS") == true);
+        Host.Click(new Vector2(5, 5));
+        Until(() => UI.CurrentModalView.Value is null && Host.CanClick("PlayTable"));
+
+        string? HelpPage() => UI.CurrentModalView.Value is HelpWindow help
+            ? help.Node.FindAll<Label>().Where(label => label.IsRunning).Select(label => label.PlainText).MaxBy(text => text.Length)
+            : null;
+    }
+
+    [Fact]
     public void Gifts_are_only_asked_for_after_a_whole_video_and_a_failure_leaves_the_lobby_usable()
     {
         GoToLobby();

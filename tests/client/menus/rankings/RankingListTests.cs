@@ -14,23 +14,35 @@ public sealed class RankingListTests : RankingTest
 
     private ScrollView Scroll => window.Node.Find<ScrollView>()!;
 
+    private Scrollbar Bar => Scroll.Scrollbar!;
+
     private List<int> Places => [.. window.Cards.Select(card => card.currentRow!.Position!.Value)];
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void PagingReachesEveryPlayerInBothDirections(bool byWheel)
+    [InlineData("drag")]
+    [InlineData("wheel")]
+    [InlineData("thumb")]
+    public void PagingReachesEveryPlayerInBothDirections(string road)
     {
         OpenHighscores();
         HashSet<long> seen = [];
+
+        // The thumb stands for the whole ranking, not for the cards that happen to be loaded.
+        float pitch = window.Cards[0].rt.Y - window.Cards[1].rt.Y;
+        Assert.Equal(Scroll.Height / (Everybody * pitch - (pitch - window.Cards[0].rt.Height)), Bar.HandleSize, 3);
+        float thumbAt = Bar.Value;
         ScrollUntil(direction: 1, () => Places[^1] == Everybody - 1);
         Assert.Equal(Everybody, seen.Count);
+        Host.Wheel(Scroll, -10);
+        Advance(1);
+        Assert.Equal(0, Bar.Value, 3);
 
         // From around the player, the last page upwards is a short one.
         Click("My position");
         UntilLoaded();
         Advance(0.5);
         Assert.Contains(window.Cards.Single(card => card.IsPlayer()).rt, Host.VisibleWidgets());
+        thumbAt = Bar.Value;
         ScrollUntil(direction: -1, () => Places[0] == 0);
 
         void ScrollUntil(int direction, Func<bool> arrived)
@@ -39,12 +51,16 @@ public sealed class RankingListTests : RankingTest
             {
                 Assert.True(turn < 60, "The list has stopped paging.");
                 Vector2 middle = Scroll.ScreenRect.Center;
-                if (byWheel)
+                if (road == "wheel")
                     Host.Wheel(Scroll, -3 * direction);
+                else if (road == "thumb")
+                    Host.Drag(Bar.Handle!, new Vector2(0, -direction * Bar.ScreenRect.Height));
                 else
                     Host.Drag(middle, middle + new Vector2(0, direction * Scroll.ScreenRect.Height * 0.7f));
                 Advance(0.3);
                 UntilLoaded();
+                Assert.True(direction * (thumbAt - Bar.Value) >= -0.001f, $"The thumb went back from {thumbAt} to {Bar.Value}.");
+                thumbAt = Bar.Value;
                 Assert.InRange(Places.Count, RankingList.LOAD_COUNT, RankingList.MAX_COUNT);
                 Assert.Equal(Enumerable.Range(Places[0], Places.Count), Places);
                 Assert.Equal(window.Cards, window.Node.FindAll<RankingCard>());

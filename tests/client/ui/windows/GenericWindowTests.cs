@@ -54,6 +54,30 @@ public sealed class GenericWindowTests : UITest
     }
 
     [Fact]
+    public void The_notice_fades_as_one_sheet_over_what_lies_behind_it()
+    {
+        Show(new Box(new Color(1, 0.8f, 0.2f)).Fill());
+        var notice = Open<GDPRView>("GDPRView");
+        Host.Advance(Settled);
+        Rect well = notice.Node.Find<Well>()!.ScreenRect;
+        var (text, frame) = (new Vector2(well.X + 90, well.Max.Y - 40), new Vector2(well.X - 20, well.Center.Y));
+
+        Color[] Look(float alpha)
+        {
+            notice.rt.Alpha = alpha;
+            Texture picture = Host.Picture();
+            return [picture.At(text), picture.At(frame)];
+        }
+
+        var (shown, gone, half) = (Look(1), Look(0), Look(0.5f));
+        foreach (var (whole, behind, faded) in shown.Zip(gone, half))
+        {
+            Color expected = Color.Lerp(behind, whole, 0.5f);
+            Assert.True(Vector4.Distance(expected.ToVector4(), faded.ToVector4()) < 0.03f, $"{faded} is not {expected}.");
+        }
+    }
+
+    [Fact]
     public void The_host_finishes_speaking_first_and_his_bubble_holds_a_long_text()
     {
         string speech = string.Join(' ', Enumerable.Repeat("Well played!", 8));

@@ -1,4 +1,5 @@
 using Orvanta;
+using Stage;
 
 namespace Vistrel.Tests;
 
@@ -54,6 +55,15 @@ public sealed class WindowPictureTests : UITest
         pages.Add(Page());
 
         Assert.Equal(6, pages.Count);
+        GadgetType[] listed =
+            [GadgetType.ProAimGuide, GadgetType.SpinMultipliers, GadgetType.PowerShot, GadgetType.Delay, GadgetType.Mulligan];
+        foreach ((int index, GadgetType gadget) in listed.Index())
+        {
+            Rect icon = Host.VisibleWidgets().OfType<Image>().Single(image => image.Sprite?.Name == Icons.Of(gadget)).ScreenRect;
+            Rect line = Host.VisibleWidgets().OfType<Label>().Single(label => label.PlainText.StartsWith($"{index + 1}.")).ScreenRect;
+            Assert.InRange(icon.Center.Y, line.Min.Y, line.Max.Y);
+            Assert.InRange(line.Min.X - icon.Max.X, 0, icon.Width);
+        }
 
         string Page() => Host.VisibleTexts().MaxBy(text => text.Length)!;
     }
