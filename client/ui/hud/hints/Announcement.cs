@@ -9,7 +9,7 @@ public abstract class Announcement : Component
     private const float FadeSeconds = 0.5f;
 
     private readonly Label text = Kit.Score("", 80).Sized(1100, 120);
-    private readonly TextEffectShadowScale effect = new() { Range = 0.4f };
+    private readonly TextEffectShadowScale effect = new();
 
     protected Widget CreateTree() => new() { Children = [text.With(effect)] };
 
