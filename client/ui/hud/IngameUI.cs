@@ -85,7 +85,7 @@ public sealed partial class IngameUI : UIView
     /// <summary>Lets the launch controls only show what the other player does.</summary>
     public void SetSpectator(bool spectator)
     {
-        isSpectator = spinControl.IsSpectator = spectator;
+        isSpectator = spinControl.IsSpectator = powerBar.WatchesOpponent = spectator;
         powerBar.IsSpectator = spectator || !Active.Value || Game.CurrentState.Value != GameState.Aiming;
     }
 
