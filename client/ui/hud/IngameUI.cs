@@ -175,6 +175,7 @@ public sealed partial class IngameUI : UIView
         // A drag that was broken off leaves the cue drawn back, and the button takes that shot.
         launchButton.Active = Game.LaunchPower.Value > 0 && !powerBar.IsSpectator && !powerBar.IsHeld;
         UpdateChallengeButtons();
+        UpdateSkipIntro();
         btnRightSlider.Interactable = IsBetweenShots;
     }
 

@@ -10,6 +10,7 @@ public sealed class BeatScoreDisplay : Announcement
     private const int BlinkTicks = 11;
 
     private readonly Image arrow = new Image("hud/arrow_up").At(0, 150).Sized(140).Inactive();
+    private IDisposable? blinking;
 
     public static BeatScoreDisplay Create()
     {
@@ -21,7 +22,15 @@ public sealed class BeatScoreDisplay : Announcement
 
     public void Run(Action callback)
     {
-        Clock.Interval(BlinkSeconds).Take(BlinkTicks).Listen(this, tick => arrow.Active = tick % 2 == 1);
-        this.Play(Announce(L._("Beat this score to win the crown!"), HoldSeconds), Do(callback));
+        blinking?.Dispose();
+        blinking = Clock.Interval(BlinkSeconds).Take(BlinkTicks).Listen(this, tick => arrow.Active = tick % 2 == 1);
+        Show(Announce(L._("Beat this score to win the crown!"), HoldSeconds), Do(callback));
+    }
+
+    public override void Stop()
+    {
+        base.Stop();
+        blinking?.Dispose();
+        arrow.Active = false;
     }
 }
