@@ -2,16 +2,19 @@ using Stage;
 
 namespace Orvanta;
 
-/// <summary>Hands each completed challenge to the floater, one at a time.</summary>
-public sealed class ChallengeVisualizer(ChallengeFloater floater) : Component
+/// <summary>
+/// Hands each completed challenge to the floater, one at a time and never while a reward is on show or waits for it. A
+/// challenge whose reward is on its way is left to the reward.
+/// </summary>
+public sealed class ChallengeVisualizer(ChallengeFloater floater, RewardedChallengeAnimation rewards) : Component
 {
-    private readonly Queue<ChallengeType> waiting = [];
+    private readonly List<ChallengeType> waiting = [];
 
     protected override void OnStart()
     {
         GameController game = GameController.GetInstance;
         game.GetCompletedChallenges().Listen(this,
-            progress => waiting.Enqueue(progress.Type), error => Log.Message("ERROR: " + error.Message));
+            progress => waiting.Add(progress.Type), error => Log.Message("ERROR: " + error.Message));
 
         // The controller reports only the challenges that somebody follows.
         ChallengeOverview.overviewTypes.Select(game.GetChallengeProgress).Merge().Listen(this);
@@ -19,8 +22,14 @@ public sealed class ChallengeVisualizer(ChallengeFloater floater) : Component
 
     protected override void OnUpdate()
     {
-        if (floater.Ready.Value && waiting.TryDequeue(out ChallengeType type))
-            floater.Launch(type);
+        waiting.RemoveAll(rewards.Pays);
+        if (!floater.Ready.Value && rewards.Pays(floater.Current))
+            floater.Dismiss();
+        if (floater.Ready.Value && rewards.Ready.Value && waiting.Count > 0)
+        {
+            floater.Launch(waiting[0]);
+            waiting.RemoveAt(0);
+        }
     }
 
     // What a game that was left still had to show must not turn up in the next.

@@ -25,9 +25,12 @@ public sealed class RewardedChallengeAnimation : Component
     private readonly Shaker shaker = new();
 
     /// <summary>The first is on show; the others wait their turn.</summary>
-    private readonly Queue<IObservable<float>> runs = [];
+    private readonly Queue<(ChallengeType Type, IObservable<float> Run)> runs = [];
 
     private Widget show = null!;
+
+    /// <summary>The floater's badge, which a reward lets fly first rather than land on top of it.</summary>
+    private ChallengeFloater floater = null!;
 
     /// <summary>False from a launch until the last reward has faded.</summary>
     public ReactiveProperty<bool> Ready { get; } = new(true);
@@ -35,17 +38,19 @@ public sealed class RewardedChallengeAnimation : Component
     private Image BigBadge => images[^1];
 
     /// <summary>Place it at the centre of the table.</summary>
-    public static RewardedChallengeAnimation Create()
+    /// <param name="floater">Its rewards wait while the floater shows a badge, and the floater waits for them.</param>
+    public static RewardedChallengeAnimation Create(ChallengeFloater floater)
     {
-        var animation = new RewardedChallengeAnimation();
+        var animation = new RewardedChallengeAnimation { floater = floater };
         var name = new Widget { Children = [animation.challengeName.With(animation.te)], Components = [animation.shaker] };
         animation.show = new Widget
         {
             Alpha = 0,
             Children =
             [
-                new Image(Icons.Glow) { Color = Palette.Curtain }.Sized(1900, 1400),
-                Kit.Rays(Palette.Gold.WithAlpha(0.4f), 860),
+                // Within the table, so that the score above it stays in view.
+                new Image(Icons.Glow) { Color = Palette.Curtain }.Sized(1400, 840),
+                Kit.Rays(Palette.Gold.WithAlpha(0.4f), 600),
                 .. animation.images,
                 name.At(0, 250),
                 animation.val_reward.At(0, -240),
@@ -59,14 +64,18 @@ public sealed class RewardedChallengeAnimation : Component
         if (card.GetCurrentImage() is not { } source)
             return;
 
-        runs.Enqueue(InTurn(
+        runs.Enqueue((type, InTurn(
+            Until(() => floater.Ready.Value),
             Do(() => Prepare(type, source, ChallengeRewards.Text(reward, isCash))),
             Together([.. Enumerable.Range(0, Copies - 1).Select(LaunchTrail), InTurn(LaunchBadge(), LaunchFlip())]),
             LaunchShadow(isCash),
-            LaunchFadeout()));
+            LaunchFadeout())));
         if (runs.Count == 1)
             PlayNext();
     }
+
+    /// <summary>Whether the reward of that challenge is on show or waits its turn.</summary>
+    public bool Pays(ChallengeType type) => runs.Any(run => run.Type == type);
 
     /// <summary>How far along the way from the panel to the centre a copy lies.</summary>
     private static float ShareOf(int copy) => (copy + 1f) / Copies;
@@ -74,8 +83,8 @@ public sealed class RewardedChallengeAnimation : Component
     private void PlayNext()
     {
         Ready.Value = runs.Count == 0;
-        if (runs.TryPeek(out IObservable<float>? run))
-            this.Play(run, Do(() => runs.Dequeue()), Do(PlayNext));
+        if (runs.TryPeek(out var next))
+            this.Play(next.Run, Do(() => runs.Dequeue()), Do(PlayNext));
     }
 
     private void Prepare(ChallengeType type, Image source, string reward)

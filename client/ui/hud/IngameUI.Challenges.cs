@@ -7,7 +7,10 @@ public sealed partial class IngameUI
 {
     private const float SmallButtonSize = 68;
 
-    private readonly RewardedChallengeAnimation rewardChallengeAnim = RewardedChallengeAnimation.Create();
+    /// <summary>Low enough for the badge's rays to stay clear of the score.</summary>
+    private const float FloaterHeight = 80;
+
+    private RewardedChallengeAnimation rewardChallengeAnim = null!;
     private ChallengeOverview challenges = null!;
     private Button btnInfo = null!;
     private Button btnLeftSlider = null!;
@@ -45,6 +48,7 @@ public sealed partial class IngameUI
     private Widget CreateChallenges()
     {
         ChallengeFloater floater = ChallengeFloater.Create();
+        rewardChallengeAnim = RewardedChallengeAnimation.Create(floater);
         challenges = ChallengeOverview.CreatePanel(goalScore, rewardChallengeAnim);
         challenges.btnDetails.OnClick = ShowChallengeDetails;
         btnHideChallenges = new Button { Name = "HideChallenges", OnClick = HideChallenges };
@@ -63,11 +67,11 @@ public sealed partial class IngameUI
             [
                 btnHideChallenges.Fill().Inactive(),
                 challenges,
-                floater.At(0, 120),
+                floater.At(0, FloaterHeight),
                 rewardChallengeAnim.At(0, -70),
                 ChallengeCompleteEffect.Create(goalScore),
             ],
-            Components = [new ChallengeVisualizer(floater)],
+            Components = [new ChallengeVisualizer(floater, rewardChallengeAnim)],
         }.Fill();
     }
 
