@@ -51,7 +51,7 @@ public sealed partial class IngameUI
         RunSequence(events, results, callback, skippable: false);
 
     /// <summary>Drops the presentations still to come, up to the next hint of the first game, and ends the one on show.</summary>
-    public void SkipPresentations()
+    private void SkipPresentations()
     {
         if (presentationEvents is not { } steps || !isSkippable)
             return;

@@ -66,8 +66,10 @@ public sealed class HudJourneyTests : HudTest
         UntilShotIsOver();
 
         LeaveAndResume();
-        Host.Click(OnScreen(Vector2.Zero));
+        var aim = Controller.LaunchAngle.Value;
+        Host.Click(OnScreen(BallPosition + new Vector2(1, 1)));
         Assert.False(Hud.IsSequenceRunning);
+        Assert.Equal(aim, Controller.LaunchAngle.Value);
         PullPowerBar(0.2f);
         Assert.Equal(GameController.State.PreShoot, TableState);
         Assert.All(Hud.Node.FindAll<ChallengeCardSmall>().Where(slot => slot.Node.Active), slot => Assert.NotEmpty(slot.tooltip));
