@@ -17,8 +17,7 @@ public sealed class ChallengeFloater : Component
     private readonly Label _name = Kit.Score("", 46);
     private readonly Panel namePlate = new() { Border = Palette.Gold, Alpha = 0 };
 
-    private IDisposable? showing;
-    private bool isLeaving;
+    private bool isHurried;
 
     /// <summary>False while a badge is on show.</summary>
     public ReactiveProperty<bool> Ready { get; } = new(true);
@@ -42,32 +41,21 @@ public sealed class ChallengeFloater : Component
     public void Launch(ChallengeType ct)
     {
         sprite.SetChallenge(ct);
-        (_name.Text, Current, isLeaving) = (GameController.GetChallengeName(ct), ct, false);
+        (_name.Text, Current, isHurried) = (GameController.GetChallengeName(ct), ct, false);
         Ready.Value = false;
-        showing?.Dispose();
-        showing = this.Play(
+        this.Play(
             Together(
                 Over(RiseSeconds, t => (sprite.Scale, sprite.Y) = (t, Rise * t), Tween.EaseType.EaseOutCubic),
                 Over(NameSeconds, t => namePlate.Alpha = t)),
-            Pause(HoldSeconds),
-            FadeOut());
-    }
-
-    /// <summary>Lets the badge on show go at once, as its reward is about to say the same.</summary>
-    public void Dismiss()
-    {
-        if (Ready.Value || isLeaving)
-            return;
-
-        showing?.Dispose();
-        showing = this.Play(FadeOut());
-    }
-
-    private IObservable<float> FadeOut() => Observable.Defer(() =>
-    {
-        (float plate, float badge, isLeaving) = (namePlate.Alpha, sprite.Scale, true);
-        return InTurn(
-            Over(NameSeconds, t => (namePlate.Alpha, sprite.Scale) = (plate * (1 - t), badge * (1 - t))),
+            Observable.Defer(() =>
+            {
+                float end = Clock.Time + HoldSeconds;
+                return Until(() => isHurried || Clock.Time >= end);
+            }),
+            Over(NameSeconds, t => namePlate.Alpha = sprite.Scale = 1 - t),
             Do(() => Ready.Value = true));
-    });
+    }
+
+    /// <summary>Lets the badge on show go as soon as it has risen, as its reward is about to say the same.</summary>
+    public void Hurry() => isHurried = true;
 }

@@ -3,18 +3,21 @@ using Stage;
 namespace Orvanta;
 
 /// <summary>
-/// Hands each completed challenge to the floater, one at a time and never while a reward is on show or waits for it. A
-/// challenge whose reward is on its way is left to the reward.
+/// Hands each completed challenge to the floater, one at a time and never while a reward is on show. The rewards wait
+/// until every completion has floated by.
 /// </summary>
 public sealed class ChallengeVisualizer(ChallengeFloater floater, RewardedChallengeAnimation rewards) : Component
 {
-    private readonly List<ChallengeType> waiting = [];
+    private readonly Queue<ChallengeType> waiting = [];
+
+    /// <summary>Whether no completion is floating by or waits to.</summary>
+    public bool IsIdle => floater.Ready.Value && waiting.Count == 0;
 
     protected override void OnStart()
     {
         GameController game = GameController.GetInstance;
         game.GetCompletedChallenges().Listen(this,
-            progress => waiting.Add(progress.Type), error => Log.Message("ERROR: " + error.Message));
+            progress => waiting.Enqueue(progress.Type), error => Log.Message("ERROR: " + error.Message));
 
         // The controller reports only the challenges that somebody follows.
         ChallengeOverview.overviewTypes.Select(game.GetChallengeProgress).Merge().Listen(this);
@@ -22,14 +25,11 @@ public sealed class ChallengeVisualizer(ChallengeFloater floater, RewardedChalle
 
     protected override void OnUpdate()
     {
-        waiting.RemoveAll(rewards.Pays);
+        // The reward of a challenge names it once more, with what it pays.
         if (!floater.Ready.Value && rewards.Pays(floater.Current))
-            floater.Dismiss();
-        if (floater.Ready.Value && rewards.Ready.Value && waiting.Count > 0)
-        {
-            floater.Launch(waiting[0]);
-            waiting.RemoveAt(0);
-        }
+            floater.Hurry();
+        if (floater.Ready.Value && !rewards.IsShowing && waiting.TryDequeue(out ChallengeType type))
+            floater.Launch(type);
     }
 
     // What a game that was left still had to show must not turn up in the next.

@@ -29,19 +29,21 @@ public sealed class RewardedChallengeAnimation : Component
 
     private Widget show = null!;
 
-    /// <summary>The floater's badge, which a reward lets fly first rather than land on top of it.</summary>
-    private ChallengeFloater floater = null!;
+    /// <summary>Whether the completions float by no more; a reward lets them go first rather than land on top of them.</summary>
+    private Func<bool> mayShow = () => true;
 
     /// <summary>False from a launch until the last reward has faded.</summary>
     public ReactiveProperty<bool> Ready { get; } = new(true);
 
+    /// <summary>Whether a reward is on show, rather than waiting for its turn.</summary>
+    public bool IsShowing { get; private set; }
+
     private Image BigBadge => images[^1];
 
     /// <summary>Place it at the centre of the table.</summary>
-    /// <param name="floater">Its rewards wait while the floater shows a badge, and the floater waits for them.</param>
-    public static RewardedChallengeAnimation Create(ChallengeFloater floater)
+    public static RewardedChallengeAnimation Create()
     {
-        var animation = new RewardedChallengeAnimation { floater = floater };
+        var animation = new RewardedChallengeAnimation();
         var name = new Widget { Children = [animation.challengeName.With(animation.te)], Components = [animation.shaker] };
         animation.show = new Widget
         {
@@ -65,7 +67,7 @@ public sealed class RewardedChallengeAnimation : Component
             return;
 
         runs.Enqueue((type, InTurn(
-            Until(() => floater.Ready.Value),
+            Until(mayShow),
             Do(() => Prepare(type, source, ChallengeRewards.Text(reward, isCash))),
             Together([.. Enumerable.Range(0, Copies - 1).Select(LaunchTrail), InTurn(LaunchBadge(), LaunchFlip())]),
             LaunchShadow(isCash),
@@ -76,6 +78,9 @@ public sealed class RewardedChallengeAnimation : Component
 
     /// <summary>Whether the reward of that challenge is on show or waits its turn.</summary>
     public bool Pays(ChallengeType type) => runs.Any(run => run.Type == type);
+
+    /// <summary>Lets each reward wait until that holds, as it does for the floating completions.</summary>
+    public void WaitFor(Func<bool> condition) => mayShow = condition;
 
     /// <summary>How far along the way from the panel to the centre a copy lies.</summary>
     private static float ShareOf(int copy) => (copy + 1f) / Copies;
@@ -89,7 +94,7 @@ public sealed class RewardedChallengeAnimation : Component
 
     private void Prepare(ChallengeType type, Image source, string reward)
     {
-        GameController.GetInstance.Paused = true;
+        (GameController.GetInstance.Paused, IsShowing) = (true, true);
         (challengeName.Text, val_reward.Text) = (GameController.GetChallengeName(type), reward);
         (show.Alpha, val_reward.Alpha) = (1, 0);
         te.Prepare();
@@ -133,5 +138,6 @@ public sealed class RewardedChallengeAnimation : Component
     private IObservable<float> LaunchFadeout() => InTurn(
         Pause(HoldSeconds),
         Do(() => GameController.GetInstance.Paused = runs.Count > 1),
-        Over(FadeSeconds, t => show.Alpha = 1 - t));
+        Over(FadeSeconds, t => show.Alpha = 1 - t),
+        Do(() => IsShowing = false));
 }

@@ -10,7 +10,7 @@ public sealed partial class IngameUI
     /// <summary>Low enough for the badge's rays to stay clear of the score.</summary>
     private const float FloaterHeight = 80;
 
-    private RewardedChallengeAnimation rewardChallengeAnim = null!;
+    private readonly RewardedChallengeAnimation rewardChallengeAnim = RewardedChallengeAnimation.Create();
     private ChallengeOverview challenges = null!;
     private Button btnInfo = null!;
     private Button btnLeftSlider = null!;
@@ -48,7 +48,8 @@ public sealed partial class IngameUI
     private Widget CreateChallenges()
     {
         ChallengeFloater floater = ChallengeFloater.Create();
-        rewardChallengeAnim = RewardedChallengeAnimation.Create(floater);
+        var visualizer = new ChallengeVisualizer(floater, rewardChallengeAnim);
+        rewardChallengeAnim.WaitFor(() => visualizer.IsIdle);
         challenges = ChallengeOverview.CreatePanel(goalScore, rewardChallengeAnim);
         challenges.btnDetails.OnClick = ShowChallengeDetails;
         btnHideChallenges = new Button { Name = "HideChallenges", OnClick = HideChallenges };
@@ -71,7 +72,7 @@ public sealed partial class IngameUI
                 rewardChallengeAnim.At(0, -70),
                 ChallengeCompleteEffect.Create(goalScore),
             ],
-            Components = [new ChallengeVisualizer(floater, rewardChallengeAnim)],
+            Components = [visualizer],
         }.Fill();
     }
 
