@@ -21,6 +21,8 @@ public sealed partial class ChallengeCardSmall : UISequenceHandler
     private Action<Action>? ShowRewarded;
     private ChallengeAvailability offer = new();
     private bool isCompleted;
+    private bool isRewardComing;
+    private bool isCompletionComing;
     private int currentReward;
     private float age;
 
@@ -30,6 +32,9 @@ public sealed partial class ChallengeCardSmall : UISequenceHandler
     public ChallengeType currentType { get; private set; }
 
     public string tooltip { get; private set; } = "";
+
+    /// <summary>Whether the badge has shown what its activation brought: the reward it pays and a completion.</summary>
+    public bool IsSettled => !isRewardComing && !isCompletionComing;
 
     private static GameController Game => GameController.GetInstance;
 
@@ -73,12 +78,14 @@ public sealed partial class ChallengeCardSmall : UISequenceHandler
     {
         currentReward = ca?.Reward() ?? 0;
         rewardGlow.Active = rewardedBadge.Active = currentReward > 0;
+        isRewardComing = false;
         if (ca is null || currentReward <= 0)
             return;
 
         bool isRestoredByGadget = UIController.GetInstance.BlockActionDuringGadget;
         reward.Text = $"{ChallengeRewards.Icon(ca.PaysCash())} {currentReward.ToCultureString()}";
         rewardedBadge.Scale = isRestoredByGadget ? 1 : 0;
+        isRewardComing = !isRestoredByGadget && ShowRewarded is not null;
         if (!isRestoredByGadget)
             Run(Pause(RewardDelay), Do(() => ShowRewarded?.Invoke(() => PopReward(ca.PaysCash()))));
     }
@@ -99,13 +106,14 @@ public sealed partial class ChallengeCardSmall : UISequenceHandler
         {
             badge.LocalScale = animBadgeSize.Evaluate(t) * new Vector3(1, FaceTurn.Seen(animBadgeScale.Evaluate(t)), 1);
             (completed.Scale, completed.Alpha) = (animCompleted.Evaluate(t), t);
-        }));
+        }),
+        Do(() => isCompletionComing = false));
 
     public void Reset()
     {
         ClearSequences();
         SetReward(null);
-        (completed.Alpha, isCompleted, tooltip) = (0, false, "");
+        (completed.Alpha, isCompleted, isCompletionComing, tooltip) = (0, false, false, "");
     }
 
     protected override void OnStart() =>
@@ -124,7 +132,7 @@ public sealed partial class ChallengeCardSmall : UISequenceHandler
     private void Complete(ChallengeProgress progress, bool isNews, ShowCompleted showCompleted)
     {
         int earned = currentReward;
-        isCompleted = true;
+        (isCompleted, isCompletionComing) = (true, true);
         SetReward(null);
 
         // The last ball of a shot may drop in the very frame in which the table comes to rest.
@@ -153,7 +161,7 @@ public sealed partial class ChallengeCardSmall : UISequenceHandler
         {
             rewardedBadge.Scale = MathF.Pow(Swell(t) / Swell(1), 2);
             badge.LocalScale = (1 + 0.8f * float.SinPi(t)) * new Vector3(FaceTurn.Width(t), 1, 1);
-        }));
+        }), Do(() => isRewardComing = false));
 
         static float Swell(float t) => 1 - MathF.Abs(float.CosPi(PopHalfTurns * t));
     }

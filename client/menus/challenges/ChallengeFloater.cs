@@ -8,17 +8,22 @@ namespace Orvanta;
 public sealed class ChallengeFloater : Component
 {
     private const float RiseSeconds = 0.5f;
-    private const float Rise = 120;
+    private const float Rise = 100;
     private const float NameSeconds = 0.25f;
     private const float HoldSeconds = 1;
 
     private readonly ChallengeSprite sprite = new(150) { Scale = 0 };
-    private readonly Image rays = Kit.Rays(Palette.Gold.WithAlpha(0.6f), 340);
+    private readonly Image rays = Kit.Rays(Palette.Gold.WithAlpha(0.6f), 240);
     private readonly Label _name = Kit.Score("", 46);
     private readonly Panel namePlate = new() { Border = Palette.Gold, Alpha = 0 };
 
+    private bool isHurried;
+
     /// <summary>False while a badge is on show.</summary>
     public ReactiveProperty<bool> Ready { get; } = new(true);
+
+    /// <summary>The challenge on show, while <see cref="Ready"/> is false.</summary>
+    public ChallengeType Current { get; private set; }
 
     public static ChallengeFloater Create()
     {
@@ -36,14 +41,21 @@ public sealed class ChallengeFloater : Component
     public void Launch(ChallengeType ct)
     {
         sprite.SetChallenge(ct);
-        _name.Text = GameController.GetChallengeName(ct);
+        (_name.Text, Current, isHurried) = (GameController.GetChallengeName(ct), ct, false);
         Ready.Value = false;
         this.Play(
             Together(
                 Over(RiseSeconds, t => (sprite.Scale, sprite.Y) = (t, Rise * t), Tween.EaseType.EaseOutCubic),
                 Over(NameSeconds, t => namePlate.Alpha = t)),
-            Pause(HoldSeconds),
+            Observable.Defer(() =>
+            {
+                float end = Clock.Time + HoldSeconds;
+                return Until(() => isHurried || Clock.Time >= end);
+            }),
             Over(NameSeconds, t => namePlate.Alpha = sprite.Scale = 1 - t),
             Do(() => Ready.Value = true));
     }
+
+    /// <summary>Lets the badge on show go as soon as it has risen, as its reward is about to say the same.</summary>
+    public void Hurry() => isHurried = true;
 }

@@ -10,6 +10,9 @@ public sealed partial class ChallengeOverview
     private const float WideAspect = 4f / 3;
     private const float SlideSeconds = 0.5f;
     private const float AnimateSeconds = 3;
+
+    /// <summary>The least time for which the activated badges are in view, even with nothing to pop.</summary>
+    private const float GlanceSeconds = 1;
     private const float RewardBadgeDelay = 0.1f;
 
     private bool allowSoundeffect;
@@ -31,16 +34,22 @@ public sealed partial class ChallengeOverview
 
     public void MoveOut(Action? callback = null) => Slide(visible: false, callback);
 
-    /// <summary>Lets the badges follow their challenges from now on.</summary>
+    /// <summary>Lets the badges follow their challenges from now on, and calls back once they have shown what that brought.</summary>
     public void AnimateChallenges(Action callback)
     {
-        foreach (ChallengeCardSmall card in cards.Where(card => card.Node.Active))
+        ChallengeCardSmall[] activated = [.. cards.Where(card => card.Node.Active)];
+        foreach (ChallengeCardSmall card in activated)
         {
             card.Activate(text => UI.CurrentTooltip = text, () => UI.CurrentTooltip = "", LaunchReward, ShowRewarded,
                 (_, shown) => ShowCompleted(card.currentType, shown));
         }
 
-        this.Play(Pause(AnimateSeconds), Do(callback));
+        // A badge whose pop is never allowed would hold up the game for good.
+        float latest = Clock.Time + AnimateSeconds;
+        this.Play(
+            Pause(GlanceSeconds),
+            Until(() => Clock.Time >= latest || activated.All(card => card.IsSettled)),
+            Do(callback));
     }
 
     /// <summary>Calls back when the rewards may pop up, which they do once on each table.</summary>

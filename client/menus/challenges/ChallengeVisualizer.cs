@@ -2,10 +2,16 @@ using Stage;
 
 namespace Orvanta;
 
-/// <summary>Hands each completed challenge to the floater, one at a time.</summary>
-public sealed class ChallengeVisualizer(ChallengeFloater floater) : Component
+/// <summary>
+/// Hands each completed challenge to the floater, one at a time and never while a reward is on show. The rewards wait
+/// until every completion has floated by.
+/// </summary>
+public sealed class ChallengeVisualizer(ChallengeFloater floater, RewardedChallengeAnimation rewards) : Component
 {
     private readonly Queue<ChallengeType> waiting = [];
+
+    /// <summary>Whether no completion is floating by or waits to.</summary>
+    public bool IsIdle => floater.Ready.Value && waiting.Count == 0;
 
     protected override void OnStart()
     {
@@ -19,7 +25,10 @@ public sealed class ChallengeVisualizer(ChallengeFloater floater) : Component
 
     protected override void OnUpdate()
     {
-        if (floater.Ready.Value && waiting.TryDequeue(out ChallengeType type))
+        // The reward of a challenge names it once more, with what it pays.
+        if (!floater.Ready.Value && rewards.Pays(floater.Current))
+            floater.Hurry();
+        if (floater.Ready.Value && !rewards.IsShowing && waiting.TryDequeue(out ChallengeType type))
             floater.Launch(type);
     }
 

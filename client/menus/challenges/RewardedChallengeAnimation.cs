@@ -25,12 +25,18 @@ public sealed class RewardedChallengeAnimation : Component
     private readonly Shaker shaker = new();
 
     /// <summary>The first is on show; the others wait their turn.</summary>
-    private readonly Queue<IObservable<float>> runs = [];
+    private readonly Queue<(ChallengeType Type, IObservable<float> Run)> runs = [];
 
     private Widget show = null!;
 
+    /// <summary>Whether the completions float by no more; a reward lets them go first rather than land on top of them.</summary>
+    private Func<bool> mayShow = () => true;
+
     /// <summary>False from a launch until the last reward has faded.</summary>
     public ReactiveProperty<bool> Ready { get; } = new(true);
+
+    /// <summary>Whether a reward is on show, rather than waiting for its turn.</summary>
+    public bool IsShowing { get; private set; }
 
     private Image BigBadge => images[^1];
 
@@ -44,8 +50,9 @@ public sealed class RewardedChallengeAnimation : Component
             Alpha = 0,
             Children =
             [
-                new Image(Icons.Glow) { Color = Palette.Curtain }.Sized(1900, 1400),
-                Kit.Rays(Palette.Gold.WithAlpha(0.4f), 860),
+                // Within the table, so that the score above it stays in view.
+                new Image(Icons.Glow) { Color = Palette.Curtain }.Sized(1400, 840),
+                Kit.Rays(Palette.Gold.WithAlpha(0.4f), 600),
                 .. animation.images,
                 name.At(0, 250),
                 animation.val_reward.At(0, -240),
@@ -59,14 +66,21 @@ public sealed class RewardedChallengeAnimation : Component
         if (card.GetCurrentImage() is not { } source)
             return;
 
-        runs.Enqueue(InTurn(
+        runs.Enqueue((type, InTurn(
+            Until(mayShow),
             Do(() => Prepare(type, source, ChallengeRewards.Text(reward, isCash))),
             Together([.. Enumerable.Range(0, Copies - 1).Select(LaunchTrail), InTurn(LaunchBadge(), LaunchFlip())]),
             LaunchShadow(isCash),
-            LaunchFadeout()));
+            LaunchFadeout())));
         if (runs.Count == 1)
             PlayNext();
     }
+
+    /// <summary>Whether the reward of that challenge is on show or waits its turn.</summary>
+    public bool Pays(ChallengeType type) => runs.Any(run => run.Type == type);
+
+    /// <summary>Lets each reward wait until that holds, as it does for the floating completions.</summary>
+    public void WaitFor(Func<bool> condition) => mayShow = condition;
 
     /// <summary>How far along the way from the panel to the centre a copy lies.</summary>
     private static float ShareOf(int copy) => (copy + 1f) / Copies;
@@ -74,13 +88,13 @@ public sealed class RewardedChallengeAnimation : Component
     private void PlayNext()
     {
         Ready.Value = runs.Count == 0;
-        if (runs.TryPeek(out IObservable<float>? run))
-            this.Play(run, Do(() => runs.Dequeue()), Do(PlayNext));
+        if (runs.TryPeek(out var next))
+            this.Play(next.Run, Do(() => runs.Dequeue()), Do(PlayNext));
     }
 
     private void Prepare(ChallengeType type, Image source, string reward)
     {
-        GameController.GetInstance.Paused = true;
+        (GameController.GetInstance.Paused, IsShowing) = (true, true);
         (challengeName.Text, val_reward.Text) = (GameController.GetChallengeName(type), reward);
         (show.Alpha, val_reward.Alpha) = (1, 0);
         te.Prepare();
@@ -124,5 +138,6 @@ public sealed class RewardedChallengeAnimation : Component
     private IObservable<float> LaunchFadeout() => InTurn(
         Pause(HoldSeconds),
         Do(() => GameController.GetInstance.Paused = runs.Count > 1),
-        Over(FadeSeconds, t => show.Alpha = 1 - t));
+        Over(FadeSeconds, t => show.Alpha = 1 - t),
+        Do(() => IsShowing = false));
 }

@@ -7,6 +7,9 @@ public sealed partial class IngameUI
 {
     private const float SmallButtonSize = 68;
 
+    /// <summary>Low enough for the badge's rays to stay clear of the score.</summary>
+    private const float FloaterHeight = 80;
+
     private readonly RewardedChallengeAnimation rewardChallengeAnim = RewardedChallengeAnimation.Create();
     private ChallengeOverview challenges = null!;
     private Button btnInfo = null!;
@@ -45,6 +48,8 @@ public sealed partial class IngameUI
     private Widget CreateChallenges()
     {
         ChallengeFloater floater = ChallengeFloater.Create();
+        var visualizer = new ChallengeVisualizer(floater, rewardChallengeAnim);
+        rewardChallengeAnim.WaitFor(() => visualizer.IsIdle);
         challenges = ChallengeOverview.CreatePanel(goalScore, rewardChallengeAnim);
         challenges.btnDetails.OnClick = ShowChallengeDetails;
         btnHideChallenges = new Button { Name = "HideChallenges", OnClick = HideChallenges };
@@ -63,11 +68,11 @@ public sealed partial class IngameUI
             [
                 btnHideChallenges.Fill().Inactive(),
                 challenges,
-                floater.At(0, 120),
+                floater.At(0, FloaterHeight),
                 rewardChallengeAnim.At(0, -70),
                 ChallengeCompleteEffect.Create(goalScore),
             ],
-            Components = [new ChallengeVisualizer(floater)],
+            Components = [visualizer],
         }.Fill();
     }
 

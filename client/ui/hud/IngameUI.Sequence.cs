@@ -15,6 +15,15 @@ public sealed partial class IngameUI
     /// <summary>The steps still to come; null while no sequence runs.</summary>
     private Queue<PresentationEvent>? presentationEvents;
 
+    /// <summary>Ends the step on show at once, and then moves on; null while no sequence runs.</summary>
+    private Action? endStep;
+
+    private PresentationEvent stepOnShow;
+    private bool isSkippable;
+
+    /// <summary>Covers the HUD while a click may cut the intro short.</summary>
+    private Button btnSkipIntro = null!;
+
     public enum PresentationEvent
     {
         NONE,
@@ -38,10 +47,44 @@ public sealed partial class IngameUI
     public bool IsSequenceRunning => presentationEvents is not null;
 
     /// <summary>Plays the steps, equal neighbours once. A sequence that still runs is dropped and never calls back.</summary>
-    public void RunSequence(IEnumerable<PresentationEvent> events, FinishStageResponse? results, Action callback)
+    public void RunSequence(IEnumerable<PresentationEvent> events, FinishStageResponse? results, Action callback) =>
+        RunSequence(events, results, callback, skippable: false);
+
+    /// <summary>Drops the presentations still to come, up to the next hint of the first game, and ends the one on show.</summary>
+    private void SkipPresentations()
+    {
+        if (presentationEvents is not { } steps || !isSkippable)
+            return;
+
+        bool endsStepOnShow = IsSkippable(stepOnShow);
+        List<PresentationEvent> dropped = endsStepOnShow ? [stepOnShow] : [];
+        while (steps.TryPeek(out PresentationEvent next) && IsSkippable(next))
+            dropped.Add(steps.Dequeue());
+
+        // The badges follow their challenges only once they have been activated.
+        if (dropped.Contains(PresentationEvent.ANIMATE_CHALLENGES) && stepOnShow != PresentationEvent.ANIMATE_CHALLENGES)
+            challenges.AnimateChallenges(() => { });
+        if (dropped.Contains(PresentationEvent.KING_BEAT_SCORE))
+            beatScoreTutorial.Stop();
+        if (challenges.IsWindowVisible && !btnHideChallenges.Active)
+            challenges.MoveOut();
+        if (rankings.IsWindowVisible && !btnHideRankings.Active)
+            rankings.MoveOut();
+        if (endsStepOnShow)
+            endStep?.Invoke();
+    }
+
+    /// <summary>What is only shown may be cut short; the first game's hints teach, and the results are the game's end.</summary>
+    private static bool IsSkippable(PresentationEvent step) => step is not (PresentationEvent.KING_TAP or
+        PresentationEvent.KING_SWIPE or PresentationEvent.KING_POWER or PresentationEvent.OPPONENT_CRUSH or
+        PresentationEvent.OPPONENT_FAIL or PresentationEvent.END);
+
+    private void RunSequence(
+        IEnumerable<PresentationEvent> events, FinishStageResponse? results, Action callback, bool skippable)
     {
         SetActive(false);
         Queue<PresentationEvent> steps = presentationEvents = new([.. events, PresentationEvent.END]);
+        isSkippable = skippable;
         Continue(PresentationEvent.NONE);
 
         void Continue(PresentationEvent previous)
@@ -54,11 +97,20 @@ public sealed partial class IngameUI
             {
                 StopSequence();
                 callback();
+                return;
             }
-            else
+
+            // A step that was cut short may still report its end, and must not move the sequence on once more.
+            bool isOver = false;
+            stepOnShow = step == previous ? PresentationEvent.NONE : step;
+            endStep = () =>
             {
-                Present(step == previous ? PresentationEvent.NONE : step, results, () => Continue(step));
-            }
+                if (isOver)
+                    return;
+                isOver = true;
+                Continue(step);
+            };
+            Present(stepOnShow, results, endStep);
         }
     }
 
@@ -86,9 +138,16 @@ public sealed partial class IngameUI
         if (!IsSequenceRunning)
             return;
 
-        presentationEvents = null;
+        (presentationEvents, endStep, isSkippable) = (null, null, false);
         SetActive(true);
     }
+
+    private Widget CreateSkipIntro() =>
+        (btnSkipIntro = new Button { Name = "SkipIntro", OnClick = SkipPresentations }).Fill().Inactive();
+
+    // The catcher stands back where a hint wants the real controls to be touched.
+    private void UpdateSkipIntro() =>
+        btnSkipIntro.Active = isSkippable && IsSequenceRunning && IsSkippable(stepOnShow);
 
     private void Present(PresentationEvent step, FinishStageResponse? results, Action done)
     {
@@ -151,6 +210,6 @@ public sealed partial class IngameUI
             timeLeft.Node.Active = true;
             Settings.SetBool(FirstTimeKey, false);
             Settings.SaveSettings();
-        });
+        }, skippable: true);
     }
 }

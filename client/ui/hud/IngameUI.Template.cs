@@ -74,7 +74,7 @@ public sealed partial class IngameUI
                 }.At(Anchor.TopRight, -CornerMargin, -CornerMargin),
             ],
         };
-        Widget[] layers = [hud.controls.Fill(), hud.CreateChallenges(), hud.CreateRankings()];
+        Widget[] layers = [hud.controls.Fill(), hud.CreateChallenges(), hud.CreateRankings(), hud.CreateSkipIntro()];
         return hud.On(new Widget("HUD") { Children = layers, Components = [hud.goalScore] }.Fill());
     }
 

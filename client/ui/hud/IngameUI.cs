@@ -85,7 +85,7 @@ public sealed partial class IngameUI : UIView
     /// <summary>Lets the launch controls only show what the other player does.</summary>
     public void SetSpectator(bool spectator)
     {
-        isSpectator = spinControl.IsSpectator = spectator;
+        isSpectator = spinControl.IsSpectator = powerBar.WatchesOpponent = spectator;
         powerBar.IsSpectator = spectator || !Active.Value || Game.CurrentState.Value != GameState.Aiming;
     }
 
@@ -175,6 +175,7 @@ public sealed partial class IngameUI : UIView
         // A drag that was broken off leaves the cue drawn back, and the button takes that shot.
         launchButton.Active = Game.LaunchPower.Value > 0 && !powerBar.IsSpectator && !powerBar.IsHeld;
         UpdateChallengeButtons();
+        UpdateSkipIntro();
         btnRightSlider.Interactable = IsBetweenShots;
     }
 

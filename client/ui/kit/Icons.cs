@@ -38,6 +38,7 @@ public static class Icons
     public const string Fullscreen = "icons/fullscreen";
     public const string Trash = "icons/trash";
     public const string Spinner = "icons/spinner";
+    public const string Eye = "icons/eye";
     public const string Glow = "kit/glow";
     public const string Rays = "kit/rays";
     public const string Sparkle = "kit/sparkle";

@@ -43,7 +43,9 @@ internal static partial class OverlayEffects
         Additive = false,
         Order = 1,
         Shape = EmitterShape.Circle(40, degrees: 60),
-        Speed = (500, 1500),
+
+        // The bills fall back over the table before they reach the score above it.
+        Speed = (400, 1000),
         Gravity = Down(1500),
         Drag = 0.9f,
         Lifetime = (1.4f, 2.2f),

@@ -2,17 +2,22 @@ using Tweening;
 
 namespace Orvanta;
 
-/// <summary>A faint copy of the text swells and fades.</summary>
+/// <summary>A faint glow in the shape of the text swells behind it and fades.</summary>
 public sealed class TextEffectShadowScale : TextEffect
 {
     private const float StartAlpha = 0.5f;
+
+    /// <summary>In parts of the font size: bold and soft enough that the letters of the glow merge.</summary>
+    private const float GlowSpread = 0.1f;
+
+    private const float GlowBlur = 0.08f;
 
     private Label? shadowLabel;
     private Vector3 origScale;
     private bool originalOverrideSorting;
 
-    /// <summary>By how much of its size the copy grows.</summary>
-    public float Range { get; set; } = 1;
+    /// <summary>By how much of its size the copy grows. Past a little, the ends of a line stand out as words of their own.</summary>
+    public float Range { get; set; } = 0.12f;
 
     private Label ShadowLabel => shadowLabel ??= CreateShadow();
 
@@ -45,8 +50,11 @@ public sealed class TextEffectShadowScale : TextEffect
         (shadow.Text, origScale, originalOverrideSorting) = ("", Label.LocalScale, Label.OverrideSorting);
         if (Label.SortOrder != 0)
             shadow.SortOrder = Label.SortOrder - 1;
-        else
-            shadow.SiblingIndex = Label.SiblingIndex;
+
+        // Sharp letters beside the text's own would read as the text written twice; a glow of them reads as light.
+        Color glow = ((Label.Gradient?.Start ?? Color.White) * Label.Color).WithAlpha(1);
+        (shadow.Gradient, shadow.Outline) = (new Paint(Color.Clear, Color.Clear), null);
+        shadow.Shadow = new Shadow(glow, Blur: Label.FontSize * GlowBlur, Spread: Label.FontSize * GlowSpread);
         return shadow;
     }
 }

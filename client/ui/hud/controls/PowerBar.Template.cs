@@ -6,6 +6,10 @@ public sealed partial class PowerBar
     private const float TrackLength = 600;
     private const float FrameMargin = 30;
 
+    private readonly Label caption = Kit.Caption(L._("POWER"), 22);
+    private readonly Label hint = Kit.Body(L._("Pull down, let go"), 22).Tinted(Palette.Caption);
+    private readonly Image gripIcon = Kit.Icon(Icons.Down, 30);
+
     public static PowerBar Create()
     {
         var power = new PowerBar { border = (int)TrackWidth / 2, colorizeBar = true, invertBar = true, launchOnRelease = true };
@@ -14,7 +18,7 @@ public sealed partial class PowerBar
         power.cue = new Widget().At(Anchor.Top);
         power.shaft = new Image("hud/cue") { FillMode = FillMode.TopToBottom };
         power.cue.Add(power.shaft.At(Anchor.Top).Sized(22, TrackLength - TrackWidth));
-        power.grip = power.cue.Add(CreateGrip());
+        power.grip = power.cue.Add(power.CreateGrip());
         power.track = new Widget
         {
             Children =
@@ -36,17 +40,16 @@ public sealed partial class PowerBar
             [
                 power.heatGlow.Inactive(),
                 power.body,
-                Kit.Body(L._("Pull down, let go"), 22).Tinted(Palette.Caption)
-                    .At(Anchor.Bottom, 0, -12, Anchor.Top).Sized(130, 60),
+                power.hint.At(Anchor.Bottom, 0, -12, Anchor.Top).Sized(130, 60),
             ],
         }.Sized(TrackWidth + 2 * FrameMargin, TrackLength + 2 * FrameMargin);
-        power.area.Add(Kit.Caption(L._("POWER"), 22).At(Anchor.Top, 0, 8, Anchor.Bottom));
+        power.area.Add(power.caption.At(Anchor.Top, 0, 8, Anchor.Bottom));
         return power.On(power.area);
     }
 
-    private static Box CreateGrip() => new Box(new Paint(Color.White, Color.Hex(0xC3CDE8)), Box.Round)
+    private Box CreateGrip() => new Box(new Paint(Color.White, Color.Hex(0xC3CDE8)), Box.Round)
     {
         Shadow = Palette.PanelShadow with { Blur = 5, Offset = new Vector2(0, -4) },
-        Children = [Kit.Icon(Icons.Down, 30).Tinted(Palette.Ink)],
+        Children = [gripIcon.Tinted(Palette.Ink)],
     }.Sized(82, 38);
 }

@@ -5,6 +5,9 @@ public sealed partial class PowerBar : Component
 {
     private const float TouchedGripScale = 1.12f;
 
+    /// <summary>A bar that only shows another player's power stands back like a control that is off.</summary>
+    private const float WatchingAlpha = 0.7f;
+
     public Mode mode = Mode.SCALE;
 
     /// <summary>How far from each end of the bar no power and full power lie.</summary>
@@ -25,6 +28,7 @@ public sealed partial class PowerBar : Component
     private Image shaft = null!;
     private Gradient gradient = null!;
     private float currentPower;
+    private bool watchesOpponent;
 
     public enum Mode
     {
@@ -38,6 +42,19 @@ public sealed partial class PowerBar : Component
     /// <summary>Whether the bar only shows the power, and takes no input.</summary>
     public bool IsSpectator { get; set; } = true;
 
+    /// <summary>Whether the bar shows the power of the other player of a match, whose turn it is, and says so.</summary>
+    /// <remarks>It then takes no input, whatever <see cref="IsSpectator"/> says.</remarks>
+    public bool WatchesOpponent
+    {
+        get => watchesOpponent;
+        set
+        {
+            watchesOpponent = value;
+            (caption.Text, hint.Text) = value ? (L._("OPPONENT"), L._("Watching")) : (L._("POWER"), L._("Pull down, let go"));
+            (gripIcon.Sprite, body.Alpha) = value ? (Icons.Eye, WatchingAlpha) : (Icons.Down, 1);
+        }
+    }
+
     public bool IsHeld => area.IsPressed;
 
     /// <summary>The grip, which travels with the power.</summary>
@@ -45,7 +62,7 @@ public sealed partial class PowerBar : Component
 
     private static GameController Game => GameController.GetInstance;
 
-    private bool TakesInput => !IsSpectator && !IngameUI.TeachesFirstGame;
+    private bool TakesInput => !IsSpectator && !WatchesOpponent && !IngameUI.TeachesFirstGame;
 
     private bool IsUpright => track.Height > track.Width;
 
@@ -86,7 +103,7 @@ public sealed partial class PowerBar : Component
 
     protected override void OnLateUpdate()
     {
-        bool isTouched = !IsSpectator && area.State is ControlState.Hovered or ControlState.Pressed;
+        bool isTouched = TakesInput && area.State is ControlState.Hovered or ControlState.Pressed;
         grip.Scale = Mathf.MoveTowards(grip.Scale, isTouched ? TouchedGripScale : 1, Clock.DeltaTime);
         if (mode == Mode.MOVE)
             bar.Dock(Anchor.Top, Travel, inset: currentPower * Travel);

@@ -1,3 +1,4 @@
+using System.Reactive.Disposables;
 using static Tweening.Storyboard;
 
 namespace Orvanta;
@@ -9,15 +10,28 @@ public abstract class Announcement : Component
     private const float FadeSeconds = 0.5f;
 
     private readonly Label text = Kit.Score("", 80).Sized(1100, 120);
-    private readonly TextEffectShadowScale effect = new() { Range = 0.4f };
+    private readonly TextEffectShadowScale effect = new();
+
+    /// <summary>The announcement on show: a new one takes its place, rather than fight it over the same line.</summary>
+    private readonly SerialDisposable showing = new();
 
     protected Widget CreateTree() => new() { Children = [text.With(effect)] };
+
+    /// <summary>Takes the line away at once, and calls nobody back.</summary>
+    public virtual void Stop()
+    {
+        showing.Disposable = null;
+        text.Alpha = 0;
+    }
+
+    protected void Show(params IObservable<float>[] pieces) => showing.Disposable = this.Play(pieces);
 
     protected override void OnCreate()
     {
         // The echo is copied first, so that it has no outline.
         effect.Prepare();
         (text.Alpha, text.Outline) = (0, new Outline(Palette.Night, 5));
+        Own(showing);
     }
 
     /// <summary>It begins once the screen is clear of the fader.</summary>

@@ -12,6 +12,7 @@ public sealed class BeatScoreDisplay : Announcement
     private const float ArrowY = 150;
 
     private Image arrow = null!;
+    private IDisposable? blinking;
 
     /// <param name="leadersX">How far right of the display the board of the round's leaders stands.</param>
     public static BeatScoreDisplay Create(float leadersX)
@@ -39,8 +40,16 @@ public sealed class BeatScoreDisplay : Announcement
 
     public void Run(Action callback)
     {
-        Clock.Interval(BlinkSeconds).Take(BlinkTicks).Listen(this, tick => arrow.Active = tick % 2 == 1);
-        this.Play(Announce(CurrentMessage, HoldSeconds), Do(callback));
+        blinking?.Dispose();
+        blinking = Clock.Interval(BlinkSeconds).Take(BlinkTicks).Listen(this, tick => arrow.Active = tick % 2 == 1);
+        Show(Announce(CurrentMessage, HoldSeconds), Do(callback));
+    }
+
+    public override void Stop()
+    {
+        base.Stop();
+        blinking?.Dispose();
+        arrow.Active = false;
     }
 
     private static string CurrentMessage() => Message(

@@ -14,7 +14,7 @@ public sealed class TimeLeftDisplay : Announcement
         return display.On(display.CreateTree());
     }
 
-    public void Launch(float secondsLeft) => this.Play(Announce(
+    public void Launch(float secondsLeft) => Show(Announce(
         secondsLeft > Minute
             ? L._("{0} minutes left!", MathF.Round(secondsLeft / Minute))
             : L._("{0:0} seconds left!", secondsLeft),

@@ -69,6 +69,39 @@ public sealed class ChallengeHudTests : HudTest
     }
 
     [Fact]
+    public void TheChallengesOfOneShotAreCelebratedInTurnAndLeaveTheScoreInView()
+    {
+        SitDownAt(GameMode.SuperTromlet);
+        var floater = Hud.Node.Find<ChallengeFloater>()!;
+        var rewards = Hud.Node.Find<RewardedChallengeAnimation>()!;
+        var score = ((Widget)Hud.Node.Find("Score")!).ScreenRect;
+        HashSet<string> names = [.. ChallengeOverview.overviewTypes.Select(GameController.GetChallengeName)];
+        var (paid, pictured) = (new HashSet<string>(), false);
+        for (var shots = 0; !pictured; shots++)
+        {
+            Assert.True(shots < 8, "No shot completed two challenges.");
+            var completedBefore = Completed();
+            PullGoodShot();
+            for (var rewardFrames = 0; !(Aiming || GameOver); Step())
+            {
+                var (floating, rewarding) = (Shown(floater), Shown(rewards));
+                Assert.False(floating.Count > 0 && rewarding.Count > 0, "Two celebrations are on show at once.");
+                Assert.All(floating.Concat(rewarding), shown => Assert.True(
+                    shown.ScreenRect.Intersect(score) is not { Width: > 0, Height: > 0 }, $"{shown} at {shown.ScreenRect} hides the score at {score}."));
+                paid.UnionWith(rewarding.OfType<Label>().Select(label => label.PlainText).Where(names.Contains));
+                rewardFrames = rewarding.Count > 0 ? rewardFrames + 1 : 0;
+                if (!pictured && rewardFrames == 90 && Completed() - completedBefore >= 2)
+                {
+                    Picture("challenge-queue");
+                    pictured = true;
+                }
+            }
+        }
+
+        Assert.True(paid.Count >= 2, $"Paid only {string.Join(", ", paid)}.");
+    }
+
+    [Fact]
     public void ThePanelSlidesInAndAClickGivesTheTableBack()
     {
         SitDownAt(GameMode.VavuDeRavUdovaSolo);
@@ -99,6 +132,11 @@ public sealed class ChallengeHudTests : HudTest
         Advance(1);
         Assert.False(Host.Shows("Challenge\nCompleted!"));
     }
+
+    private int Completed() => Api.ChallengeProgress.Value.Count(progress => progress.Completed);
+
+    private List<Widget> Shown(Component celebration) =>
+        [.. Host.VisibleWidgets().Where(widget => widget.IsWithin(celebration.Node))];
 
     private void Complete(params ChallengeType[] types)
     {

@@ -52,6 +52,31 @@ public sealed class HudJourneyTests : HudTest
         Assert.False(Hud.IsSequenceRunning);
     }
 
+    [Fact]
+    public void AfterAResumeTheIntroTakesNoLongerThanItShowsAndAClickEndsIt()
+    {
+        GoToLobby();
+        SkipHints();
+        SitDownWith("PlaySuperTromlet");
+        LeaveAndResume();
+        // Sliding in, the badges popping their rewards, and sliding out.
+        Until(() => !Hud.IsSequenceRunning, seconds: 3);
+        PullPowerBar(0.2f);
+        Assert.Equal(GameController.State.PreShoot, TableState);
+        UntilShotIsOver();
+
+        LeaveAndResume();
+        var aim = Controller.LaunchAngle.Value;
+        Host.Click(OnScreen(BallPosition + new Vector2(1, 1)));
+        Assert.False(Hud.IsSequenceRunning);
+        Assert.Equal(aim, Controller.LaunchAngle.Value);
+        PullPowerBar(0.2f);
+        Assert.Equal(GameController.State.PreShoot, TableState);
+        Assert.All(Hud.Node.FindAll<ChallengeCardSmall>().Where(slot => slot.Node.Active), slot => Assert.NotEmpty(slot.tooltip));
+        UntilShotIsOver();
+        Until(() => MayShoot);
+    }
+
     [Theory]
     [InlineData(GameMode.VavuDeRavUdovaSolo, "solo")]
     [InlineData(GameMode.Billiard, "billiard")]
@@ -98,5 +123,14 @@ public sealed class HudJourneyTests : HudTest
         Click("back");
         Until(() => InLobby);
         Assert.Equal(1, Await(Api.ResumeGame()).GameState.ShotCount);
+    }
+
+    /// <summary>Leaves the table, and comes back to it until its intro has begun.</summary>
+    private void LeaveAndResume()
+    {
+        Click("back");
+        Until(() => AtRestInLobby);
+        Click("ResumeSuperTromlet");
+        Until(() => Hud.IsSequenceRunning);
     }
 }

@@ -61,6 +61,26 @@ public class TextEffectTests : HostTest
         Assert.Equal((1, false, false), (label.Scale, label.OverrideSorting, Host.Shows("shadow")));
     }
 
+    [Fact]
+    public void AnEchoGlowsBehindALineAndNeverStepsBesideItsLetters()
+    {
+        (label.Text, label.FontSize, label.Gradient) = ("60 seconds left!", 80, Palette.GoldFill);
+        var effect = new TextEffectShadowScale();
+        var widest = 0f;
+        label.Attach(effect);
+        effect.Prepare();
+        effect.Launch(0.5f);
+        var shadow = (Label)label.Parent!.Find("shadow")!;
+        for (var frame = 0; frame < 40; frame++, Host.Step())
+            widest = MathF.Max(widest, shadow.Scale);
+
+        // A sharp copy would read as the words written twice, wherever it stood out from them.
+        Assert.True(shadow.SiblingIndex < label.SiblingIndex, "The echo is drawn over the text.");
+        Assert.Equal(0, shadow.Gradient!.Value.Start.A);
+        Assert.True(shadow.Shadow is { Blur: > 0 } glow && glow.Color.A > 0, "The echo has no glow.");
+        Assert.InRange((widest - 1) * label.PreferredWidth / 2, 1, label.FontSize / 2);
+    }
+
     [Theory]
     [InlineData("7", 160)]
     [InlineData("1.234", 100)]

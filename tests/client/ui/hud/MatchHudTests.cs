@@ -1,0 +1,32 @@
+using Gameplay;
+using Orvanta;
+using Vistrel.Server;
+
+namespace Vistrel.Tests;
+
+public sealed class MatchHudTests() : MatchJourney(ComputerPlayerMode.Inline)
+{
+    [Fact]
+    public void DuringTheOpponentsAimThePowerBarSaysItIsTheirsAndTakesNoPull()
+    {
+        OpenMatchMenu(Client);
+        Click(Search);
+        UntilInMatch();
+        if (Controller.IsMyTurn)
+            Miss();
+        var bar = Hud.Node.Find<PowerBar>()!;
+        Until(() => !Controller.IsMyTurn && Aiming && Controller.LaunchPower.Value > 0.3f, seconds: 60);
+        Picture("hud-match-watching");
+        Assert.True(bar.WatchesOpponent && Host.Shows("OPPONENT") && Host.Shows("Watching"));
+        Assert.False(Host.Shows("POWER") || Host.Shows("Pull down, let go"));
+
+        var shots = Link.Requests<ShootRequest>().Count;
+        PullPowerBar(0.9f);
+        Assert.NotEqual(GameController.State.PreShoot, TableState);
+        UntilMyTurn();
+        Assert.Equal(shots, Link.Requests<ShootRequest>().Count);
+        Until(() => MayShoot);
+        Advance(1);
+        Assert.True(Host.Shows("POWER") && !bar.WatchesOpponent);
+    }
+}
