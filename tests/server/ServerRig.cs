@@ -15,8 +15,9 @@ internal sealed class ServerRig : IAsyncDisposable
     private readonly List<FrameClient> clients = [];
     private readonly List<string> errors = [];
 
-    private ServerRig(ComputerPlayerMode computers) => Options = new ServerOptions
+    private ServerRig(ComputerPlayerMode computers, byte[]? storeKey) => Options = new ServerOptions
     {
+        StoreKey = storeKey,
         DataDirectory = Directory.CreateTempSubdirectory("vistrel-server-").FullName,
         Time = Time,
         ComputerPlayers = computers,
@@ -30,9 +31,10 @@ internal sealed class ServerRig : IAsyncDisposable
 
     public GameServer Server { get; private set; } = null!;
 
-    public static async Task<ServerRig> StartAsync(ComputerPlayerMode computers = ComputerPlayerMode.Off)
+    public static async Task<ServerRig> StartAsync(
+        ComputerPlayerMode computers = ComputerPlayerMode.Off, byte[]? storeKey = null)
     {
-        var rig = new ServerRig(computers);
+        var rig = new ServerRig(computers, storeKey);
         rig.Server = await GameServer.StartAsync(rig.Options);
         return rig;
     }
