@@ -22,7 +22,7 @@ public sealed partial class StandInStorePanel
                     [
                         Kit.Glow((isGold ? Palette.Gold : Palette.Accent).WithAlpha(0.45f), 300).At(Anchor.Left, 170, 0),
                         Kit.Icon(isGold ? Icons.Coin : Icons.Cash, 150).At(Anchor.Left, 170, 0),
-                        Kit.Title(offer.Name, 44).Aligned(new(0, 0.5f)).At(Anchor.TopLeft, 330, -34).Sized(620, 60),
+                        Kit.Title(L._(offer.Name), 44).Aligned(new(0, 0.5f)).At(Anchor.TopLeft, 330, -34).Sized(620, 60),
                         Kit.Score(UIHelpers.ToCultureString(amount, "N0"), 64).Aligned(new(0, 0.5f))
                             .At(Anchor.Left, 330, -14).Sized(420, 80),
                         Kit.Title(pricing.Price, 44).Aligned(new(1, 0.5f)).At(Anchor.Right, -40, 0).Sized(260, 60),
