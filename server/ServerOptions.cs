@@ -30,6 +30,9 @@ public sealed record ServerOptions
     /// </summary>
     public byte[]? StoreKey { get; init; }
 
+    /// <summary>The public key (SubjectPublicKeyInfo) of the game services whose one-time codes sign players in.</summary>
+    public byte[]? GameServicesKey { get; init; }
+
     /// <summary>Receives the server's own failures; never a credential.</summary>
     public Action<string> LogError { get; init; } = Console.Error.WriteLine;
 }

@@ -29,7 +29,7 @@ internal sealed class CurrencyShop(Database database, Bank bank, byte[]? storeKe
         new(8, "gold_4", "Chest of Gold", 9.99, Hc: 500, Bonus: 150, SalePrice: 7.99),
     ];
 
-    private readonly ECDsa? store = storeKey is null ? null : PublicKey(storeKey);
+    private readonly ECDsa? store = SignedJson.PublicKey(storeKey);
 
     public CurrencyPurchaseResponse Start(long playerId, CurrencyPurchaseRequest request)
     {
@@ -68,13 +68,6 @@ internal sealed class CurrencyShop(Database database, Bank bank, byte[]? storeKe
 
     public CurrencyShopResponse List(Peer peer, CurrencyShopRequest request) =>
         new() { Offers = { Packs.Select(pack => Offer(pack, peer)) }, Wallet = bank.WalletOf(peer.PlayerId) };
-
-    private static ECDsa PublicKey(byte[] subjectPublicKeyInfo)
-    {
-        var key = ECDsa.Create();
-        key.ImportSubjectPublicKeyInfo(subjectPublicKeyInfo, out _);
-        return key;
-    }
 
     /// <summary>The pack of this player's unpaid purchase that the receipt pays, if its order has paid nothing yet.</summary>
     private Pack? Pending(long playerId, StoreReceipt receipt)

@@ -47,6 +47,8 @@ internal static class Schema
     private const string Additions = $"""
         CREATE TABLE IF NOT EXISTS purchases (
             request_id TEXT PRIMARY KEY, {Owner}, pack_id INTEGER NOT NULL, order_id TEXT UNIQUE);
+        CREATE TABLE IF NOT EXISTS game_services_profiles (profile TEXT PRIMARY KEY, {Owner});
+        CREATE TABLE IF NOT EXISTS redeemed_codes (code_hash BLOB PRIMARY KEY, redeemed_at INTEGER NOT NULL);
         """;
 
     public static void Apply(Database database)
