@@ -19,6 +19,7 @@ internal sealed class Installation : IDisposable
 
     // Made afresh at each start and never written down: only the embedded server needs to know it.
     private readonly ECDsa? storeKey;
+    private readonly ECDsa? gameServicesKey;
 
     /// <exception cref="ServerStartException">The embedded server cannot use its data folder.</exception>
     public Installation(Options options)
@@ -26,10 +27,12 @@ internal sealed class Installation : IDisposable
         if (options.Server == null)
         {
             storeKey = ECDsa.Create(ECCurve.NamedCurves.nistP256);
+            gameServicesKey = ECDsa.Create(ECCurve.NamedCurves.nistP256);
             var settings = new ServerOptions
             {
                 DataDirectory = Path.Combine(options.DataDirectory, ServerFolder),
                 StoreKey = storeKey.ExportSubjectPublicKeyInfo(),
+                GameServicesKey = gameServicesKey.ExportSubjectPublicKeyInfo(),
             };
             embedded = GameServer.StartAsync(settings).GetAwaiter().GetResult();
         }
@@ -51,10 +54,14 @@ internal sealed class Installation : IDisposable
     /// <summary>The stand-in store, whose receipts only the embedded server believes; another server gets none.</summary>
     public ICurrencyShop? Store => storeKey is null ? null : new StandInStore(storeKey);
 
+    /// <summary>The stand-in game services, which sign players in on the embedded server; another server is played anonymously.</summary>
+    public IGameServices? GameServices => gameServicesKey is null ? null : new StandInGameServices(gameServicesKey);
+
     public void Dispose()
     {
         embedded?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         storeKey?.Dispose();
+        gameServicesKey?.Dispose();
     }
 
     /// <summary>A publisher's pages, from an optional file such as <c>{ "imprint": "https://…" }</c>.</summary>

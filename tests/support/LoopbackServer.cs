@@ -60,6 +60,15 @@ public sealed class LoopbackServer : IDisposable
         return key;
     }
 
+    /// <summary>Restarts it trusting the sign-in codes that this key signs, and hands the key to the test's game services.</summary>
+    public ECDsa OpenGameServices()
+    {
+        var key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
+        options = options with { GameServicesKey = key.ExportSubjectPublicKeyInfo() };
+        Restart();
+        return key;
+    }
+
     public void Restart()
     {
         Stop();
