@@ -12,6 +12,8 @@ namespace Orvanta;
 /// </summary>
 public sealed class StandInStore(ECDsa key) : ICurrencyShop
 {
+    private const int OrderIdBytes = 16;
+
     private static readonly JsonSerializerOptions Web = new(JsonSerializerDefaults.Web);
 
     public IObservable<bool> PurchaseCurrency(CurrencyOffer offer)
@@ -30,8 +32,6 @@ public sealed class StandInStore(ECDsa key) : ICurrencyShop
         var payload = JsonSerializer.SerializeToUtf8Bytes(new Receipt(order, product, requestId), Web);
         return $"{Base64Url.EncodeToString(payload)}.{Base64Url.EncodeToString(key.SignData(payload, HashAlgorithmName.SHA256))}";
     }
-
-    private const int OrderIdBytes = 16;
 
     private static IObservable<bool> Confirm(CurrencyOffer offer) => Observable.Create<bool>(observer =>
     {
