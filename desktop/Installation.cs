@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Security.Cryptography;
 using System.Text.Json;
 using Orvanta;
 using Vistrel.Server;
@@ -16,12 +17,23 @@ internal sealed class Installation : IDisposable
 
     private readonly GameServer? embedded;
 
+    // Made afresh at each start and never written down: only the embedded server needs to know it.
+    private readonly ECDsa? storeKey;
+    private readonly ECDsa? gameServicesKey;
+
     /// <exception cref="ServerStartException">The embedded server cannot use its data folder.</exception>
     public Installation(Options options)
     {
         if (options.Server == null)
         {
-            var settings = new ServerOptions { DataDirectory = Path.Combine(options.DataDirectory, ServerFolder) };
+            storeKey = ECDsa.Create(ECCurve.NamedCurves.nistP256);
+            gameServicesKey = ECDsa.Create(ECCurve.NamedCurves.nistP256);
+            var settings = new ServerOptions
+            {
+                DataDirectory = Path.Combine(options.DataDirectory, ServerFolder),
+                StoreKey = storeKey.ExportSubjectPublicKeyInfo(),
+                GameServicesKey = gameServicesKey.ExportSubjectPublicKeyInfo(),
+            };
             embedded = GameServer.StartAsync(settings).GetAwaiter().GetResult();
         }
 
@@ -39,7 +51,18 @@ internal sealed class Installation : IDisposable
 
     public Configuration Configuration { get; }
 
-    public void Dispose() => embedded?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+    /// <summary>The stand-in store, whose receipts only the embedded server believes; another server gets none.</summary>
+    public ICurrencyShop? Store => storeKey is null ? null : new StandInStore(storeKey);
+
+    /// <summary>The stand-in game services, which sign players in on the embedded server; another server is played anonymously.</summary>
+    public IGameServices? GameServices => gameServicesKey is null ? null : new StandInGameServices(gameServicesKey);
+
+    public void Dispose()
+    {
+        embedded?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        storeKey?.Dispose();
+        gameServicesKey?.Dispose();
+    }
 
     /// <summary>A publisher's pages, from an optional file such as <c>{ "imprint": "https://…" }</c>.</summary>
     internal static Links ReadLinks(string file)

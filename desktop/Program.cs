@@ -47,6 +47,7 @@ internal static class Program
         using var installation = new Installation(options);
         using var host = new WindowHost(Title, options.Size.Width, options.Size.Height);
         host.Provide(installation.Configuration);
+        host.Provide(new Platform { Store = installation.Store, GameServices = installation.GameServices });
         host.Logger.Threshold = LogLevel.Error;
         host.Logger.Written += entry => Console.Error.WriteLine(entry);
         if (Sprites.Load("font_icons/icon_crown") is { } icon)

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Runtime.InteropServices;
+using System.Security.Cryptography;
 using Microsoft.Extensions.Configuration;
 
 namespace Vistrel.Server;
@@ -10,10 +11,12 @@ internal static class Program
     private const int DefaultPort = 4000;
 
     private const string Usage = """
-        Usage: Vistrel.Server --data-dir DIR [--listen ADDRESS:PORT]
+        Usage: Vistrel.Server --data-dir DIR [--listen ADDRESS:PORT] [--store-key FILE]
 
           --data-dir DIR          where accounts, games and rankings are kept
           --listen ADDRESS:PORT   127.0.0.1:4000 by default; port 0 takes a free one
+          --store-key FILE        the PEM public key (ECDSA P-256) of the store whose signed
+                                  receipts buy currency packs; without it none are sold
 
         Any address but loopback needs TLS: set Kestrel__Certificates__Default__Path
         (and __KeyPath or __Password) in the environment.
@@ -54,11 +57,14 @@ internal static class Program
     {
         var listen = new IPEndPoint(IPAddress.Loopback, DefaultPort);
         var directory = "";
+        byte[]? storeKey = null;
         for (var i = 0; i < args.Length; i += 2)
         {
             var value = args.ElementAtOrDefault(i + 1) ?? "";
             if (args[i] == "--data-dir")
                 directory = value;
+            else if (args[i] == "--store-key")
+                storeKey = ReadStoreKey(value);
             else if (args[i] != "--listen")
                 throw new ServerStartException($"Unknown option {args[i]}; see --help.");
             else if (!value.Contains(':') || !IPEndPoint.TryParse(value, out listen))
@@ -67,7 +73,28 @@ internal static class Program
 
         var kestrel = new ConfigurationBuilder().AddEnvironmentVariables().Build().GetSection("Kestrel");
         return directory.Length > 0
-            ? new ServerOptions { DataDirectory = directory, Host = listen.Address, Port = listen.Port, Kestrel = kestrel }
+            ? new ServerOptions
+            {
+                DataDirectory = directory,
+                Host = listen.Address,
+                Port = listen.Port,
+                Kestrel = kestrel,
+                StoreKey = storeKey,
+            }
             : throw new ServerStartException("--data-dir DIR is required; see --help.");
+    }
+
+    private static byte[] ReadStoreKey(string file)
+    {
+        try
+        {
+            using var key = ECDsa.Create();
+            key.ImportFromPem(File.ReadAllText(file));
+            return key.ExportSubjectPublicKeyInfo();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or CryptographicException)
+        {
+            throw new ServerStartException($"--store-key needs a readable PEM key file: {e.Message}");
+        }
     }
 }

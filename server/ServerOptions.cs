@@ -25,6 +25,14 @@ public sealed record ServerOptions
     /// <summary>Makes racks, gifts and computer players repeatable. Credentials never depend on it.</summary>
     public int? Seed { get; init; }
 
+    /// <summary>
+    /// The public key (SubjectPublicKeyInfo) of the store whose signed receipts buy currency packs. Without it, none are sold.
+    /// </summary>
+    public byte[]? StoreKey { get; init; }
+
+    /// <summary>The public key (SubjectPublicKeyInfo) of the game services whose one-time codes sign players in.</summary>
+    public byte[]? GameServicesKey { get; init; }
+
     /// <summary>Receives the server's own failures; never a credential.</summary>
     public Action<string> LogError { get; init; } = Console.Error.WriteLine;
 }

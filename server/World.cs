@@ -33,10 +33,11 @@ internal sealed class World : IDisposable
         var exchange = new TokenExchange(Bank);
         var snapshot = new Snapshot(players, Bank, Games, Scores, exchange, week);
 
-        AccountEndpoint = new AccountEndpoint(players, credentials, Bank, play, Hub, random);
+        var codes = new GameServicesCodes(database, time, options.GameServicesKey);
+        AccountEndpoint = new AccountEndpoint(players, credentials, codes, Bank, play, Hub, random);
         GameEndpoint = new GameEndpoint(credentials, snapshot, contest, matches,
             GameRoutes.All(players, lobby, play, rankings, friends, exchange, week, contest, matches,
-                new ItemShop(Bank), new CurrencyShop(Bank), new Gifts(Bank, tables, random)));
+                new ItemShop(Bank), new CurrencyShop(database, Bank, options.StoreKey), new Gifts(Bank, tables, random)));
         Practice = new Practice(Transactions, database, computers, tables, lobby, Scores, Bank, week, options);
         ticker = new Ticker(time, Transactions, options.LogError, contest.Tick, week.Tick, matches.Tick);
     }

@@ -7,7 +7,7 @@ namespace Vistrel.Server.Accounts;
 
 /// <summary>The "authentication" endpoint with its one channel: registration, sign-in and deletion.</summary>
 internal sealed partial class AccountEndpoint(
-    Players players, Credentials credentials, Bank bank, GamePlay play, Hub hub, Random random) : IEndpoint
+    Players players, Credentials credentials, GameServicesCodes codes, Bank bank, GamePlay play, Hub hub, Random random) : IEndpoint
 {
     private const string Topic = "account";
 
@@ -26,8 +26,9 @@ internal sealed partial class AccountEndpoint(
             Route.For<AnonymousRegistrationRequest, AnonymousRegistrationResponse>(Register),
         (ChannelEvent.Authenticate, AnonymousAuthenticationRequest) =>
             Route.For<AnonymousAuthenticationRequest, AuthenticationResponse>(SignIn),
-        (ChannelEvent.Authenticate,
-            GooglePlayAuthenticationRequest or FacebookAuthenticationRequest or GameCenterAuthenticationRequest) =>
+        (ChannelEvent.Authenticate, GooglePlayAuthenticationRequest) =>
+            Route.For<GooglePlayAuthenticationRequest, AuthenticationResponse>(SignIn),
+        (ChannelEvent.Authenticate, FacebookAuthenticationRequest or GameCenterAuthenticationRequest) =>
             Route.For<IMessage, AuthenticationResponse>(RefusePlatformLogin),
         (ChannelEvent.Delete, DeleteRequest) => Route.For<DeleteRequest, DeleteResponse>(Delete),
         _ => null,
@@ -44,9 +45,7 @@ internal sealed partial class AccountEndpoint(
         RefusedException.Unless(
             LocalePattern.IsMatch(request.Locale), "no locale", AnonymousRegistrationResponse.Types.Error.InvalidLocale);
 
-        var name = PlayerNames.Draw(random);
-        var id = players.Create(name, request.Locale);
-        bank.Grant(id, Rewards.Welcome);
+        var (id, name) = NewPlayer(request.Locale);
         return new AnonymousRegistrationResponse
         {
             PersonalToken = credentials.IssuePersonalToken(id),
@@ -59,7 +58,47 @@ internal sealed partial class AccountEndpoint(
     {
         var id = credentials.OwnerOf(request.PersonalToken) ?? throw new RefusedException("unknown token", SignInError.Invalid);
         RefusedException.Unless(request.GdprTermsAccepted, "terms not accepted", SignInError.GdprTermsNotAccepted);
+        return SignedIn(peer, id);
+    }
 
+    /// <summary>
+    /// A profile new to this server takes the account that the device played before, if the code names it, else a new one.
+    /// </summary>
+    private AuthenticationResponse SignIn(Peer peer, GooglePlayAuthenticationRequest request)
+    {
+        var code = codes.Redeem(request.AuthCode) ?? throw new RefusedException("the code is not good", SignInError.Invalid);
+        RefusedException.Unless(request.GdprTermsAccepted, "terms not accepted", SignInError.GdprTermsNotAccepted);
+        if (codes.OwnerOf(code.Profile) is not { } id)
+        {
+            id = LinkedPlayer(code.Link) ?? NewPlayer(LocalePattern.IsMatch(request.Locale) ? request.Locale : "").Id;
+            codes.Assign(code.Profile, id);
+        }
+
+        return SignedIn(peer, id);
+    }
+
+    private long? LinkedPlayer(string? personalToken)
+    {
+        try
+        {
+            return personalToken is null ? null : credentials.OwnerOf(ByteString.FromBase64(personalToken));
+        }
+        catch (FormatException)
+        {
+            return null;
+        }
+    }
+
+    private (long Id, string Name) NewPlayer(string locale)
+    {
+        var name = PlayerNames.Draw(random);
+        var id = players.Create(name, locale);
+        bank.Grant(id, Rewards.Welcome);
+        return (id, name);
+    }
+
+    private AuthenticationResponse SignedIn(Peer peer, long id)
+    {
         peer.PlayerId = id;
         var account = players.AccountOf(id);
         return new AuthenticationResponse

@@ -1,15 +1,21 @@
 using System.Globalization;
+using System.Security.Cryptography;
 using Shop;
+using CompleteStatus = Shop.CurrencyPurchaseCompleteResponse.Types.Status;
 
 namespace Vistrel.Server.Economy;
 
-/// <summary>Packs of cash and gold. They are listed, but with no store to verify a payment, none can be bought.</summary>
-internal sealed class CurrencyShop(Bank bank)
+/// <summary>
+/// Packs of cash and gold. A purchase is started here, paid in the store, and credited once for the store's signed receipt.
+/// Without the store's key, the packs are listed but none can be bought.
+/// </summary>
+internal sealed class CurrencyShop(Database database, Bank bank, byte[]? storeKey)
 {
     public const string Bestseller = "bestseller";
 
     private const string CashText = "Cash pays entry fees and buys gadgets.";
     private const string GoldText = "Gold unlocks tables and buys large packs of gadgets.";
+    private const int RequestIdBytes = 16;
 
     private static readonly Pack[] Packs =
     [
@@ -23,19 +29,55 @@ internal sealed class CurrencyShop(Bank bank)
         new(8, "gold_4", "Chest of Gold", 9.99, Hc: 500, Bonus: 150, SalePrice: 7.99),
     ];
 
-    public static CurrencyPurchaseResponse Start(long playerId, CurrencyPurchaseRequest request) =>
-        throw (Packs.Any(pack => pack.Id == request.PurchaseId)
-            ? new RefusedException("there is no store")
-            : new RefusedException("no such offer", CurrencyPurchaseResponse.Types.Error.InvalidPurchaseId));
+    private readonly ECDsa? store = SignedJson.PublicKey(storeKey);
 
-    public static CurrencyPurchaseCompleteResponse Complete(long playerId, CurrencyPurchaseCompleteRequest request) =>
-        throw new RefusedException("the receipt cannot be verified");
+    public CurrencyPurchaseResponse Start(long playerId, CurrencyPurchaseRequest request)
+    {
+        var pack = Packs.FirstOrDefault(pack => pack.Id == request.PurchaseId)
+            ?? throw new RefusedException("no such offer", CurrencyPurchaseResponse.Types.Error.InvalidPurchaseId);
+        RefusedException.Unless(store is not null, "there is no store");
 
-    public static CurrencyPurchaseCancelResponse Cancel(long playerId, CurrencyPurchaseCancelRequest request) =>
-        throw new RefusedException("no purchase was started", CurrencyPurchaseCancelResponse.Types.Error.InvalidRequestId);
+        // Not from the seeded generator: a guessed request id could be paid with another player's receipt.
+        var requestId = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(RequestIdBytes));
+        database.Execute($"INSERT INTO purchases (request_id, player_id, pack_id) VALUES ({requestId}, {playerId}, {pack.Id})");
+        return new() { Product = pack.Key, RequestId = requestId };
+    }
+
+    /// <summary>Credits the pack of a started purchase once; a receipt that is not good for one credits nothing.</summary>
+    public CurrencyPurchaseCompleteResponse Complete(long playerId, CurrencyPurchaseCompleteRequest request)
+    {
+        RefusedException.Unless(store is not null, "there is no store");
+        if (StoreReceipt.Read(request.SignedRequest, store) is not { } receipt || Pending(playerId, receipt) is not { } pack)
+            return new() { Status = CompleteStatus.Failed };
+
+        database.Execute($"UPDATE purchases SET order_id = {receipt.Order} WHERE request_id = {receipt.Request}");
+        bank.Earn(playerId, sc: pack.Sc > 0 ? pack.Sc + pack.Bonus : 0, hc: pack.Hc > 0 ? pack.Hc + pack.Bonus : 0);
+        return new() { Status = CompleteStatus.Completed, Wallet = bank.WalletOf(playerId) };
+    }
+
+    public CurrencyPurchaseCancelResponse Cancel(long playerId, CurrencyPurchaseCancelRequest request)
+    {
+        var state = database.Query(
+            $"SELECT order_id IS NULL FROM purchases WHERE request_id = {request.RequestId} AND player_id = {playerId}",
+            row => row.GetBoolean(0));
+        RefusedException.Unless(state.Count == 1, "no such purchase", CurrencyPurchaseCancelResponse.Types.Error.InvalidRequestId);
+        RefusedException.Unless(state[0], "the purchase is paid", CurrencyPurchaseCancelResponse.Types.Error.CannotCancel);
+        database.Execute($"DELETE FROM purchases WHERE request_id = {request.RequestId}");
+        return new();
+    }
 
     public CurrencyShopResponse List(Peer peer, CurrencyShopRequest request) =>
         new() { Offers = { Packs.Select(pack => Offer(pack, peer)) }, Wallet = bank.WalletOf(peer.PlayerId) };
+
+    /// <summary>The pack of this player's unpaid purchase that the receipt pays, if its order has paid nothing yet.</summary>
+    private Pack? Pending(long playerId, StoreReceipt receipt)
+    {
+        if (database.Number($"SELECT 1 FROM purchases WHERE order_id = {receipt.Order}") is not null)
+            return null;
+        var packId = database.Number(
+            $"SELECT pack_id FROM purchases WHERE request_id = {receipt.Request} AND player_id = {playerId} AND order_id IS NULL");
+        return Packs.FirstOrDefault(pack => pack.Id == packId && pack.Key == receipt.Product);
+    }
 
     private static CurrencyOffer Offer(Pack pack, Peer peer) => new()
     {

@@ -32,9 +32,9 @@ internal static class GameRoutes
         Route.For<ItemShopRequest, ItemShopResponse>(items.List),
         Route.For<ItemPurchaseRequest, ItemPurchaseResponse>(items.Buy),
         Route.For<CurrencyShopRequest, CurrencyShopResponse>(currency.List),
-        Route.For<CurrencyPurchaseRequest, CurrencyPurchaseResponse>(CurrencyShop.Start),
-        Route.For<CurrencyPurchaseCompleteRequest, CurrencyPurchaseCompleteResponse>(CurrencyShop.Complete),
-        Route.For<CurrencyPurchaseCancelRequest, CurrencyPurchaseCancelResponse>(CurrencyShop.Cancel),
+        Route.For<CurrencyPurchaseRequest, CurrencyPurchaseResponse>(currency.Start),
+        Route.For<CurrencyPurchaseCompleteRequest, CurrencyPurchaseCompleteResponse>(currency.Complete),
+        Route.For<CurrencyPurchaseCancelRequest, CurrencyPurchaseCancelResponse>(currency.Cancel),
         Route.For<EarnGadgetsAfterAdRequest, EarnGadgetsAfterAdResponse>(gifts.Earn),
         Route.For<TokenExchangeRequest, TokenExchangeResponse>(exchange.Exchange),
 

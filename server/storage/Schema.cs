@@ -43,6 +43,14 @@ internal static class Schema
         CREATE TABLE matches (id INTEGER PRIMARY KEY AUTOINCREMENT, record BLOB NOT NULL);
         """;
 
+    // Tables that came after the first version; a file made before them gains them at its next start.
+    private const string Additions = $"""
+        CREATE TABLE IF NOT EXISTS purchases (
+            request_id TEXT PRIMARY KEY, {Owner}, pack_id INTEGER NOT NULL, order_id TEXT UNIQUE);
+        CREATE TABLE IF NOT EXISTS game_services_profiles (profile TEXT PRIMARY KEY, {Owner});
+        CREATE TABLE IF NOT EXISTS redeemed_codes (code_hash BLOB PRIMARY KEY, redeemed_at INTEGER NOT NULL);
+        """;
+
     public static void Apply(Database database)
     {
         var found = database.Number($"PRAGMA user_version");
@@ -50,5 +58,6 @@ internal static class Schema
             database.RunScript($"{Tables} PRAGMA user_version = {Version};");
         else if (found != Version)
             throw new InvalidDataException("it was written by another version of the game.");
+        database.RunScript(Additions);
     }
 }

@@ -14,6 +14,7 @@ public sealed class InstallationTests : HostTest
 
         Assert.NotEqual(first.Configuration.ServerAddress, second.Configuration.ServerAddress);
         Assert.Equal(first.Configuration.ServerIdentity, second.Configuration.ServerIdentity);
+        Assert.IsType<Orvanta.StandInStore>(first.Store);
     }
 
     [Fact]
@@ -23,6 +24,7 @@ public sealed class InstallationTests : HostTest
 
         Assert.Equal("wss://example.org/api", installation.Configuration.ServerIdentity);
         Assert.False(Directory.Exists(Folder));
+        Assert.Null(installation.Store);
     }
 
     [Theory]

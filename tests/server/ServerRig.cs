@@ -15,8 +15,10 @@ internal sealed class ServerRig : IAsyncDisposable
     private readonly List<FrameClient> clients = [];
     private readonly List<string> errors = [];
 
-    private ServerRig(ComputerPlayerMode computers) => Options = new ServerOptions
+    private ServerRig(ComputerPlayerMode computers, byte[]? storeKey, byte[]? gameServicesKey) => Options = new ServerOptions
     {
+        StoreKey = storeKey,
+        GameServicesKey = gameServicesKey,
         DataDirectory = Directory.CreateTempSubdirectory("vistrel-server-").FullName,
         Time = Time,
         ComputerPlayers = computers,
@@ -30,9 +32,10 @@ internal sealed class ServerRig : IAsyncDisposable
 
     public GameServer Server { get; private set; } = null!;
 
-    public static async Task<ServerRig> StartAsync(ComputerPlayerMode computers = ComputerPlayerMode.Off)
+    public static async Task<ServerRig> StartAsync(
+        ComputerPlayerMode computers = ComputerPlayerMode.Off, byte[]? storeKey = null, byte[]? gameServicesKey = null)
     {
-        var rig = new ServerRig(computers);
+        var rig = new ServerRig(computers, storeKey, gameServicesKey);
         rig.Server = await GameServer.StartAsync(rig.Options);
         return rig;
     }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Security.Cryptography;
 using Microsoft.Extensions.Time.Testing;
 using Vistrel.Server;
 
@@ -13,7 +14,7 @@ public sealed class LoopbackServer : IDisposable
     private const int ClosedPort = 1;
     private const int PoolThreads = 64;
 
-    private readonly ServerOptions options;
+    private ServerOptions options;
     private GameServer? running;
 
     // Tests block pool threads while they wait for the network, which needs pool threads too.
@@ -48,6 +49,24 @@ public sealed class LoopbackServer : IDisposable
         if (running is { } server)
             Task.Run(async () => await server.DisposeAsync()).GetAwaiter().GetResult();
         running = null;
+    }
+
+    /// <summary>Restarts it trusting the receipts that this key signs, and hands the key to the test's store.</summary>
+    public ECDsa OpenStore()
+    {
+        var key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
+        options = options with { StoreKey = key.ExportSubjectPublicKeyInfo() };
+        Restart();
+        return key;
+    }
+
+    /// <summary>Restarts it trusting the sign-in codes that this key signs, and hands the key to the test's game services.</summary>
+    public ECDsa OpenGameServices()
+    {
+        var key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
+        options = options with { GameServicesKey = key.ExportSubjectPublicKeyInfo() };
+        Restart();
+        return key;
     }
 
     public void Restart()

@@ -1,6 +1,7 @@
 using Shop;
 using CurrencyError = Shop.CurrencyPurchaseResponse.Types.Error;
 using ItemError = Shop.ItemPurchaseResponse.Types.Error;
+using PurchaseStatus = Shop.CurrencyPurchaseCompleteResponse.Types.Status;
 
 namespace Orvanta;
 
@@ -23,6 +24,7 @@ public sealed partial class ShopCard
         {
             APIException<CurrencyError> { Error: CurrencyError.InvalidPurchaseId } => L._("Invalid purchase ID"),
             APIException<CurrencyError> { Error: CurrencyError.Internal } => L._("Internal error"),
+            APIException<PurchaseStatus> { Error: PurchaseStatus.Failed } => L._("The server did not accept the store's receipt."),
             _ => error.Message,
         });
 

@@ -39,6 +39,7 @@ public class StartUpTests
     [InlineData("--data-dir d --listen 4000")]
     [InlineData("--data-dir d --listen nowhere:1")]
     [InlineData("--data-dir d --loud")]
+    [InlineData("--data-dir d --store-key no-such-key.pem")]
     public void BadArgumentsAreRefused(string line) =>
         Assert.Throws<ServerStartException>(() =>
             Server.Program.ParseArguments(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)));

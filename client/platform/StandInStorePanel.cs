@@ -1,0 +1,20 @@
+using Shop;
+
+namespace Orvanta;
+
+/// <summary>Asks, as a store's own sheet would, whether to buy the pack; it says plainly that this costs nothing.</summary>
+public sealed partial class StandInStorePanel : Component
+{
+    private readonly Action<bool> onEnd;
+
+    private StandInStorePanel(Action<bool> onEnd) => this.onEnd = onEnd;
+
+    /// <summary>The callback learns whether the player bought the pack.</summary>
+    public static void Show(CurrencyOffer offer, Action<bool> onEnd) => Host.Current.Root.Add(Create(offer, onEnd));
+
+    private void End(bool isBought)
+    {
+        Node.Inactive().Destroy();
+        onEnd(isBought);
+    }
+}
