@@ -18,7 +18,7 @@ public sealed class SettingsJourneyTests : LobbyTest
         GoToLobby();
         OpenSettings();
         Picture("settings");
-        Assert.False(Host.Shows("Imprint"));
+        Assert.True(Host.Shows("Imprint"));
         ChangeEverything();
         var saved = Chosen;
         Answer("Save");
