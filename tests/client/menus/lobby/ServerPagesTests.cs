@@ -11,7 +11,6 @@ public sealed class ServerPagesTests : LobbyTest
 
     private static readonly string[] SettingsPages = ["Data protection", "Terms of service", "Imprint"];
 
-    private readonly RecordingBrowser browser = new();
     private readonly RecordingShare share = new();
 
     [Theory]
@@ -20,7 +19,7 @@ public sealed class ServerPagesTests : LobbyTest
     public void EveryButtonOpensItsPageInThePlayersLanguageAndAnInvitationCarriesItsLink(string language)
     {
         RestartClient(configuration => configuration with { SystemLanguage = language });
-        (Platform.Current.Browser, Platform.Current.Share) = (browser, share);
+        Platform.Current.Share = share;
         if (language == "en")
             Host.EnableDrawing();
         GoToLobby();
@@ -35,8 +34,8 @@ public sealed class ServerPagesTests : LobbyTest
             Click(L._(page));
 
         string[] titles = [.. LobbyPages.Select(page => page.Title), .. SettingsPages];
-        Assert.Equal(titles.Length, browser.Opened.Count);
-        foreach (var (address, title) in browser.Opened.Zip(titles))
+        Assert.Equal(titles.Length, Client.Browser.Opened.Count);
+        foreach (var (address, title) in Client.Browser.Opened.Zip(titles))
         {
             string page = Fetch(address);
             Assert.Contains($"<html lang=\"{language}\">", page);
@@ -51,13 +50,6 @@ public sealed class ServerPagesTests : LobbyTest
     {
         using var http = new HttpClient();
         return http.GetStringAsync(address).GetAwaiter().GetResult();
-    }
-
-    private sealed class RecordingBrowser : IBrowser
-    {
-        public List<string> Opened { get; } = [];
-
-        public void Open(string url) => Opened.Add(url);
     }
 
     private sealed class RecordingShare : IShareService

@@ -152,11 +152,4 @@ public sealed class SettingsJourneyTests : LobbyTest
         Answer("yes");
         Answer("yes");
     }
-
-    private sealed class RecordingBrowser : IBrowser
-    {
-        public List<string> Opened { get; } = [];
-
-        public void Open(string url) => Opened.Add(url);
-    }
 }
