@@ -16,7 +16,7 @@ internal static class PageServer
         code { color: #48B8E8; overflow-wrap: anywhere; }
         """;
 
-    public static bool Owns(PathString path) => path.StartsWithSegments(Page.Folder.TrimEnd('/'));
+    public static bool Owns(PathString path) => path.Value?.StartsWith(Page.Folder, StringComparison.Ordinal) == true;
 
     public static async Task Serve(HttpContext http)
     {

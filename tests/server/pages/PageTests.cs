@@ -62,9 +62,12 @@ public sealed class PageTests : IAsyncLifetime
         var invitation = await http.GetStringAsync(Address("invite"));
         Assert.Contains($"<code>--server ws://127.0.0.1:{rig.Server.Port}/api</code>", invitation);
 
-        using var missing = await http.GetAsync(Address("<b>nothing"));
-        Assert.Equal(HttpStatusCode.NotFound, missing.StatusCode);
-        Assert.DoesNotContain("<b>", await missing.Content.ReadAsStringAsync());
+        foreach (var nothing in new[] { "pages/<b>nothing", "pages/", "pages", "pages/privacy/more" })
+        {
+            using var missing = await http.GetAsync(new Uri($"http://127.0.0.1:{rig.Server.Port}/{nothing}"));
+            Assert.Equal(HttpStatusCode.NotFound, missing.StatusCode);
+            Assert.DoesNotContain("<b>", await missing.Content.ReadAsStringAsync());
+        }
     }
 
     private static IEnumerable<string> Paragraphs(string body) =>
