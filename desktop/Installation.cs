@@ -38,15 +38,17 @@ internal sealed class Installation : IDisposable
         }
 
         var address = (options.Server ?? embedded!.Address).AbsoluteUri.TrimEnd('/');
-        Configuration = new Configuration
+        var configuration = new Configuration
         {
             DataFolder = options.DataDirectory,
             ServerAddress = address,
             ServerIdentity = embedded == null ? address : EmbeddedIdentity,
             EnvironmentName = options.PreviewEnvironment,
             SystemLanguage = CultureInfo.CurrentUICulture.TwoLetterISOLanguageName,
-            Links = ReadLinks(Path.Combine(AppContext.BaseDirectory, LinksFile)),
         };
+        Configuration = ReadLinks(Path.Combine(AppContext.BaseDirectory, LinksFile)) is { } links
+            ? configuration with { Links = links }
+            : configuration;
     }
 
     public Configuration Configuration { get; }
@@ -64,13 +66,16 @@ internal sealed class Installation : IDisposable
         gameServicesKey?.Dispose();
     }
 
-    /// <summary>A publisher's pages, from an optional file such as <c>{ "imprint": "https://…" }</c>.</summary>
-    internal static Links ReadLinks(string file)
+    /// <summary>
+    /// A publisher's pages in place of the server's, from an optional file such as <c>{ "imprint": "https://…" }</c>.
+    /// </summary>
+    /// <returns>Null without the file.</returns>
+    internal static Links? ReadLinks(string file)
     {
         try
         {
             var strict = new JsonSerializerOptions(JsonSerializerDefaults.Web) { RespectNullableAnnotations = true };
-            return (File.Exists(file) ? JsonSerializer.Deserialize<Links>(File.ReadAllText(file), strict) : null) ?? new Links();
+            return File.Exists(file) ? JsonSerializer.Deserialize<Links>(File.ReadAllText(file), strict) ?? new Links() : null;
         }
         catch (Exception problem) when (problem is JsonException or IOException or UnauthorizedAccessException)
         {

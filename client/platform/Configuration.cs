@@ -31,5 +31,6 @@ public sealed record Configuration
     /// <summary>The two-letter code of the language that the player's system speaks.</summary>
     public string SystemLanguage { get; init; } = "en";
 
-    public Links Links { get; init; } = new();
+    /// <summary>The server's own pages unless others are given.</summary>
+    public Links Links { get => field ?? Links.OnServer(ServerAddress, SystemLanguage); init; }
 }

@@ -25,7 +25,11 @@ public sealed class SystemBrowser : IBrowser
         }
         catch (Win32Exception error)
         {
-            Log.Exception(error, $"Cannot open {address}");
+            // A desktop without a browser still lets the player reach the page by hand.
+            Log.Warning($"Cannot open {address}: {error.Message}");
+            AppWindow.CopyToClipboard(address.AbsoluteUri);
+            UIController.GetInstance.ShowMessageBox(MessageBox.Type.INFO, [L._("OK")],
+                L._("No browser opens here, so the address is on your clipboard:\n{0}", address.AbsoluteUri));
         }
     }
 }

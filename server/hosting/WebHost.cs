@@ -7,10 +7,11 @@ using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
+using Vistrel.Server.Pages;
 
 namespace Vistrel.Server.Hosting;
 
-/// <summary>Kestrel with the two WebSocket endpoints and the shop's pictures.</summary>
+/// <summary>Kestrel with the two WebSocket endpoints, the shop's pictures and the server's own pages.</summary>
 internal static class WebHost
 {
     public const string ApiPath = "/api";
@@ -68,7 +69,7 @@ internal static class WebHost
         };
         if (endpoint is null || !http.WebSockets.IsWebSocketRequest)
         {
-            await Media.Serve(http);
+            await (PageServer.Owns(http.Request.Path) ? PageServer.Serve(http) : Media.Serve(http));
             return;
         }
 

@@ -15,7 +15,7 @@ public sealed class TestClient : IDisposable
         host.Provide(new Rng(HostTest.Seed));
         Link = new TestLink(server);
         Configuration = Host.Provide(configuration);
-        Host.Provide(new Platform { CreateWebSocket = Link.Connect, Analytics = Analytics });
+        Host.Provide(new Platform { CreateWebSocket = Link.Connect, Analytics = Analytics, Browser = Browser });
         images = CachedImageLoader.GetInstance;
         Host.Logger.Written += entry =>
         {
@@ -33,6 +33,8 @@ public sealed class TestClient : IDisposable
     public TestLink Link { get; }
 
     public RecordingAnalytics Analytics { get; } = new();
+
+    public RecordingBrowser Browser { get; } = new();
 
     public List<string> LogLines { get; } = [];
 

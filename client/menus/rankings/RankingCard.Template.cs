@@ -18,9 +18,11 @@ public sealed partial class RankingCard
     private Box flashLight = null!;
     private Widget crown = null!;
     private Widget cup = null!;
+    private Widget? favoriteSlot;
 
     /// <summary>Everything on the card is sized by its height. Crowns and cup show only after <see cref="SetMode"/>.</summary>
-    public static RankingCard Create(float width, float height)
+    /// <param name="favorite">Whether other players' cards bear the star that follows them.</param>
+    public static RankingCard Create(float width, float height, bool favorite = false)
     {
         var card = new RankingCard();
         float radius = height / 5;
@@ -49,10 +51,26 @@ public sealed partial class RankingCard
                         card.level = Kit.Title("", font).Aligned(Anchor.Left).Sized(2.2f * font, height).Inactive(),
                         card.score = Kit.Title("", font).Aligned(Anchor.Right).Sized(scoreWidth, height),
                         card.cup = Kit.Icon(Icons.Trophy, 0.6f * height).Inactive(),
+                        favorite ? card.Favorite(height) : new Widget().Inactive(),
                     ],
                 }.At(Anchor.Right, -1.5f * gap, 0),
             ],
         }.Sized(width, height));
+    }
+
+    /// <summary>The star's place stays when the star is hidden, so that the scores stand in one column.</summary>
+    private Widget Favorite(float height)
+    {
+        Image lit = Kit.Icon(Icons.Star, 0.62f * height);
+        Image unlit = Kit.Icon(Icons.StarOutline, 0.56f * height).Tinted(Palette.Caption);
+        Widget face = new Widget { Children = [lit, unlit] }.Fill();
+        var star = new Toggle("Follow")
+        {
+            Children = [face],
+            Components = [new TabSpriteHandler(lit, unlit), new ButtonClick(), new ControlFeedback(face)],
+        }.Fill().Inactive();
+        ListenToFavorite(star);
+        return favoriteSlot = new Widget { Children = [star] }.Sized(0.8f * height, height);
     }
 
     private static Color ColorOfPlace(int? place) =>

@@ -35,7 +35,7 @@ public sealed partial class RankingCard : UIComponent
         cup.Active = mode == RankingList.Mode.WeeklyHallOfFame;
 
         // The name gives way to the crowns or the cup.
-        float extras = crown.Active ? crown.Width + level.Width : cup.Active ? cup.Width : 0;
+        float extras = (crown.Active ? crown.Width + level.Width : cup.Active ? cup.Width : 0) + (favoriteSlot?.Width ?? 0);
         player.OffsetMax = player.OffsetMax with { X = -(score.Width + extras + rt.Height / 3) };
     }
 
@@ -59,6 +59,7 @@ public sealed partial class RankingCard : UIComponent
         if (row.Player.Id != lastPlayerId)
             photo.Show(row.Player);
         lastPlayerId = row.Player.Id;
+        ShowFavorite(true);
 
         seqAppear?.Dispose();
         rt.Alpha = delayIndex < 0 ? 1 : 0;
@@ -66,8 +67,10 @@ public sealed partial class RankingCard : UIComponent
             seqAppear = this.Play(Pause(delayIndex * SHOW_DELAY), Over(SHOW_DELAY, t => rt.Alpha = t));
     }
 
-    public void SetOpponent(bool b)
+    public void SetOpponent(bool b, bool hideFav = false)
     {
+        if (hideFav)
+            ShowFavorite(false);
         Highlight(b, OpponentHighlight);
         if (!b)
             return;
@@ -83,6 +86,7 @@ public sealed partial class RankingCard : UIComponent
         lastPlayerId = Account?.Id ?? -1;
         SetScore(points);
         MarkAsOwn(true);
+        ShowFavorite(false);
     }
 
     public void SetScore(long s) => (shownScore, score.Text) = (s, s.ToCultureString());

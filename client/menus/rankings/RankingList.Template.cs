@@ -14,6 +14,7 @@ public sealed partial class RankingList
     private TabBar? tabs;
     private TextButton? myPosition;
     private Label? notEntered;
+    private Toggle? friendsOnly;
 
     [Template("RankingList")]
     public static RankingList Create()
@@ -27,6 +28,8 @@ public sealed partial class RankingList
             OnClick = () => window.ShowAround(OwnId),
         };
         window.notEntered = Kit.Body(TournamentEntry.Hint, 28).Tinted(Palette.Caption).Aligned(Anchor.Left).Inactive();
+        window.friendsOnly = Kit.CheckBox(L._("Friends only"), 320);
+        window.friendsOnly.IsOn = Settings.GetBool(FriendsOnlyKey);
         return window.On(new WindowFrame(L._("Rankings"), 1280, 930)
         {
             Children =
@@ -36,8 +39,9 @@ public sealed partial class RankingList
                     .Fill(left: 48, right: 48, top: 168, bottom: 132),
                 new Row(16)
                 {
-                    Children = [goToTop.Sized(260, 76), window.myPosition.Sized(300, 76), window.notEntered.Sized(720, 76)],
-                }.At(Anchor.Bottom, 0, 32),
+                    Children = [goToTop.Sized(260, 76), window.myPosition.Sized(300, 76), window.notEntered.Sized(560, 76)],
+                }.At(Anchor.BottomLeft, 48, 32),
+                window.friendsOnly.At(Anchor.BottomRight, -48, 34),
             ],
         });
     }

@@ -14,6 +14,9 @@ public sealed partial class RankingList : UIWindow
 
     private const float BusySeconds = 0.5f;
 
+    /// <summary>The preference that keeps "Friends only" as the player left it.</summary>
+    private const string FriendsOnlyKey = "RankingFriendsOnly";
+
     private readonly List<RankingCard> cards = [];
     private Mode currentMode;
     private Mode modeForced = Mode.None;
@@ -44,6 +47,8 @@ public sealed partial class RankingList : UIWindow
 
     private static long OwnId => API.GetInstance.Account.Value?.Id ?? 0;
 
+    private bool IsFriendsOnly => friendsOnly?.IsOn == true;
+
     /// <summary>Chooses what the window shows first; to be called before its first frame.</summary>
     public void SetStartMode(Mode m, long stageId, bool myPosition) =>
         (modeForced, currentStageId, forceMyPosition) = (m, stageId, myPosition);
@@ -63,6 +68,9 @@ public sealed partial class RankingList : UIWindow
         {
             foreach ((int index, RankingListRow row) in rows.Index())
                 Insert(index, row, index);
+            noRanks.Text = IsFriendsOnly
+                ? L._("None of the players you follow is on this list yet. The star on a player's card follows them.")
+                : L._("No rankings available yet");
             noRanks.Active = cards.Count == 0;
             int centreIndex = cards.FindIndex(card => card.currentRow!.Player.Id == centre);
             if (centreIndex >= 0 && centre != OwnId)
@@ -79,6 +87,12 @@ public sealed partial class RankingList : UIWindow
 
         tabs.Tabs[Math.Max(0, Array.IndexOf(TabModes, modeForced))].IsOn = true;
         tabs.Chosen.Listen(this, index => SetMode(TabModes[index], currentStageId, 0));
+        friendsOnly?.Values.Skip(1).Listen(this, isOn =>
+        {
+            Settings.SetBool(FriendsOnlyKey, isOn);
+            Settings.SaveSettings();
+            SetMode(currentMode, currentStageId, 0);
+        });
     }
 
     private static (ListType Type, GameMode GameMode) ListOf(Mode m) => m switch
@@ -119,9 +133,8 @@ public sealed partial class RankingList : UIWindow
         SetBusy(true);
         (ListType type, GameMode gameMode) = ListOf(currentMode);
 
-        // Players cannot follow each other here, so a list of friends would hold nobody but the player.
         IObservable<RankingListResponse> request = API.GetInstance
-            .GetRankingList(type, gameMode, currentStageId, startPos, numRanks, playerId, onlyFollowed: false);
+            .GetRankingList(type, gameMode, currentStageId, startPos, numRanks, playerId, IsFriendsOnly);
         loading = GameController.FailOnReconnect(request).Listen(
             this, reply =>
             {
@@ -154,7 +167,7 @@ public sealed partial class RankingList : UIWindow
 
     private void Insert(int index, RankingListRow row, int delayIndex)
     {
-        RankingCard card = grid.Add(RankingCard.Create(cardSize.X, cardSize.Y));
+        RankingCard card = grid.Add(RankingCard.Create(cardSize.X, cardSize.Y, favorite: !ingame));
         card.Node.SiblingIndex = index;
         cards.Insert(index, card);
         AddComponent(card);

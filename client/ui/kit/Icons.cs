@@ -34,6 +34,7 @@ public static class Icons
     public const string Chat = "icons/chat";
     public const string Globe = "icons/globe";
     public const string Friends = "icons/friends";
+    public const string StarOutline = "icons/star_outline";
     public const string Exchange = "icons/exchange";
     public const string Fullscreen = "icons/fullscreen";
     public const string Trash = "icons/trash";

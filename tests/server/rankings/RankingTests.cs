@@ -57,7 +57,20 @@ public class RankingTests
         var page = await Page(player, new(), Filter.Types.Type.Followed);
 
         Assert.Equal([(9, 0), (player.Id, 1), (3, 2)], page.Entries.Select(row => (row.Player.Id, row.Position!.Value)));
-        await player.AssertRefusedAsync(new PlayerConnectionRequest { PlayerId = 999 }, "InvalidPlayerId");
+        Assert.Equal([PlayerConnection.Follow, PlayerConnection.None, PlayerConnection.Follow],
+            page.Entries.Select(row => row.Player.Connection));
+        foreach (var nobody in new[] { player.Id, 0, -1, 999 })
+        {
+            await player.AssertRefusedAsync(new PlayerConnectionRequest { PlayerId = nobody, Connection = Change.Follow },
+                "InvalidPlayerId");
+        }
+
+        // Whom a player follows is theirs alone, and outlasts the server.
+        var other = await rig.NewPlayerAsync();
+        Assert.DoesNotContain((await Page(other, new(), Filter.Types.Type.Followed)).Entries, row => row.Player.Id is 3 or 9);
+        await rig.RestartAsync();
+        await player.ReconnectAsync();
+        Assert.Equal(page, await Page(player, new(), Filter.Types.Type.Followed));
     }
 
     [Fact]

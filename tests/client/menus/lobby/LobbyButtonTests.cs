@@ -18,7 +18,7 @@ public sealed class LobbyButtonTests : LobbyTest
         UntilShows("Play - Free entry!");
         Host.Hover(Host.FindWidget(nameof(Competition)));
         UntilShows("Unlock all tables to enter the weekly tournament");
-        Assert.False(Host.Shows("mail"));
+        Assert.True(Host.Shows("mail"));
 
         Click("sound_on");
         Click("Find opponent");

@@ -1,8 +1,10 @@
 using Orvanta;
+using Player;
 using Ranking;
 using Stage;
 using Vistrel.Server.Contest;
 using Vistrel.Server.Rankings;
+using ConnectionError = Player.PlayerConnectionResponse.Types.Error;
 
 namespace Vistrel.Tests;
 
@@ -17,6 +19,12 @@ public sealed class RankingListTests : RankingTest
     private Scrollbar Bar => Scroll.Scrollbar!;
 
     private List<int> Places => [.. window.Cards.Select(card => card.currentRow!.Position!.Value)];
+
+    private Toggle FriendsOnly => window.Node.FindAll<Toggle>().Single(toggle => toggle.Name == "Friends only");
+
+    private static Board SoloBoard => Board.OfMode(GameMode.VavuDeRavUdovaSolo);
+
+    private static Toggle Star(RankingCard card) => card.Node.FindAll<Toggle>(includeInactive: true).Single();
 
     [Theory]
     [InlineData("drag")]
@@ -138,9 +146,69 @@ public sealed class RankingListTests : RankingTest
         }
     }
 
+    [Fact]
+    public void TheStarFollowsAPlayerWhomFriendsOnlyStillListsAfterARestart()
+    {
+        OpenHighscores();
+        long ownId = Api.Account.Value!.Id;
+        Assert.False(FriendsOnly.IsOn);
+        Assert.Equal(window.Cards.Select(card => !card.IsPlayer()), window.Cards.Select(card => Star(card).Active));
+        var (kept, dropped) = (window.Cards[0], window.Cards[2]);
+        (long keptId, long droppedId) = (kept.currentRow!.Player.Id, dropped.currentRow!.Player.Id);
+        Host.Click(Star(kept));
+        Host.Click(Star(dropped));
+        Until(() => Followed().SetEquals([ownId, keptId, droppedId]));
+        Host.Click(Star(dropped));
+        Until(() => Followed().SetEquals([ownId, keptId]) && !dropped.IsFollowed);
+
+        Click("Friends only");
+        UntilLoaded();
+        AssertListsOnly(ownId, keptId);
+        Picture("rankings-friends-only");
+
+        RestartClient();
+        OpenHighscores();
+        AssertListsOnly(ownId, keptId);
+        Click("Friends only");
+        Until(() => Scroll.Interactable && window.Cards.Count > 2);
+        Assert.Equal(window.Cards.Select(card => card.currentRow!.Player.Id == keptId), window.Cards.Select(card => Star(card).IsOn));
+
+        HashSet<long> Followed()
+        {
+            var world = Server.Game.World;
+            HashSet<long> ids = [];
+            world.Transactions.Run(() => ids = [.. world.Scores.Entries(SoloBoard, followedBy: ownId).Select(entry => entry.PlayerId)]);
+            return ids;
+        }
+
+        // The followed player is ahead of the player.
+        void AssertListsOnly(long ownId, long followedId)
+        {
+            Assert.True(FriendsOnly.IsOn);
+            Assert.Equal([followedId, ownId], window.Cards.Select(card => card.currentRow!.Player.Id));
+            Assert.Equal([true, false], window.Cards.Select(card => Star(card).IsOn));
+        }
+    }
+
+    [Theory]
+    [InlineData(ConnectionError.FollowLimitReached, "You follow as many players as you can. Stop following somebody first.")]
+    [InlineData(ConnectionError.InvalidPlayerId, "This player cannot be followed.")]
+    [InlineData(ConnectionError.Internal, "Sorry, an error occured during this action!")]
+    public void ARefusedFollowPutsTheStarBackAndSaysWhy(ConnectionError error, string message)
+    {
+        OpenHighscores();
+        RankingCard card = window.Cards[0];
+        Link.AnswerNext<PlayerConnectionRequest>(new PlayerConnectionResponse { Error = error });
+        Host.Click(Star(card));
+        Until(() => Host.Shows(message));
+        Click("ok");
+        Until(() => UI.CurrentModalView.Value == window);
+        Assert.False(Star(card).IsOn || card.IsFollowed);
+    }
+
     private void OpenHighscores()
     {
-        FillBoard(Board.OfMode(GameMode.VavuDeRavUdovaSolo), lowestScore: 1000, ownScore: 4000);
+        FillBoard(SoloBoard, lowestScore: 1000, ownScore: 4000);
         Click("ranking");
         window = Assert.IsType<RankingList>(UI.CurrentModalView.Value);
         Click("Highscore");

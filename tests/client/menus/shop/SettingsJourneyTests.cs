@@ -18,7 +18,7 @@ public sealed class SettingsJourneyTests : LobbyTest
         GoToLobby();
         OpenSettings();
         Picture("settings");
-        Assert.False(Host.Shows("Imprint"));
+        Assert.True(Host.Shows("Imprint"));
         ChangeEverything();
         var saved = Chosen;
         Answer("Save");
@@ -151,12 +151,5 @@ public sealed class SettingsJourneyTests : LobbyTest
         Click("Delete account");
         Answer("yes");
         Answer("yes");
-    }
-
-    private sealed class RecordingBrowser : IBrowser
-    {
-        public List<string> Opened { get; } = [];
-
-        public void Open(string url) => Opened.Add(url);
     }
 }
