@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Runtime.InteropServices;
 using Microsoft.Extensions.Configuration;
@@ -10,10 +11,12 @@ internal static class Program
     private const int DefaultPort = 4000;
 
     private const string Usage = """
-        Usage: Vistrel.Server --data-dir DIR [--listen ADDRESS:PORT]
+        Usage: Vistrel.Server --data-dir DIR [--listen ADDRESS:PORT] [--week-length SECONDS]
 
           --data-dir DIR          where accounts, games and rankings are kept
           --listen ADDRESS:PORT   127.0.0.1:4000 by default; port 0 takes a free one
+          --week-length SECONDS   how long a tournament week runs: 604800, seven days, by default;
+                                  weeks are counted from a Monday 00:00 UTC, so a restart keeps the week
 
         Any address but loopback needs TLS: set Kestrel__Certificates__Default__Path
         (and __KeyPath or __Password) in the environment.
@@ -54,11 +57,14 @@ internal static class Program
     {
         var listen = new IPEndPoint(IPAddress.Loopback, DefaultPort);
         var directory = "";
+        var week = TimeSpan.FromDays(7);
         for (var i = 0; i < args.Length; i += 2)
         {
             var value = args.ElementAtOrDefault(i + 1) ?? "";
             if (args[i] == "--data-dir")
                 directory = value;
+            else if (args[i] == "--week-length")
+                week = ParseWeekLength(value);
             else if (args[i] != "--listen")
                 throw new ServerStartException($"Unknown option {args[i]}; see --help.");
             else if (!value.Contains(':') || !IPEndPoint.TryParse(value, out listen))
@@ -67,7 +73,15 @@ internal static class Program
 
         var kestrel = new ConfigurationBuilder().AddEnvironmentVariables().Build().GetSection("Kestrel");
         return directory.Length > 0
-            ? new ServerOptions { DataDirectory = directory, Host = listen.Address, Port = listen.Port, Kestrel = kestrel }
+            ? new ServerOptions
+            {
+                DataDirectory = directory, Host = listen.Address, Port = listen.Port, Kestrel = kestrel, WeekLength = week,
+            }
             : throw new ServerStartException("--data-dir DIR is required; see --help.");
     }
+
+    private static TimeSpan ParseWeekLength(string value) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var seconds) && seconds > 0
+            ? TimeSpan.FromSeconds(seconds)
+            : throw new ServerStartException("--week-length needs a whole number of seconds, such as 604800.");
 }

@@ -23,9 +23,9 @@ internal sealed class World : IDisposable
         Games = new SavedGames(database, time);
         computers = new ComputerPlayers(database, options.ComputerPlayers);
 
-        var lobby = new Lobby(database, tables, Bank, Scores);
-        var rankings = new RankingLists(Scores, friends, tables, time);
-        var week = Tournament = new WeeklyTournament(database, Scores, players, Bank, Hub, time);
+        var week = Tournament = new WeeklyTournament(database, Scores, players, Bank, Hub, time, options.WeekLength);
+        var lobby = new Lobby(database, tables, Bank, Scores, week);
+        var rankings = new RankingLists(Scores, friends, tables, week);
         var rivals = new Rivals(computers, Games, Scores, players, tables, time, random);
         var contest = new CrownContest(database, Games, Scores, players, Bank, week, rivals, tables, Hub, time, random);
         var matches = new MatchMaker(database, Games, players, Bank, computers, tables, Hub, time, random);

@@ -91,14 +91,14 @@ internal sealed partial class CrownContest(
     {
         var endedAt = round.CountingSince + CountdownSeconds;
         var entries = scores.Entries(Board.Round);
-        var weekly = Board.OfWeek(Week.At(endedAt));
+        var weekly = Board.OfWeek(week.At(endedAt));
         foreach (var entry in entries)
         {
             round.PreviousWeeklyRanks[entry.PlayerId] =
                 scores.Standing(weekly, entry.PlayerId) ?? new() { Score = scores.ScoreOf(weekly, entry.PlayerId) };
         }
 
-        week.CountRound(Week.At(endedAt), entries);
+        week.CountRound(week.At(endedAt), entries);
 
         var rewards = Rewards.ForCrown(random);
         bank.Grant(round.LeaderId, rewards);

@@ -5,7 +5,7 @@ using ListType = Ranking.List.Types.Type;
 namespace Vistrel.Server.Rankings;
 
 /// <summary>Pages of the ranking lists, and the opponent to beat.</summary>
-internal sealed class RankingLists(Scoreboards scores, Friends friends, Tables tables, TimeProvider time)
+internal sealed class RankingLists(Scoreboards scores, Friends friends, Tables tables, WeeklyTournament week)
 {
     private const int MaxPageSize = 50;
 
@@ -57,7 +57,7 @@ internal sealed class RankingLists(Scoreboards scores, Friends friends, Tables t
         ListType.Stage when tables.Find(list.Id) is not null => Board.OfTable(list.Id),
         ListType.GameMode when Enum.IsDefined(list.GameMode) => Board.OfMode(list.GameMode),
         ListType.CrownWins => Board.CrownWins,
-        ListType.CrownWeeklyScore => Board.OfWeek(Week.At(time.Now())),
+        ListType.CrownWeeklyScore => Board.OfWeek(week.Current),
         ListType.CrownWeeklyWins => Board.WeeklyWins,
         _ => throw new RefusedException("no such list", ListError.InvalidListId),
     };

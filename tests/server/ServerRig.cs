@@ -15,10 +15,11 @@ internal sealed class ServerRig : IAsyncDisposable
     private readonly List<FrameClient> clients = [];
     private readonly List<string> errors = [];
 
-    private ServerRig(ComputerPlayerMode computers) => Options = new ServerOptions
+    private ServerRig(ComputerPlayerMode computers, TimeSpan? week) => Options = new ServerOptions
     {
         DataDirectory = Directory.CreateTempSubdirectory("vistrel-server-").FullName,
         Time = Time,
+        WeekLength = week ?? TimeSpan.FromDays(7),
         ComputerPlayers = computers,
         Seed = 1,
         LogError = errors.Add,
@@ -30,9 +31,9 @@ internal sealed class ServerRig : IAsyncDisposable
 
     public GameServer Server { get; private set; } = null!;
 
-    public static async Task<ServerRig> StartAsync(ComputerPlayerMode computers = ComputerPlayerMode.Off)
+    public static async Task<ServerRig> StartAsync(ComputerPlayerMode computers = ComputerPlayerMode.Off, TimeSpan? week = null)
     {
-        var rig = new ServerRig(computers);
+        var rig = new ServerRig(computers, week);
         rig.Server = await GameServer.StartAsync(rig.Options);
         return rig;
     }
