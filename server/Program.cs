@@ -75,7 +75,11 @@ internal static class Program
         return directory.Length > 0
             ? new ServerOptions
             {
-                DataDirectory = directory, Host = listen.Address, Port = listen.Port, Kestrel = kestrel, WeekLength = week,
+                DataDirectory = directory,
+                Host = listen.Address,
+                Port = listen.Port,
+                Kestrel = kestrel,
+                WeekLength = week,
             }
             : throw new ServerStartException("--data-dir DIR is required; see --help.");
     }

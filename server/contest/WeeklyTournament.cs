@@ -18,10 +18,16 @@ internal sealed class WeeklyTournament(
 
     /// <summary>The winner of the latest week that had one.</summary>
     public WeeklyTournamentChampion? Champion =>
-        database.Number($"SELECT MAX(week) FROM weeks WHERE settled") is { } week
+        database.Number($"""
+            SELECT MAX(week) FROM weeks WHERE settled
+                AND EXISTS (SELECT 1 FROM scores WHERE board = {Board.OfWeek(default).Kind} AND board_id = week)
+            """) is { } week
         && scores.Entries(Board.OfWeek(new Week(week, seconds))) is [var winner, ..]
             ? new WeeklyTournamentChampion { Player = players.Profile(winner.PlayerId), Score = winner.Score }
             : null;
+
+    /// <summary>How many weeks have ended since the server first ran.</summary>
+    public long WeeksEnded => database.Number($"SELECT COUNT(*) FROM weeks WHERE settled") ?? 0;
 
     public Week At(double moment) => Week.At(moment, seconds);
 
@@ -46,7 +52,12 @@ internal sealed class WeeklyTournament(
         // The week that the server starts in is news to nobody.
         var previous = announced;
         announced = current;
-        if (previous == current || previous == default)
+        if (previous == current)
+            return;
+
+        // Every week is settled when it ends, also one without a round, so that the lobby turns each week.
+        database.Execute($"INSERT OR IGNORE INTO weeks (week) VALUES ({current.Number})");
+        if (previous == default)
             return;
 
         foreach (var playerId in hub.Listeners(GameEndpoint.Topic))

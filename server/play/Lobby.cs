@@ -9,7 +9,7 @@ internal sealed class Lobby(Database database, Tables tables, Bank bank, Scorebo
 {
     public Response List(long playerId, Request request) => new()
     {
-        StageSet = new() { Id = Tables.SetId, Stages = { tables.OfWeek(week.Current.Number) } },
+        StageSet = new() { Id = Tables.SetId, Stages = { tables.OfWeek(week.WeeksEnded) } },
         UnlockedStageIds = { UnlockedIds(playerId) },
         Tokens = TokensOf(playerId),
         Ranks = { scores.Standings(playerId, [.. tables.All.Select(table => Board.OfTable(table.Id)), Board.StageSet]) },
@@ -62,7 +62,7 @@ internal sealed class Lobby(Database database, Tables tables, Bank bank, Scorebo
         || database.Number($"SELECT 1 FROM unlocks WHERE player_id = {playerId} AND stage_id = {table.Id}") is not null;
 
     private IEnumerable<long> UnlockedIds(long playerId) =>
-        tables.OfWeek(week.Current.Number).Where(table => IsUnlocked(playerId, table)).Select(table => (long)table.Id);
+        tables.OfWeek(week.WeeksEnded).Where(table => IsUnlocked(playerId, table)).Select(table => (long)table.Id);
 
     private Player.Tokens TokensOf(long playerId) => new() { StageSetId = Tables.SetId, Tokens_ = bank.TokensOf(playerId) };
 }

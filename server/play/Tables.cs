@@ -15,13 +15,13 @@ internal sealed class Tables(IReadOnlyList<Table> all)
     public Table Match => Of(GameMode.Billiard).First();
 
     /// <summary>
-    /// The lobby's order in a week: the free tables first, as always, and the others turned by one place a week, so that
-    /// each week leads with another table to unlock.
+    /// The lobby's order after that many weeks: the free tables first, as always, and the others turned by one place a
+    /// week, so that each week leads with another table to unlock.
     /// </summary>
-    public IReadOnlyList<Table> OfWeek(long week)
+    public IReadOnlyList<Table> OfWeek(long weeksEnded)
     {
         var (free, locked) = (all.Where(IsFree).ToList(), all.Where(table => !IsFree(table)).ToList());
-        var turn = locked.Count == 0 ? 0 : (int)(((week % locked.Count) + locked.Count) % locked.Count);
+        var turn = locked.Count == 0 ? 0 : (int)(weeksEnded % locked.Count);
         return [.. free, .. locked.Skip(turn), .. locked.Take(turn)];
     }
 

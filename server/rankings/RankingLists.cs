@@ -13,7 +13,8 @@ internal sealed class RankingLists(Scoreboards scores, Friends friends, Tables t
     {
         RefusedException.Unless(request.Count is >= 0 and <= MaxPageSize, "page too large", ListError.TooManyEntries);
         var onlyFollowed = request.Filter?.Type == Filter.Types.Type.Followed;
-        var entries = scores.Entries(BoardOf(request.List), onlyFollowed ? playerId : null);
+        var board = BoardOf(request.List);
+        var entries = scores.Entries(board, onlyFollowed ? playerId : null);
         var start = FirstPlace(entries, request.Position ?? new Position(), request.Count);
         var rows = entries.Skip(start).Take(request.Count).Select((entry, i) => scores.Row(entry, start + i)).ToList();
         foreach (var row in rows)
@@ -28,6 +29,7 @@ internal sealed class RankingLists(Scoreboards scores, Friends friends, Tables t
             Count = rows.Count,
             Entries = { rows },
             PlayerRanked = entries.Any(entry => entry.PlayerId == playerId),
+            Rewards = { board.Kind == (int)ListType.CrownWeeklyScore ? Rewards.WeeklyPrizes : [] },
         };
     }
 
