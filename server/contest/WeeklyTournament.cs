@@ -5,7 +5,8 @@ namespace Vistrel.Server.Contest;
 
 /// <summary>Adds up the contest's rounds over a week, and hands out places and rewards when the week is over.</summary>
 internal sealed class WeeklyTournament(
-    Database database, Scoreboards scores, Players players, Bank bank, Hub hub, TimeProvider time, TimeSpan length)
+    Database database, Scoreboards scores, Players players, Bank bank, Trophies trophies, Hub hub, TimeProvider time,
+    TimeSpan length)
 {
     private static readonly string[] Podium = ["gold", "silver", "bronze"];
 
@@ -111,10 +112,12 @@ internal sealed class WeeklyTournament(
                 RewardDisplayHint = Podium.ElementAtOrDefault(place) ?? "",
                 Rewards = { Rewards.ForWeek(place + 1) },
             };
-            database.Execute($"""
+            var told = database.Execute($"""
                 INSERT INTO weekly_results (player_id, record)
                 SELECT id, {result} FROM players WHERE id = {entry.PlayerId} AND computer_skill IS NULL
                 """);
+            if (told == 1 && place < Podium.Length)
+                trophies.Award(entry.PlayerId, Trophies.Podium);
         }
     }
 }

@@ -5,7 +5,7 @@ using UnlockError = StageSet.UnlockStageResponse.Types.Error;
 namespace Vistrel.Server.Play;
 
 /// <summary>Which tables a player may play, and what it costs.</summary>
-internal sealed class Lobby(Database database, Tables tables, Bank bank, Scoreboards scores, WeeklyTournament week)
+internal sealed class Lobby(Database database, Tables tables, Bank bank, Scoreboards scores, WeeklyTournament week, Trophies trophies)
 {
     public Response List(long playerId, Request request) => new()
     {
@@ -28,8 +28,12 @@ internal sealed class Lobby(Database database, Tables tables, Bank bank, Scorebo
 
         bank.Charge(playerId, UnlockError.InsufficientFunds, hc: hc, tokens: tokens);
         database.Execute($"INSERT INTO unlocks VALUES ({playerId}, {table.Id})");
+        if (tables.All.All(table => IsUnlocked(playerId, table)))
+            trophies.Award(playerId, Trophies.Collector);
+
         return new UnlockStageResponse
         {
+            NewTrophies = { trophies.TakeNew(playerId) },
             Wallet = bank.WalletOf(playerId),
             Tokens = TokensOf(playerId),
             UnlockedStageIds = { UnlockedIds(playerId) },
