@@ -50,10 +50,17 @@ public sealed class WeeklyJourneyTests : HudTest
         Click("Claim");
         Assert.False(Host.CanClick("Claim"));
         Until(() => UI.CurrentModalView.Value is null);
-        var paid = (before.Cash + 2000, before.Gold + 50, before.Gadgets + 40);
+        // The week's gold, and that of the podium trophy, which is told at the next start.
+        var paid = (before.Cash + 2000, before.Gold + 50 + 25, before.Gadgets + 40);
         Assert.Equal(paid, Belongings);
 
         RestartClient();
+        StartGame();
+        TapTitle();
+        Until(() => UI.CurrentModalView.Value is TrophyWindow);
+        Advance(1.5);
+        Assert.True(Host.Shows(L._("On the podium")));
+        Click("OK");
         GoToLobby();
         Advance(2);
         Assert.False(ResultShows);
