@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Runtime.InteropServices;
 using System.Security.Cryptography;
@@ -11,12 +12,14 @@ internal static class Program
     private const int DefaultPort = 4000;
 
     private const string Usage = """
-        Usage: Vistrel.Server --data-dir DIR [--listen ADDRESS:PORT] [--store-key FILE]
+        Usage: Vistrel.Server --data-dir DIR [--listen ADDRESS:PORT] [--store-key FILE] [--week-length SECONDS]
 
           --data-dir DIR          where accounts, games and rankings are kept
           --listen ADDRESS:PORT   127.0.0.1:4000 by default; port 0 takes a free one
           --store-key FILE        the PEM public key (ECDSA P-256) of the store whose signed
                                   receipts buy currency packs; without it none are sold
+          --week-length SECONDS   how long a tournament week runs: 604800, seven days, by default;
+                                  weeks are counted from a Monday 00:00 UTC, so a restart keeps the week
 
         Any address but loopback needs TLS: set Kestrel__Certificates__Default__Path
         (and __KeyPath or __Password) in the environment.
@@ -58,6 +61,7 @@ internal static class Program
         var listen = new IPEndPoint(IPAddress.Loopback, DefaultPort);
         var directory = "";
         byte[]? storeKey = null;
+        var week = TimeSpan.FromDays(7);
         for (var i = 0; i < args.Length; i += 2)
         {
             var value = args.ElementAtOrDefault(i + 1) ?? "";
@@ -65,6 +69,8 @@ internal static class Program
                 directory = value;
             else if (args[i] == "--store-key")
                 storeKey = ReadStoreKey(value);
+            else if (args[i] == "--week-length")
+                week = ParseWeekLength(value);
             else if (args[i] != "--listen")
                 throw new ServerStartException($"Unknown option {args[i]}; see --help.");
             else if (!value.Contains(':') || !IPEndPoint.TryParse(value, out listen))
@@ -80,6 +86,7 @@ internal static class Program
                 Port = listen.Port,
                 Kestrel = kestrel,
                 StoreKey = storeKey,
+                WeekLength = week,
             }
             : throw new ServerStartException("--data-dir DIR is required; see --help.");
     }
@@ -97,4 +104,9 @@ internal static class Program
             throw new ServerStartException($"--store-key needs a readable PEM key file: {e.Message}");
         }
     }
+
+    private static TimeSpan ParseWeekLength(string value) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var seconds) && seconds > 0
+            ? TimeSpan.FromSeconds(seconds)
+            : throw new ServerStartException("--week-length needs a whole number of seconds, such as 604800.");
 }

@@ -20,6 +20,9 @@ public sealed record ServerOptions
     /// <summary>Every deadline, countdown and expiry follows this clock.</summary>
     public TimeProvider Time { get; init; } = TimeProvider.System;
 
+    /// <summary>How long a tournament week runs; weeks are counted from a Monday, so a real week ends on Sunday night.</summary>
+    public TimeSpan WeekLength { get; init; } = TimeSpan.FromDays(7);
+
     public ComputerPlayerMode ComputerPlayers { get; init; } = ComputerPlayerMode.Background;
 
     /// <summary>Makes racks, gifts and computer players repeatable. Credentials never depend on it.</summary>

@@ -23,15 +23,16 @@ internal sealed class World : IDisposable
         Games = new SavedGames(database, time);
         computers = new ComputerPlayers(database, options.ComputerPlayers);
 
-        var lobby = new Lobby(database, tables, Bank, Scores);
-        var rankings = new RankingLists(Scores, friends, tables, time);
-        var week = Tournament = new WeeklyTournament(database, Scores, players, Bank, Hub, time);
+        var trophies = new Trophies(database, Bank, time);
+        var week = Tournament = new WeeklyTournament(database, Scores, players, Bank, trophies, Hub, time, options.WeekLength);
+        var lobby = new Lobby(database, tables, Bank, Scores, week, trophies);
+        var rankings = new RankingLists(Scores, friends, tables, week);
         var rivals = new Rivals(computers, Games, Scores, players, tables, time, random);
-        var contest = new CrownContest(database, Games, Scores, players, Bank, week, rivals, tables, Hub, time, random);
+        var contest = new CrownContest(database, Games, Scores, players, Bank, trophies, week, rivals, tables, Hub, time, random);
         var matches = new MatchMaker(database, Games, players, Bank, computers, tables, Hub, time, random);
-        var play = new GamePlay(Games, lobby, Bank, Scores, rankings, players, contest, matches, time, random);
+        var play = new GamePlay(Games, lobby, Bank, trophies, Scores, rankings, players, contest, matches, time, random);
         var exchange = new TokenExchange(Bank);
-        var snapshot = new Snapshot(players, Bank, Games, Scores, exchange, week);
+        var snapshot = new Snapshot(players, Bank, trophies, Games, Scores, exchange, week);
 
         var codes = new GameServicesCodes(database, time, options.GameServicesKey);
         AccountEndpoint = new AccountEndpoint(players, credentials, codes, Bank, play, Hub, random);

@@ -33,7 +33,7 @@ public sealed partial class UIController
                 .Do(OnNewWeeklyTournament)
                 .SelectMany(e => e.WeeklyTournamentResults.Take(1))
                 .SelectMany(result => Clock.EveryFixedTick.Where(_ => IsLobbyFree).Take(1).Select(_ => result))
-                .Listen(this, ShowWeeklyResult),
+                .Listen(this, PresentWeeklyResult),
             FollowChampionsCrowns());
     }
 
@@ -65,5 +65,12 @@ public sealed partial class UIController
     {
         if (resultsShownSinceSignIn.Add(result.Id))
             ShowModal<KingTournamentResultWindow>("TournamentResults")?.SetData(result);
+    }
+
+    /// <summary>A week that ends while the player is here gets the host's whole presentation, with what the places win.</summary>
+    private void PresentWeeklyResult(WeeklyTournamentResult result)
+    {
+        if (resultsShownSinceSignIn.Add(result.Id))
+            ShowModal<TournamentResultWindow>("TournamentResult")?.SetData(result);
     }
 }

@@ -4,7 +4,7 @@ namespace Vistrel.Server.Accounts;
 
 /// <summary>Everything that a client starts from when it joins "game".</summary>
 internal sealed class Snapshot(
-    Players players, Bank bank, SavedGames games, Scoreboards scores, TokenExchange exchange, WeeklyTournament week)
+    Players players, Bank bank, Trophies trophies, SavedGames games, Scoreboards scores, TokenExchange exchange, WeeklyTournament week)
 {
     public JoinGameChannelResponse Of(Peer peer)
     {
@@ -25,6 +25,7 @@ internal sealed class Snapshot(
             WeeklyTournamentResults = { week.Unclaimed(id) },
             WeeklyTournamentRemainingSecs = week.SecondsLeft,
             WeeklyTournamentCurrentChampion = week.Champion,
+            NewTrophies = { trophies.TakeNew(id) },
         };
     }
 }

@@ -25,7 +25,7 @@ internal sealed class Practice(
     private readonly Random random = options.Seed is { } seed ? new Random(seed) : new Random();
     private Thread? thread;
 
-    private Week ThisWeek => Week.At(options.Time.Now());
+    private Week ThisWeek => week.Current;
 
     public void Start()
     {

@@ -52,7 +52,7 @@ internal sealed partial class CrownContest
         // not entered the weekly tournament has points there, and no rank until entering.
         if (round.PreviousWeeklyRanks.TryGetValue(playerId, out var previous))
         {
-            var weekly = Board.OfWeek(Week.At(round.EndedAt));
+            var weekly = Board.OfWeek(week.At(round.EndedAt));
             update.WeeklyRank = scores.Standing(weekly, playerId);
             update.WeeklyScore = scores.ScoreOf(weekly, playerId);
             update.PreviousWeeklyRank = previous.Position is null ? null : previous;

@@ -7,7 +7,7 @@ namespace Vistrel.Server.Contest;
 /// the lead changes. Whoever leads when it runs out is king, and after a cool-down the next round begins.
 /// </summary>
 internal sealed partial class CrownContest(
-    Database database, SavedGames games, Scoreboards scores, Players players, Bank bank, WeeklyTournament week, Rivals rivals,
+    Database database, SavedGames games, Scoreboards scores, Players players, Bank bank, Trophies trophies, WeeklyTournament week, Rivals rivals,
     Tables tables, Hub hub, TimeProvider time, Random random)
 {
     public const string Topic = "king";
@@ -91,18 +91,20 @@ internal sealed partial class CrownContest(
     {
         var endedAt = round.CountingSince + CountdownSeconds;
         var entries = scores.Entries(Board.Round);
-        var weekly = Board.OfWeek(Week.At(endedAt));
+        var weekly = Board.OfWeek(week.At(endedAt));
         foreach (var entry in entries)
         {
             round.PreviousWeeklyRanks[entry.PlayerId] =
                 scores.Standing(weekly, entry.PlayerId) ?? new() { Score = scores.ScoreOf(weekly, entry.PlayerId) };
         }
 
-        week.CountRound(Week.At(endedAt), entries);
+        week.CountRound(week.At(endedAt), entries);
 
         var rewards = Rewards.ForCrown(random);
         bank.Grant(round.LeaderId, rewards);
         bank.EarnXp(round.LeaderId, Rewards.XpForCrown);
+        trophies.Award(round.LeaderId, Trophies.Crown);
+        trophies.AwardForLevel(round.LeaderId);
         round.KingId = round.LeaderId;
         round.KingScore = entries[0].Score;
         round.EndedAt = endedAt;

@@ -5,20 +5,32 @@ namespace Vistrel.Server.Contest;
 
 /// <summary>Adds up the contest's rounds over a week, and hands out places and rewards when the week is over.</summary>
 internal sealed class WeeklyTournament(
-    Database database, Scoreboards scores, Players players, Bank bank, Hub hub, TimeProvider time)
+    Database database, Scoreboards scores, Players players, Bank bank, Trophies trophies, Hub hub, TimeProvider time,
+    TimeSpan length)
 {
     private static readonly string[] Podium = ["gold", "silver", "bronze"];
 
-    private Week announced = Week.At(time.Now());
+    private readonly long seconds = Math.Max(1, (long)length.TotalSeconds);
+    private Week announced;
 
-    public int SecondsLeft => (int)Math.Ceiling(Week.At(time.Now()).EndsAt - time.Now());
+    public Week Current => At(time.Now());
+
+    public int SecondsLeft => (int)Math.Ceiling(Current.EndsAt - time.Now());
 
     /// <summary>The winner of the latest week that had one.</summary>
     public WeeklyTournamentChampion? Champion =>
-        database.Number($"SELECT MAX(week) FROM weeks WHERE settled") is { } week
-        && scores.Entries(Board.OfWeek(new Week(week))) is [var winner, ..]
+        database.Number($"""
+            SELECT MAX(week) FROM weeks WHERE settled
+                AND EXISTS (SELECT 1 FROM scores WHERE board = {Board.OfWeek(default).Kind} AND board_id = week)
+            """) is { } week
+        && scores.Entries(Board.OfWeek(new Week(week, seconds))) is [var winner, ..]
             ? new WeeklyTournamentChampion { Player = players.Profile(winner.PlayerId), Score = winner.Score }
             : null;
+
+    /// <summary>How many weeks have ended since the server first ran.</summary>
+    public long WeeksEnded => database.Number($"SELECT COUNT(*) FROM weeks WHERE settled") ?? 0;
+
+    public Week At(double moment) => Week.At(moment, seconds);
 
     /// <summary>Counts a round, whose entries come best first: a crown for the winner, and weekly points for all.</summary>
     public void CountRound(Week week, IReadOnlyList<Entry> entries)
@@ -32,16 +44,23 @@ internal sealed class WeeklyTournament(
     /// <summary>Settles every week that has ended, also those that ended while the server was not running.</summary>
     public void Tick()
     {
-        var current = Week.At(time.Now());
+        var current = Current;
         var ended = database.Query(
             $"SELECT week FROM weeks WHERE NOT settled AND week < {current.Number}", row => row.GetInt64(0));
         foreach (var number in ended)
-            Settle(new Week(number));
+            Settle(new Week(number, seconds));
 
-        if (announced == current)
+        // The week that the server starts in is news to nobody.
+        var previous = announced;
+        announced = current;
+        if (previous == current)
             return;
 
-        announced = current;
+        // Every week is settled when it ends, also one without a round, so that the lobby turns each week.
+        database.Execute($"INSERT OR IGNORE INTO weeks (week) VALUES ({current.Number})");
+        if (previous == default)
+            return;
+
         foreach (var playerId in hub.Listeners(GameEndpoint.Topic))
         {
             hub.Push(playerId, GameEndpoint.Topic, ChannelEvent.NewWeeklyTournament, new NewWeeklyTournamentEvent
@@ -93,10 +112,12 @@ internal sealed class WeeklyTournament(
                 RewardDisplayHint = Podium.ElementAtOrDefault(place) ?? "",
                 Rewards = { Rewards.ForWeek(place + 1) },
             };
-            database.Execute($"""
+            var told = database.Execute($"""
                 INSERT INTO weekly_results (player_id, record)
                 SELECT id, {result} FROM players WHERE id = {entry.PlayerId} AND computer_skill IS NULL
                 """);
+            if (told == 1 && place < Podium.Length)
+                trophies.Award(entry.PlayerId, Trophies.Podium);
         }
     }
 }

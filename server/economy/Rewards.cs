@@ -38,6 +38,16 @@ internal static class Rewards
         _ => [Gadget(GadgetType.ProAimGuide, 1), Cash(100)],
     };
 
+    /// <summary>The weekly places that win most, each with its gold or else its cash first, as a prize line shows only that.</summary>
+    public static IEnumerable<Ranking.RankingListReward> WeeklyPrizes => PrizeBands.Select(band => new Ranking.RankingListReward
+    {
+        FromPlace = band.From,
+        ToPlace = band.To,
+        Rewards = { ForWeek(band.From).OrderBy(reward => reward.Type switch { Reward.Types.Type.Hc => 0, Reward.Types.Type.Sc => 1, _ => 2 }) },
+    });
+
+    private static (int From, int To)[] PrizeBands => [(1, 1), (2, 2), (3, 3), (4, 10)];
+
     public static Reward Gadget(GadgetType gadget, int quantity) =>
         new() { Type = Reward.Types.Type.Item, ItemId = Gadgets.ItemId(gadget), Quantity = quantity };
 

@@ -32,6 +32,8 @@ internal sealed partial class GamePlay
 
         reply.Highscore = HighscoreOf(game);
         reply.Ranks.AddRange(scores.Standings(playerId, boards));
+        trophies.AwardForLevel(playerId);
+        reply.NewTrophies.AddRange(trophies.TakeNew(playerId));
         reply.XpLevel = bank.LevelOf(playerId);
         reply.Wallet = bank.WalletOf(playerId);
         return reply;

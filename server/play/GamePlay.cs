@@ -2,7 +2,7 @@ namespace Vistrel.Server.Play;
 
 /// <summary>A game from its start to its end, in every mode. The contest and matches add their own rules around it.</summary>
 internal sealed partial class GamePlay(
-    SavedGames games, Lobby lobby, Bank bank, Scoreboards scores, RankingLists rankings, Players players,
+    SavedGames games, Lobby lobby, Bank bank, Trophies trophies, Scoreboards scores, RankingLists rankings, Players players,
     CrownContest contest, MatchMaker matches, TimeProvider time, Random random)
 {
     public static GameLogicResponse TestTemplate(long playerId, TestTemplateRequest request) =>

@@ -5,11 +5,11 @@ using UnlockError = StageSet.UnlockStageResponse.Types.Error;
 namespace Vistrel.Server.Play;
 
 /// <summary>Which tables a player may play, and what it costs.</summary>
-internal sealed class Lobby(Database database, Tables tables, Bank bank, Scoreboards scores)
+internal sealed class Lobby(Database database, Tables tables, Bank bank, Scoreboards scores, WeeklyTournament week, Trophies trophies)
 {
     public Response List(long playerId, Request request) => new()
     {
-        StageSet = new() { Id = Tables.SetId, Stages = { tables.All } },
+        StageSet = new() { Id = Tables.SetId, Stages = { tables.OfWeek(week.WeeksEnded) } },
         UnlockedStageIds = { UnlockedIds(playerId) },
         Tokens = TokensOf(playerId),
         Ranks = { scores.Standings(playerId, [.. tables.All.Select(table => Board.OfTable(table.Id)), Board.StageSet]) },
@@ -28,8 +28,12 @@ internal sealed class Lobby(Database database, Tables tables, Bank bank, Scorebo
 
         bank.Charge(playerId, UnlockError.InsufficientFunds, hc: hc, tokens: tokens);
         database.Execute($"INSERT INTO unlocks VALUES ({playerId}, {table.Id})");
+        if (tables.All.All(table => IsUnlocked(playerId, table)))
+            trophies.Award(playerId, Trophies.Collector);
+
         return new UnlockStageResponse
         {
+            NewTrophies = { trophies.TakeNew(playerId) },
             Wallet = bank.WalletOf(playerId),
             Tokens = TokensOf(playerId),
             UnlockedStageIds = { UnlockedIds(playerId) },
@@ -58,11 +62,11 @@ internal sealed class Lobby(Database database, Tables tables, Bank bank, Scorebo
         .MinBy(table => TimesPlayed(playerId, table));
 
     private bool IsUnlocked(long playerId, Table table) =>
-        table is { UnlockTokens: <= 0, UnlockHc: <= 0 }
+        Tables.IsFree(table)
         || database.Number($"SELECT 1 FROM unlocks WHERE player_id = {playerId} AND stage_id = {table.Id}") is not null;
 
     private IEnumerable<long> UnlockedIds(long playerId) =>
-        tables.All.Where(table => IsUnlocked(playerId, table)).Select(table => (long)table.Id);
+        tables.OfWeek(week.WeeksEnded).Where(table => IsUnlocked(playerId, table)).Select(table => (long)table.Id);
 
     private Player.Tokens TokensOf(long playerId) => new() { StageSetId = Tables.SetId, Tokens_ = bank.TokensOf(playerId) };
 }

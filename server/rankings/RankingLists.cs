@@ -5,7 +5,7 @@ using ListType = Ranking.List.Types.Type;
 namespace Vistrel.Server.Rankings;
 
 /// <summary>Pages of the ranking lists, and the opponent to beat.</summary>
-internal sealed class RankingLists(Scoreboards scores, Friends friends, Tables tables, TimeProvider time)
+internal sealed class RankingLists(Scoreboards scores, Friends friends, Tables tables, WeeklyTournament week)
 {
     private const int MaxPageSize = 50;
 
@@ -13,7 +13,8 @@ internal sealed class RankingLists(Scoreboards scores, Friends friends, Tables t
     {
         RefusedException.Unless(request.Count is >= 0 and <= MaxPageSize, "page too large", ListError.TooManyEntries);
         var onlyFollowed = request.Filter?.Type == Filter.Types.Type.Followed;
-        var entries = scores.Entries(BoardOf(request.List), onlyFollowed ? playerId : null);
+        var board = BoardOf(request.List);
+        var entries = scores.Entries(board, onlyFollowed ? playerId : null);
         var start = FirstPlace(entries, request.Position ?? new Position(), request.Count);
         var rows = entries.Skip(start).Take(request.Count).Select((entry, i) => scores.Row(entry, start + i)).ToList();
         foreach (var row in rows)
@@ -28,6 +29,7 @@ internal sealed class RankingLists(Scoreboards scores, Friends friends, Tables t
             Count = rows.Count,
             Entries = { rows },
             PlayerRanked = entries.Any(entry => entry.PlayerId == playerId),
+            Rewards = { board.Kind == (int)ListType.CrownWeeklyScore ? Rewards.WeeklyPrizes : [] },
         };
     }
 
@@ -57,7 +59,7 @@ internal sealed class RankingLists(Scoreboards scores, Friends friends, Tables t
         ListType.Stage when tables.Find(list.Id) is not null => Board.OfTable(list.Id),
         ListType.GameMode when Enum.IsDefined(list.GameMode) => Board.OfMode(list.GameMode),
         ListType.CrownWins => Board.CrownWins,
-        ListType.CrownWeeklyScore => Board.OfWeek(Week.At(time.Now())),
+        ListType.CrownWeeklyScore => Board.OfWeek(week.Current),
         ListType.CrownWeeklyWins => Board.WeeklyWins,
         _ => throw new RefusedException("no such list", ListError.InvalidListId),
     };

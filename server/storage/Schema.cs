@@ -3,7 +3,7 @@ namespace Vistrel.Server.Storage;
 /// <summary>The tables. Everything of a player hangs on the player's row, and is deleted with it.</summary>
 internal static class Schema
 {
-    private const int Version = 1;
+    private const int Version = 2;
     private const string Owner = "player_id INTEGER NOT NULL REFERENCES players ON DELETE CASCADE";
 
     private const string Tables = $"""
@@ -41,23 +41,32 @@ internal static class Schema
         CREATE TABLE weekly_results (id INTEGER PRIMARY KEY AUTOINCREMENT, {Owner}, record BLOB NOT NULL);
         CREATE TABLE contest (id INTEGER PRIMARY KEY CHECK (id = 1), record BLOB NOT NULL);
         CREATE TABLE matches (id INTEGER PRIMARY KEY AUTOINCREMENT, record BLOB NOT NULL);
+        {SecondVersion}
         """;
 
-    // Tables that came after the first version; a file made before them gains them at its next start.
-    private const string Additions = $"""
-        CREATE TABLE IF NOT EXISTS purchases (
-            request_id TEXT PRIMARY KEY, {Owner}, pack_id INTEGER NOT NULL, order_id TEXT UNIQUE);
-        CREATE TABLE IF NOT EXISTS game_services_profiles (profile TEXT PRIMARY KEY, {Owner});
-        CREATE TABLE IF NOT EXISTS redeemed_codes (code_hash BLOB PRIMARY KEY, redeemed_at INTEGER NOT NULL);
+    // What each version added, for the databases of the versions before it.
+    private const string SecondVersion = $"""
+        CREATE TABLE purchases (request_id TEXT PRIMARY KEY, {Owner}, pack_id INTEGER NOT NULL, order_id TEXT UNIQUE);
+        CREATE TABLE game_services_profiles (profile TEXT PRIMARY KEY, {Owner});
+        CREATE TABLE redeemed_codes (code_hash BLOB PRIMARY KEY, redeemed_at INTEGER NOT NULL);
+        CREATE TABLE trophies (
+            {Owner},
+            trophy TEXT NOT NULL,
+            achieved_at INTEGER NOT NULL,
+            told INTEGER NOT NULL DEFAULT 0,
+            PRIMARY KEY (player_id, trophy));
         """;
+
+    private static readonly string[] Additions = ["", SecondVersion];
 
     public static void Apply(Database database)
     {
         var found = database.Number($"PRAGMA user_version");
         if (found == 0)
             database.RunScript($"{Tables} PRAGMA user_version = {Version};");
+        else if (found is > 0 and < Version)
+            database.RunScript($"{string.Concat(Additions.Skip((int)found))} PRAGMA user_version = {Version};");
         else if (found != Version)
             throw new InvalidDataException("it was written by another version of the game.");
-        database.RunScript(Additions);
     }
 }

@@ -15,12 +15,14 @@ internal sealed class ServerRig : IAsyncDisposable
     private readonly List<FrameClient> clients = [];
     private readonly List<string> errors = [];
 
-    private ServerRig(ComputerPlayerMode computers, byte[]? storeKey, byte[]? gameServicesKey) => Options = new ServerOptions
+    private ServerRig(ComputerPlayerMode computers, byte[]? storeKey, byte[]? gameServicesKey, TimeSpan? week) =>
+        Options = new ServerOptions
     {
         StoreKey = storeKey,
         GameServicesKey = gameServicesKey,
         DataDirectory = Directory.CreateTempSubdirectory("vistrel-server-").FullName,
         Time = Time,
+        WeekLength = week ?? TimeSpan.FromDays(7),
         ComputerPlayers = computers,
         Seed = 1,
         LogError = errors.Add,
@@ -33,9 +35,10 @@ internal sealed class ServerRig : IAsyncDisposable
     public GameServer Server { get; private set; } = null!;
 
     public static async Task<ServerRig> StartAsync(
-        ComputerPlayerMode computers = ComputerPlayerMode.Off, byte[]? storeKey = null, byte[]? gameServicesKey = null)
+        ComputerPlayerMode computers = ComputerPlayerMode.Off, byte[]? storeKey = null, byte[]? gameServicesKey = null,
+        TimeSpan? week = null)
     {
-        var rig = new ServerRig(computers, storeKey, gameServicesKey);
+        var rig = new ServerRig(computers, storeKey, gameServicesKey, week);
         rig.Server = await GameServer.StartAsync(rig.Options);
         return rig;
     }

@@ -60,8 +60,20 @@ public abstract class TableTest(ComputerPlayerMode computerPlayers = ComputerPla
     /// <summary>Unlocks every table, which the weekly tournament asks of the players whom it ranks.</summary>
     protected void UnlockEveryTable()
     {
-        foreach (var stage in StageCatalog.All().Where(stage => stage.UnlockHc > 0))
-            Unlock(stage);
+        var trophies = 0;
+        using (API.GetInstance.NewTrophies.Subscribe(_ => trophies++))
+        {
+            foreach (var stage in StageCatalog.All().Where(stage => stage.UnlockHc > 0))
+                Unlock(stage);
+        }
+
+        // The last table earns a trophy, whose window would stand in front of what the test does next.
+        if (trophies > 0 && UIController.Existing is { currentState: UIController.State.STAGE_SELECT } ui)
+        {
+            Until(() => ui.CurrentModalView.Value is TrophyWindow);
+            ui.CurrentModalView.Value!.Close();
+            Until(() => ui.CurrentModalView.Value is not TrophyWindow);
+        }
     }
 
     /// <summary>Waits for the player's turn, shoots, and watches until the next aim or the end of the game.</summary>

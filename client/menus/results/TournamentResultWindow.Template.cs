@@ -10,6 +10,7 @@ public sealed partial class TournamentResultWindow
     private const float CubeHeight = 220;
     private const float HostX = -570;
     private const int TileCount = 6;
+    private const int PrizeLines = 4;
 
     private readonly Image[] imgHostBig = [CreateHost(), CreateHost()];
     private readonly Label message = Kit.Body("", 34).Tinted(Palette.Ink);
@@ -20,10 +21,13 @@ public sealed partial class TournamentResultWindow
     private readonly TextEffect teShadowScore = new TextEffectShadowScale();
     private readonly Shaker shaker = new();
 
+    private readonly TournamentPrizeInfo[] prizeLines = [.. Enumerable.Range(0, PrizeLines).Select(_ => TournamentPrizeInfo.Create())];
+
     private readonly TournamentReward[] rewards =
         [.. Enumerable.Range(0, TileCount).Select(_ => TournamentReward.Create(160, 104))];
 
     private Widget rtContent = null!;
+    private Widget giftBox = null!;
     private Widget speechBubble = null!;
     private CubeRotor crScore = null!;
     private CubeRotor crRank = null!;
@@ -41,7 +45,7 @@ public sealed partial class TournamentResultWindow
         window.SetCubeBackgrounds("tournament/plate_plain");
         var tiles = new Widget { Children = [new Row(12) { Children = window.rewards }] };
         window.crRewards = CubeRotor.Create(
-            CubeFaces.Cover(Icons.GiftBox, 130),
+            window.PrizeCover(),
             CubeFaces.Figure(L._("Your rewards"), tiles, Palette.Gold));
         window.speechBubble = new Box(new Paint(Color.White, Palette.Body), 28) { Children = [window.message.Fill(20)] };
         window.btnClaim = new TextButton(L._("Claim"), Skin.Green) { OnClick = window.Claim };
@@ -62,6 +66,15 @@ public sealed partial class TournamentResultWindow
         };
         window.rtContent = new Widget { Clip = true, Children = [frame] };
         return window.On(new Widget { Children = [window.rtContent, .. window.imgHostBig], Components = [window.shaker] });
+    }
+
+    /// <summary>The gift box, and in its place what the places win, until the player's own rewards turn up.</summary>
+    private Widget PrizeCover()
+    {
+        foreach (TournamentPrizeInfo line in prizeLines)
+            line.Node.Active = false;
+        giftBox = CubeFaces.Cover(Icons.GiftBox, 130);
+        return new Widget { Children = [giftBox, new Grid(880, 46, 4) { Columns = 1, Children = prizeLines }.Fill(12)] }.Fill();
     }
 
     private static Image CreateHost() => new Image { Alpha = 0 }.At(HostX, -10).Sized(430, 645);

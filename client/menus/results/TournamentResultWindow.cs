@@ -29,6 +29,7 @@ public sealed partial class TournamentResultWindow : UIWindow
     public override void Show(int z, Action<int>? callback)
     {
         base.Show(z, callback);
+        ShowPrizes();
         AudioController.FadeOutMusicThenPlay(Theme.tournamentResultsMusic);
         SetHostMessage(
             L._("Congratulations, you successfully participated in last week's tournament! Let's have a look at the results.."),
@@ -84,6 +85,20 @@ public sealed partial class TournamentResultWindow : UIWindow
     }
 
     private static bool IsMedal(string hint) => PlacePlate.IndexOf(hint) != PlacePlate.OffPodium;
+
+    // Without an answer the cover keeps its gift box.
+    private void ShowPrizes() => API.GetInstance
+        .GetRankingList(Ranking.List.Types.Type.CrownWeeklyScore, default, 0, 0, 1, 0, onlyFollowed: false)
+        .Listen(this, reply =>
+        {
+            foreach (Image gift in reply.Rewards.Count > 0 ? giftBox.FindAll<Image>() : [])
+                gift.Active = false;
+            foreach ((int index, Ranking.RankingListReward prize) in reply.Rewards.Take(prizeLines.Length).Index())
+            {
+                prizeLines[index].SetInfo(index, prize);
+                prizeLines[index].Node.Active = true;
+            }
+        }, _ => { });
 
     private void Run(params IObservable<float>[] pieces) => seqList.Add(this.Play(pieces));
 

@@ -21,6 +21,8 @@ public sealed partial class TrophyWindow
     private Widget trophyFrame = null!;
     private Widget banner = null!;
     private Widget rewardFrame = null!;
+    private readonly Label rewardCount = Kit.Score("", 44).Tinted(Palette.Ink);
+    private Widget count_frame = null!;
 
     [Template("Trophy")]
     public static TrophyWindow Create()
@@ -56,6 +58,8 @@ public sealed partial class TrophyWindow
                 {
                     Children = [new Widget { Clip = true, Children = [new Row(8) { Children = window.rewardLabels }] }.Fill()],
                 }.At(StageX, -200),
+                window.count_frame = new Box(Palette.Gold, 45) { Children = [window.rewardCount.Fill()] }
+                    .At(StageX + RewardWidth / 2, -140).Sized(90),
                 new TextButton(L._("OK"), Skin.Green).At(StageX, -400).With(new ButtonModalClose()),
             ],
         }.Fill());

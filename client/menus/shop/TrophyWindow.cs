@@ -23,7 +23,9 @@ public sealed partial class TrophyWindow : UIWindow
     public void SetData(PlayerTrophy trophy)
     {
         CachedImageLoader.GetImage(trophy.PictureUrl).Listen(this, ShowPicture, _ => Log.Message("CAN'T FIND IMAGE"));
-        (trophyName.Text, trophyDescription.Text) = (trophy.Name, trophy.Description);
+        (trophyName.Text, trophyDescription.Text) = TrophyTexts.Of(trophy);
+        count_frame.Alpha = 0;
+        rewardCount.Text = trophy.Rewards.Count.ToCultureString();
         foreach ((int index, Label label) in rewardLabels.Index())
         {
             label.Active = index < trophy.Rewards.Count;

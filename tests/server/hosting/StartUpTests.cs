@@ -40,9 +40,19 @@ public class StartUpTests
     [InlineData("--data-dir d --listen nowhere:1")]
     [InlineData("--data-dir d --loud")]
     [InlineData("--data-dir d --store-key no-such-key.pem")]
+    [InlineData("--data-dir d --week-length")]
+    [InlineData("--data-dir d --week-length 0")]
+    [InlineData("--data-dir d --week-length -60")]
+    [InlineData("--data-dir d --week-length 7d")]
     public void BadArgumentsAreRefused(string line) =>
         Assert.Throws<ServerStartException>(() =>
             Server.Program.ParseArguments(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)));
+
+    [Theory]
+    [InlineData("--data-dir d", 7 * 24 * 3600)]
+    [InlineData("--data-dir d --week-length 90", 90)]
+    public void TheWeekLastsSevenDaysUnlessToldOtherwise(string line, int seconds) =>
+        Assert.Equal(TimeSpan.FromSeconds(seconds), Server.Program.ParseArguments(line.Split(' ')).WeekLength);
 
     [Fact]
     public async Task AKilledServerHasKeptEverythingItAnswered()

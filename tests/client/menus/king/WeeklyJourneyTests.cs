@@ -28,23 +28,39 @@ public sealed class WeeklyJourneyTests : HudTest
         Score(FirstWeek, 48_250);
         var before = Belongings;
 
-        Until(() => ResultShows);
+        Until(() => UI.CurrentModalView.Value is TournamentResultWindow);
+        Until(() => Host.Shows(GoldText));
+        Assert.Equal(
+            [
+                "<sprite=\"font_icons\" index=9>#1 prize:", "50 " + InlineIcons.Coin,
+                "<sprite=\"font_icons\" index=10>#2 prize:", "30 " + InlineIcons.Coin,
+                "<sprite=\"font_icons\" index=4>#3 prize:", "20 " + InlineIcons.Coin,
+                "<sprite=\"font_icons\" index=5>#4 - #10 prize:", "400 " + InlineIcons.Cash,
+            ],
+            Host.Root.FindAll<TournamentPrizeInfo>().SelectMany(line => line.Node.FindAll<Label>()).Select(label => label.Text));
+        Picture("weekly-prizes-in-play");
         Until(() => Host.CanClick("Claim"));
-        Assert.True(Host.Shows(GoldText));
+        Advance(2);
+        Assert.Contains(Host.Root.FindAll<Label>(), label => label.Text == $"2,000 {InlineIcons.Cash}");
         Assert.Equal(Api.Account.Value!.Id, UI.CurrentChampion.Value?.Player.Id);
         Assert.Contains("6d 23h 59m", Host.Root.FindAll<CompetitionCountdown>(includeInactive: true)[0].Node.Get<Label>()!.Text);
-        Assert.Equal(4, Host.Root.FindAll<RewardGadget>().Count);
         Assert.Equal(before, Belongings);
-        Advance(1);
-        Picture("weekly-gold");
+        Picture("weekly-results-in-play");
 
         Click("Claim");
         Assert.False(Host.CanClick("Claim"));
-        Until(() => !ResultShows);
-        var paid = (before.Cash + 2000, before.Gold + 50, before.Gadgets + 40);
+        Until(() => UI.CurrentModalView.Value is null);
+        // The week's gold, and that of the podium trophy, which is told at the next start.
+        var paid = (before.Cash + 2000, before.Gold + 50 + 25, before.Gadgets + 40);
         Assert.Equal(paid, Belongings);
 
         RestartClient();
+        StartGame();
+        TapTitle();
+        Until(() => UI.CurrentModalView.Value is TrophyWindow);
+        Advance(1.5);
+        Assert.True(Host.Shows(L._("On the podium")));
+        Click("OK");
         GoToLobby();
         Advance(2);
         Assert.False(ResultShows);
@@ -108,6 +124,7 @@ public sealed class WeeklyJourneyTests : HudTest
     }
 
     [Theory]
+    [InlineData("gold", 1, GoldText)]
     [InlineData("silver", 2, "Wonderful, you reached an excellent 2nd place, well done!")]
     [InlineData("bronze", 3, "Great, you made it to the podium as 3rd, congratulations!")]
     public void The_podium_has_its_own_plates_and_words(string hint, int rank, string text)

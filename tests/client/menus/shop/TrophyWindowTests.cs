@@ -57,6 +57,31 @@ public sealed class TrophyWindowTests : LobbyTest
         Assert.True(Host.CanClick("PlayTable"));
     }
 
+    [Fact]
+    public void Unlocking_the_last_table_earns_the_collector_trophy_from_the_server()
+    {
+        Stage.Stage[] locked = [.. Orvanta.Solver.StageCatalog.All().Where(table => table.UnlockHc > 0)];
+        GoToLobbyWith(hc: locked.Sum(table => table.UnlockHc), forPictures: true);
+        foreach (var table in locked)
+        {
+            TurnTo(table);
+            UnlockInFront();
+        }
+
+        UntilShows(L._("Congratulations! You're now qualified for the weekly competition!"));
+        Answer(L._("ok"));
+        Until(() => UI.CurrentModalView.Value is TrophyWindow);
+        var window = (TrophyWindow)UI.CurrentModalView.Value!;
+        Advance(3.5);
+        Assert.True(Host.Shows(L._("Collector")) && Host.Shows(L._("You unlocked every table of the week.")));
+        Assert.Contains(Host.VisibleWidgets().OfType<Label>(), label => label.IsWithin(window.Node) && label.Text == Text(20, icon: 1));
+        Assert.Equal(30 + 20, Api.Wallet.Value!.Hc);
+        Picture("trophy-in-play");
+
+        Answer("OK");
+        Assert.True(Host.CanClick("PlayTable"));
+    }
+
     private static PlayerTrophyReward Reward(RewardType type, int quantity) => new() { Type = type, Quantity = quantity };
 
     private static string Text(int quantity, int icon) => $"{quantity} <sprite=\"font_icons\" index={icon}>";
