@@ -17,16 +17,16 @@ internal sealed class ServerRig : IAsyncDisposable
 
     private ServerRig(ComputerPlayerMode computers, byte[]? storeKey, byte[]? gameServicesKey, TimeSpan? week) =>
         Options = new ServerOptions
-    {
-        StoreKey = storeKey,
-        GameServicesKey = gameServicesKey,
-        DataDirectory = Directory.CreateTempSubdirectory("vistrel-server-").FullName,
-        Time = Time,
-        WeekLength = week ?? TimeSpan.FromDays(7),
-        ComputerPlayers = computers,
-        Seed = 1,
-        LogError = errors.Add,
-    };
+        {
+            StoreKey = storeKey,
+            GameServicesKey = gameServicesKey,
+            DataDirectory = Directory.CreateTempSubdirectory("vistrel-server-").FullName,
+            Time = Time,
+            WeekLength = week ?? TimeSpan.FromDays(7),
+            ComputerPlayers = computers,
+            Seed = 1,
+            LogError = errors.Add,
+        };
 
     public FakeTimeProvider Time { get; } = new(Wednesday);
 
