@@ -15,8 +15,8 @@ public sealed class MonkeyTests() : HudTest(ComputerPlayerMode.Inline)
     private static readonly Vector2[] WindowSizes =
         [new(1920, 1080), new(1280, 720), new(1024, 768), new(2560, 1080), new(800, 900)];
 
-    private static readonly GameMode[] Modes =
-        [GameMode.SuperTromlet, GameMode.Billiard, GameMode.VavuDeRavUdovaSolo, GameMode.VavuDeRavUdova];
+    /// <summary>The crown contest is left out: good shots keep its game going from round to round.</summary>
+    private static readonly GameMode[] ModesThatEnd = [GameMode.SuperTromlet, GameMode.Billiard, GameMode.VavuDeRavUdovaSolo];
 
     [Theory]
     [InlineData(1, false)]
@@ -63,7 +63,7 @@ public sealed class MonkeyTests() : HudTest(ComputerPlayerMode.Inline)
     private bool PlayAGame(Rng random, ref int actions)
     {
         SkipHints();
-        SitDownWith($"Play{random.Pick(Modes)}");
+        SitDownWith($"Play{random.Pick(ModesThatEnd)}");
         for (var shots = 0; shots < MaxShotsInAGame && UI.currentState == UIController.State.INGAME; shots++)
         {
             UntilMyTurn();

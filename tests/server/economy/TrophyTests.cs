@@ -64,7 +64,7 @@ public class TrophyTests
         using (var database = new SqliteConnection($"Data Source={Path.Combine(rig.Options.DataDirectory, "server.db")};Pooling=false"))
         {
             database.Open();
-            using var downgrade = new SqliteCommand("DROP TABLE trophies; PRAGMA user_version = 1", database);
+            using var downgrade = new SqliteCommand("DROP TABLE trophies; DROP TABLE purchases; DROP TABLE game_services_profiles; DROP TABLE redeemed_codes; PRAGMA user_version = 1", database);
             downgrade.ExecuteNonQuery();
         }
 
