@@ -27,6 +27,9 @@ public sealed class CameraController : Component
     /// <summary>A vantage point behind the ball of the last shot.</summary>
     public Vector3 ShootPosition { get; private set; }
 
+    /// <summary>The HUD's area that the table fills.</summary>
+    public Widget? StageArea => stageArea;
+
     private Camera Camera => (Camera)Node;
 
     /// <summary>The table with its rails and its reserve, in table coordinates.</summary>

@@ -2,7 +2,7 @@ namespace Orvanta;
 
 public sealed partial class GameController
 {
-    /// <summary>With its camera and aim guide, so that the controller is whole wherever it is first asked for.</summary>
+    /// <summary>With its camera, aim guide and power bar, so that the controller is whole wherever it is first asked for.</summary>
     [Template("Orvanta.GameController")]
     private static Node Create()
     {
@@ -13,6 +13,7 @@ public sealed partial class GameController
             [
                 game.camController = new CameraController().On(new Camera()),
                 game.aimGuide = AimGuide.Create(),
+                game.scenePowerBar = AimGuidePowerVisuals.Create(),
             ],
             Components = [game],
         };

@@ -17,6 +17,7 @@ public sealed partial class GameController : MonoSingleton<GameController>
     private NativeGameLogic native = null!;
     private CameraController camController = null!;
     private AimGuide aimGuide = null!;
+    private AimGuidePowerVisuals scenePowerBar = null!;
     private BallVisuals? currentBall;
     private long myPlayerId;
 
@@ -173,6 +174,12 @@ public sealed partial class GameController : MonoSingleton<GameController>
 
     /// <summary>The camera of the game's table, which the title's own camera may stand in front of.</summary>
     public Camera TableCamera => (Camera)camController.Node;
+
+    /// <summary>The power bar that stands in the scene beside the table.</summary>
+    public AimGuidePowerVisuals ScenePowerBar => scenePowerBar;
+
+    /// <inheritdoc cref="CameraController.StageArea"/>
+    public Widget? StageArea => camController.StageArea;
 
     protected override void Init()
     {

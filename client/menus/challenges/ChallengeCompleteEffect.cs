@@ -3,7 +3,10 @@ using static Tweening.Storyboard;
 
 namespace Orvanta;
 
-/// <summary>A waving "Challenge Completed!" between two rows of flipping chips. In a debug build the S key shows it.</summary>
+/// <summary>
+/// A waving "Challenge Completed!" between two rows of flipping chips, which opens the celebration of a shot's completed
+/// challenges. In a debug build the S key shows it too.
+/// </summary>
 public sealed class ChallengeCompleteEffect(GoalScore goalScore) : Component
 {
     public const float TOTAL_TIME = 2;
@@ -13,6 +16,9 @@ public sealed class ChallengeCompleteEffect(GoalScore goalScore) : Component
     private const float WaveHeight = 40;
     private const float TextSize = 100;
 
+    /// <summary>Narrow enough for the outer chips to stay clear of the power bars and the spin control.</summary>
+    private const float ChipSpacing = 105;
+
     private static readonly Gradient colors = Gradient.Even(Palette.Pink, Palette.Gold, Palette.Accent);
 
     private readonly Label centerLabel = Kit.Title("", TextSize);
@@ -21,22 +27,34 @@ public sealed class ChallengeCompleteEffect(GoalScore goalScore) : Component
     private float timer;
     private float totalTimer;
     private float alphaOverlay;
+    private bool isWaiting;
+    private Widget visuals = null!;
+
+    /// <summary>Whether the effect neither runs nor waits for the goal score to start.</summary>
+    public bool IsIdle => totalTimer <= 0 && !isWaiting;
 
     public static ChallengeCompleteEffect Create(GoalScore goalScore)
     {
         var effect = new ChallengeCompleteEffect(goalScore);
         effect.centerLabel.LineSpacing = 1.5f;
-        return effect.On(new Widget { Children = [.. effect.imagesUpperRow, .. effect.imagesLowerRow, effect.centerLabel] });
+        effect.centerLabel.Alpha = 0;
+        effect.visuals = new Widget
+        {
+            BlocksPointer = false,
+            Children = [.. effect.imagesUpperRow, .. effect.imagesLowerRow, effect.centerLabel],
+        }.Inactive();
+        return effect.On(new Widget(nameof(ChallengeCompleteEffect)) { BlocksPointer = false, Children = [effect.visuals] });
     }
 
-    public void Launch() => this.Play(When(goalScore.Ready, ready => ready), Do(() =>
+    public void Launch()
     {
         if (totalTimer > 0)
             return;
-        totalTimer = TOTAL_TIME;
-        for (int i = 0; i < ChipsInRow; i++)
-            AnimateChip(i);
-    }));
+        isWaiting = true;
+        foreach (Image chip in imagesUpperRow.Concat(imagesLowerRow))
+            chip.Alpha = 0;
+        this.Play(When(goalScore.Ready, ready => ready), Do(Begin));
+    }
 
     public void AnimateChip(int index) => this.Play(Pause(ChipGap * index), Over(TOTAL_TIME, a =>
     {
@@ -45,6 +63,17 @@ public sealed class ChallengeCompleteEffect(GoalScore goalScore) : Component
             float.SinPi((float)index / ChipsInRow) * pulse * alphaOverlay;
         imagesUpperRow[index].LocalScale = imagesLowerRow[index].LocalScale = new Vector3(FaceTurn.Width(2 * a), 1, 1);
     }));
+
+    private void Begin()
+    {
+        isWaiting = false;
+        if (totalTimer > 0)
+            return;
+        totalTimer = TOTAL_TIME;
+        visuals.Active = true;
+        for (int i = 0; i < ChipsInRow; i++)
+            AnimateChip(i);
+    }
 
     protected override void OnUpdate()
     {
@@ -56,6 +85,7 @@ public sealed class ChallengeCompleteEffect(GoalScore goalScore) : Component
             return;
 
         totalTimer = Math.Max(totalTimer - Clock.DeltaTime, 0);
+        visuals.Active = totalTimer > 0;
         timer += Clock.DeltaTime;
         centerLabel.Alpha = alphaOverlay = 1 - MathF.Pow(totalTimer - 1, 4);
         float growth = totalTimer >= 1 ? alphaOverlay : 1;
@@ -63,7 +93,7 @@ public sealed class ChallengeCompleteEffect(GoalScore goalScore) : Component
     }
 
     private static Image[] CreateRow(float y) => [.. Enumerable.Range(0, ChipsInRow).Select(i =>
-        new Image(Icons.Token) { Alpha = 0 }.At(130 * (i - ChipsInRow / 2), y).Sized(90 * Rng.Shared.Range(0.6f, 1.4f)))];
+        new Image(Icons.Token) { Alpha = 0 }.At(ChipSpacing * (i - ChipsInRow / 2), y).Sized(90 * Rng.Shared.Range(0.6f, 1.4f)))];
 
     private string Wave(char letter, int position, float growth)
     {

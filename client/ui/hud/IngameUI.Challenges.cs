@@ -48,7 +48,8 @@ public sealed partial class IngameUI
     private Widget CreateChallenges()
     {
         ChallengeFloater floater = ChallengeFloater.Create();
-        var visualizer = new ChallengeVisualizer(floater, rewardChallengeAnim);
+        ChallengeCompleteEffect celebration = ChallengeCompleteEffect.Create(goalScore);
+        var visualizer = new ChallengeVisualizer(floater, rewardChallengeAnim, celebration);
         rewardChallengeAnim.WaitFor(() => visualizer.IsIdle);
         challenges = ChallengeOverview.CreatePanel(goalScore, rewardChallengeAnim);
         challenges.btnDetails.OnClick = ShowChallengeDetails;
@@ -70,7 +71,7 @@ public sealed partial class IngameUI
                 challenges,
                 floater.At(0, FloaterHeight),
                 rewardChallengeAnim.At(0, -70),
-                ChallengeCompleteEffect.Create(goalScore),
+                celebration,
             ],
             Components = [visualizer],
         }.Fill();

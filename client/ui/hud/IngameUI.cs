@@ -82,6 +82,9 @@ public sealed partial class IngameUI : UIView
 
     public Widget GetStageCenter() => stageCenterLandscape;
 
+    /// <summary>The bar that sets the power and fires on release, which the bar in the scene defers to.</summary>
+    public PowerBar LaunchPowerBar => powerBar;
+
     /// <summary>Lets the launch controls only show what the other player does.</summary>
     public void SetSpectator(bool spectator)
     {
@@ -173,7 +176,7 @@ public sealed partial class IngameUI : UIView
     protected override void OnLateUpdate()
     {
         // A drag that was broken off leaves the cue drawn back, and the button takes that shot.
-        launchButton.Active = Game.LaunchPower.Value > 0 && !powerBar.IsSpectator && !powerBar.IsHeld;
+        launchButton.Active = Game.LaunchPower.Value > 0 && !powerBar.IsSpectator && !powerBar.IsHeld && !Game.ScenePowerBar.IsDragging;
         UpdateChallengeButtons();
         UpdateSkipIntro();
         btnRightSlider.Interactable = IsBetweenShots;

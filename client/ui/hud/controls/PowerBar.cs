@@ -62,7 +62,8 @@ public sealed partial class PowerBar : Component
 
     private static GameController Game => GameController.GetInstance;
 
-    private bool TakesInput => !IsSpectator && !WatchesOpponent && !IngameUI.TeachesFirstGame;
+    /// <summary>Whether the player may set the power now; the bar in the scene asks the same.</summary>
+    public bool TakesInput => !IsSpectator && !WatchesOpponent && !IngameUI.TeachesFirstGame;
 
     private bool IsUpright => track.Height > track.Width;
 

@@ -34,6 +34,17 @@ public sealed class ChallengeHudTests : HudTest
     }
 
     [Fact]
+    public void ACompletionInPlayOpensWithTheFullScreenCelebrationBeforeItsBadge()
+    {
+        SitDownAt(GameMode.SuperTromlet);
+        Complete(Pot3);
+        Until(() => Host.Shows("Challenge\nCompleted!"));
+        Assert.False(Host.Shows("Hat Trick"));
+        Until(() => Host.Shows("Hat Trick"));
+        Assert.False(Host.Shows("Challenge\nCompleted!"));
+    }
+
+    [Fact]
     public void ActivatedBadgesPayTheirRewardsInTurnWhileTheGameWaits()
     {
         SitDownAt(GameMode.SuperTromlet);
@@ -74,7 +85,10 @@ public sealed class ChallengeHudTests : HudTest
         SitDownAt(GameMode.SuperTromlet);
         var floater = Hud.Node.Find<ChallengeFloater>()!;
         var rewards = Hud.Node.Find<RewardedChallengeAnimation>()!;
+        var celebration = Hud.Node.Find<ChallengeCompleteEffect>()!;
         var score = ((Widget)Hud.Node.Find("Score")!).ScreenRect;
+        var controls = new[] { nameof(PowerBar), "Spin" }.Select(name => Host.FindWidget(name).ScreenRect).ToList();
+        var celebrated = false;
         HashSet<string> names = [.. ChallengeOverview.overviewTypes.Select(GameController.GetChallengeName)];
         var (paid, pictured) = (new HashSet<string>(), false);
         for (var shots = 0; !pictured; shots++)
@@ -84,10 +98,13 @@ public sealed class ChallengeHudTests : HudTest
             PullGoodShot();
             for (var rewardFrames = 0; !(Aiming || GameOver); Step())
             {
-                var (floating, rewarding) = (Shown(floater), Shown(rewards));
-                Assert.False(floating.Count > 0 && rewarding.Count > 0, "Two celebrations are on show at once.");
+                var (floating, rewarding, waving) = (Shown(floater), Shown(rewards), Shown(celebration));
+                Assert.False(new[] { floating, rewarding, waving }.Count(shown => shown.Count > 0) > 1, "Two celebrations are on show at once.");
                 Assert.All(floating.Concat(rewarding), shown => Assert.True(
                     shown.ScreenRect.Intersect(score) is not { Width: > 0, Height: > 0 }, $"{shown} at {shown.ScreenRect} hides the score at {score}."));
+                Assert.All(waving, shown => Assert.True(controls.Prepend(score).All(covered =>
+                    shown.ScreenRect.Intersect(covered) is not { Width: > 0, Height: > 0 }), $"{shown} at {shown.ScreenRect} hides the score or a control."));
+                celebrated |= waving.Count > 0;
                 paid.UnionWith(rewarding.OfType<Label>().Select(label => label.PlainText).Where(names.Contains));
                 rewardFrames = rewarding.Count > 0 ? rewardFrames + 1 : 0;
                 if (!pictured && rewardFrames == 90 && Completed() - completedBefore >= 2)
@@ -99,6 +116,7 @@ public sealed class ChallengeHudTests : HudTest
         }
 
         Assert.True(paid.Count >= 2, $"Paid only {string.Join(", ", paid)}.");
+        Assert.True(celebrated, "No completion opened with the full-screen celebration.");
     }
 
     [Fact]

@@ -22,6 +22,10 @@ public sealed class MatchHudTests() : MatchJourney(ComputerPlayerMode.Inline)
 
         var shots = Link.Requests<ShootRequest>().Count;
         PullPowerBar(0.9f);
+        var sceneBar = Controller.ScenePowerBar;
+        Host.Drag(OnScreen(sceneBar.WorldPointAt(0.1f).ToTable()), OnScreen(sceneBar.WorldPointAt(0.9f).ToTable()), release: false);
+        Assert.False(sceneBar.IsDragging);
+        Host.Release();
         Assert.NotEqual(GameController.State.PreShoot, TableState);
         UntilMyTurn();
         Assert.Equal(shots, Link.Requests<ShootRequest>().Count);
