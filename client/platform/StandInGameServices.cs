@@ -1,6 +1,4 @@
-using System.Buffers.Text;
 using System.Security.Cryptography;
-using System.Text.Json;
 
 namespace Orvanta;
 
@@ -14,8 +12,6 @@ public sealed class StandInGameServices(ECDsa key, TimeProvider? time = null) : 
     public const string ProfileKey = "game_services_profile";
 
     private const int IdBytes = 16;
-
-    private static readonly JsonSerializerOptions Web = new(JsonSerializerDefaults.Web);
 
     public string? ServerAuthCode { get; private set; }
 
@@ -32,10 +28,7 @@ public sealed class StandInGameServices(ECDsa key, TimeProvider? time = null) : 
         }
 
         var issued = (time ?? TimeProvider.System).GetUtcNow().ToUnixTimeSeconds();
-        var payload = JsonSerializer.SerializeToUtf8Bytes(
-            new Code(profile, NewId(), issued, store.Get(API.PERSONAL_TOKEN_KEY)), Web);
-        ServerAuthCode =
-            $"{Base64Url.EncodeToString(payload)}.{Base64Url.EncodeToString(key.SignData(payload, HashAlgorithmName.SHA256))}";
+        ServerAuthCode = SignedJson.Write(new Code(profile, NewId(), issued, store.Get(API.PERSONAL_TOKEN_KEY)), key);
         onResult(true);
     }
 

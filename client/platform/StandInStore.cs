@@ -1,7 +1,5 @@
-using System.Buffers.Text;
 using System.Reactive.Disposables;
 using System.Security.Cryptography;
-using System.Text.Json;
 using Shop;
 
 namespace Orvanta;
@@ -13,8 +11,6 @@ namespace Orvanta;
 public sealed class StandInStore(ECDsa key) : ICurrencyShop
 {
     private const int OrderIdBytes = 16;
-
-    private static readonly JsonSerializerOptions Web = new(JsonSerializerDefaults.Web);
 
     public IObservable<bool> PurchaseCurrency(CurrencyOffer offer)
     {
@@ -29,8 +25,7 @@ public sealed class StandInStore(ECDsa key) : ICurrencyShop
     public string Sign(string product, string requestId)
     {
         var order = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(OrderIdBytes));
-        var payload = JsonSerializer.SerializeToUtf8Bytes(new Receipt(order, product, requestId), Web);
-        return $"{Base64Url.EncodeToString(payload)}.{Base64Url.EncodeToString(key.SignData(payload, HashAlgorithmName.SHA256))}";
+        return SignedJson.Write(new Receipt(order, product, requestId), key);
     }
 
     private static IObservable<bool> Confirm(CurrencyOffer offer) => Observable.Create<bool>(observer =>

@@ -7,12 +7,10 @@ public static class MatchOutcome
 {
     public static string Headline(bool hasWon) => hasWon ? L._("You win!") : L._("You lose!");
 
-    public static string Explain(Foul foul) => FoulNotice.Describe(foul);
-
     /// <summary>Why the match ended, or nothing when its last ball decided it.</summary>
     /// <remarks>A clock that ran out once too often is news to both; a departure only to the one who stayed.</remarks>
     public static string Reason(MatchEvent end) =>
         end.foul == Foul.Timeout || (end.type == MatchEvent.Type.PlayerWins && end.foul == Foul.PlayerLeft)
-            ? Explain(end.foul)
+            ? FoulNotice.Describe(end.foul)
             : "";
 }

@@ -74,7 +74,7 @@ public sealed partial class MultiplayerStatusbar : Component
             (false, true) => L._("Your opponent has the break, please wait"),
             (false, false) => L._("It's your opponent's turn, please wait"),
         };
-        statusLabel.Text = foul == Foul.None ? message : $"{MatchOutcome.Explain(foul)}\n{message}";
+        statusLabel.Text = foul == Foul.None ? message : $"{FoulNotice.Describe(foul)}\n{message}";
     }
 
     private void AnnounceColor(int color)
