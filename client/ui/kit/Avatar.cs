@@ -4,7 +4,6 @@ namespace Orvanta;
 public sealed class Avatar : Widget
 {
     private const int FaceCount = 8;
-    private const string Unknown = "avatars/unknown";
 
     private readonly Image picture;
     private IDisposable? download;
@@ -12,7 +11,7 @@ public sealed class Avatar : Widget
     public Avatar(float size)
     {
         this.Sized(size);
-        picture = Add(new Image(Unknown) { ClipRadius = size / 2 }.Fill());
+        picture = Add(new Image(CachedImageLoader.GetAnonymousAvatar()) { ClipRadius = size / 2 }.Fill());
         Ring = Add(new Box(Color.Clear, Box.Round) { Border = Color.White.WithAlpha(0.85f), Hittable = false }.Fill(-1));
         Ring.BorderWidth = Math.Max(2, size / 32);
     }
@@ -28,7 +27,7 @@ public sealed class Avatar : Widget
     {
         download?.Dispose();
         picture.Texture = null;
-        picture.Sprite = playerId is { } id ? $"avatars/avatar_{(ulong)id % FaceCount}" : Unknown;
+        picture.Sprite = playerId is { } id ? $"avatars/avatar_{(ulong)id % FaceCount}" : CachedImageLoader.GetAnonymousAvatar();
 
         // The face stays if the photo cannot be fetched.
         if (!string.IsNullOrEmpty(photoUrl))
