@@ -14,6 +14,9 @@ public sealed class AdController : MonoSingleton<AdController>
 
     public ReactiveProperty<bool> IsAdRunning { get; } = new(false);
 
+    /// <summary>A caller that finds it true warns the player instead of asking for a video.</summary>
+    public bool IsAdBlockerActive => Service.IsBlocked;
+
     private static IAdService Service => Platform.Current.Ads;
 
     /// <summary>The callback receives <see cref="Rewarded"/>, <see cref="Failed"/> or <see cref="ClosedEarly"/>.</summary>

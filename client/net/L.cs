@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using NGettext;
 
 namespace Orvanta;
@@ -24,9 +25,9 @@ public static class L
     }
 
     // The empty key names a catalogue's header.
-    public static string _(string text) => text == "" ? text : Catalog.GetString(text);
+    public static string _(string text) => text == "" ? text : Remember(Catalog.GetString(text), text, []);
 
-    public static string _(string text, params object?[] args) => Format(_(text), args);
+    public static string _(string text, params object?[] args) => Remember(Format(_(text), args), text, args);
 
     public static string _n(string text, string pluralText, long n) => Catalog.GetPluralString(text, pluralText, n);
 
@@ -43,6 +44,7 @@ public static class L
     public static string _pn(string context, string text, string pluralText, long n, params object?[] args) =>
         Format(_pn(context, text, pluralText, n), args);
 
+    /// <summary>Installs the catalogue of the language. What is on screen in the language before follows it.</summary>
     public static void LoadCatalog(string language)
     {
         var translation = Current;
@@ -52,16 +54,37 @@ public static class L
             return;
         Log.Guard(() =>
         {
-            translation.catalog = new Catalog(new MemoryStream(bytes), CultureInfo.GetCultureInfo(language));
+            var catalog = new Catalog(new MemoryStream(bytes), CultureInfo.GetCultureInfo(language));
+            if (translation.loaded.Value is { } before && before != language)
+                LocalizedLabel.AdoptAll(Host.Current.Root);
+            translation.catalog = catalog;
             translation.loaded.Value = language;
         });
     }
 
+    /// <summary>The catalogue text and the arguments that gave this very text, if a translation made it.</summary>
+    public static bool TryGetOrigin(string shown, out string key, out object?[] args)
+    {
+        bool found = Current.origins.TryGetValue(shown, out var origin);
+        (key, args) = found ? (origin!.Key, origin.Args) : ("", []);
+        return found;
+    }
+
     private static string Format(string text, object?[] args) => string.Format(Catalog.CultureInfo, text, args);
+
+    private static string Remember(string shown, string key, object?[] args)
+    {
+        Current.origins.AddOrUpdate(shown, new Origin(key, args));
+        return shown;
+    }
+
+    /// <summary>Known by identity, each for as long as the text itself is in use.</summary>
+    private sealed record Origin(string Key, object?[] Args);
 
     private sealed class Translation
     {
         public readonly ReactiveProperty<string?> loaded = new();
+        public readonly ConditionalWeakTable<string, Origin> origins = [];
         public Catalog catalog = new(CultureInfo.InvariantCulture);
     }
 }

@@ -7,6 +7,9 @@ public interface IAdService
 {
     bool IsRewardedVideoAvailable { get; }
 
+    /// <summary>Whether something on the device keeps the service's videos from showing.</summary>
+    bool IsBlocked => false;
+
     IObservable<string> Rewarded { get; }
 
     IObservable<string> Closed { get; }

@@ -18,6 +18,8 @@ public sealed class Platform
 
     public IRatingPrompt Rating { get; set; } = new NoRatingPrompt();
 
+    public IScreenRecorder ScreenRecorder { get; set; } = new NoScreenRecorder();
+
     public ICurrencyShop? Store { get; set; }
 
     public IGameServices? GameServices { get; set; }

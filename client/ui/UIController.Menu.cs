@@ -27,7 +27,7 @@ public sealed partial class UIController
     }
 
     /// <summary>Whether there is an address to invite friends to. Without one, nothing offers to share an invitation.</summary>
-    public static bool CanInviteFriends => Configuration.Current.Links.Invite != "";
+    public static bool CanInviteFriends => Settings.APP_LINK != "";
 
     /// <summary>Shares the invitation with the invite address; without an address it does nothing.</summary>
     public void InviteFriends()
@@ -39,7 +39,7 @@ public sealed partial class UIController
         string title = L._("Billiard Vistrel");
         string text = L._(
             "I'm playing Billiard Vistrel. Let's play together!\nJust follow this link and try to beat my high score:\n{0}",
-            Configuration.Current.Links.Invite);
+            Settings.APP_LINK);
         Platform.Current.Share.Share(title, title, text);
     }
 

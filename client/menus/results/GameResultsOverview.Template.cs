@@ -12,6 +12,7 @@ public sealed partial class GameResultsOverview
     private readonly List<CubeRotor> rotors = [];
     private readonly TextButton btnClose = new(L._("close"), Skin.Dark, Icons.Home) { Interactable = false };
     private readonly TextButton btnReplay = new(L._("play again"), Skin.Green, Icons.Replay) { Interactable = false };
+    private readonly IconButton btnShareScore = new IconButton(Icons.Share, 76).Named("ShareScore").Inactive();
     private readonly TextButton btnWatchAd = new(L._("free gadgets"), Skin.Purple, Icons.Video, fontSize: 32);
 
     public static GameResultsOverview Create()
@@ -26,6 +27,7 @@ public sealed partial class GameResultsOverview
             Children =
             [
                 page.Cube(Icons.Star, score, 980, 204).At(0, 206),
+                page.btnShareScore.At(410, 206),
                 page.Cube(Icons.Crown, table, 480, 156).At(-250, 10),
                 page.Cube(Icons.Trophy, tournament, 480, 156).At(250, 10),
                 page.Cube(Icons.GiftBox, stats, 980, 138).At(0, -153),

@@ -16,6 +16,7 @@ public sealed partial class GameResultsOverview : Component
 
     private Stage.Stage currentStage = null!;
     private int currentFee;
+    private long finalScore;
 
     public int Result { get; private set; }
 
@@ -27,7 +28,7 @@ public sealed partial class GameResultsOverview : Component
 
     public void SetData(Stage.Stage stage, int entryFee, FinishStageResponse response)
     {
-        (Result, currentStage, currentFee) = (0, stage, entryFee);
+        (Result, currentStage, currentFee, finalScore) = (0, stage, entryFee, response.FinalScore);
         scoreHeader.Text = response.Highscore > response.PreviousHighscore ? L._("new highscore") : L._("total score");
         val_score.Text = response.FinalScore.ToCultureString();
 
@@ -44,13 +45,14 @@ public sealed partial class GameResultsOverview : Component
 
     public void ShowResults() => this.Play(
         Together([.. rotors.Select((rotor, i) => InTurn(Pause(i * RotorGap), rotor.Forward()))]),
-        Do(() => btnClose.Interactable = btnReplay.Interactable = true));
+        Do(() => btnClose.Interactable = btnReplay.Interactable = btnShareScore.Active = true));
 
     protected override void OnStart()
     {
         btnWatchAd.Active = Ads.IsRewardedVideoAvailable;
         btnClose.Clicked.Listen(this, _ => Leave());
         btnReplay.Clicked.Listen(this, _ => PlayAgain());
+        btnShareScore.Clicked.Listen(this, _ => FacebookLogin.ShareScore(finalScore));
         btnWatchAd.Clicked.Where(_ => Ads.IsRewardedVideoAvailable).Listen(this, _ => Ads.ShowRewardedVideo(AdPlacement));
         Ads.Rewarded.Where(placement => placement == AdPlacement).Listen(this, _ => OnAdRewarded());
     }

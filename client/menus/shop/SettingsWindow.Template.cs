@@ -3,7 +3,8 @@ namespace Orvanta;
 public sealed partial class SettingsWindow
 {
     private const float RowWidth = 1080;
-    private const float RowHeight = 92;
+    private const float RowHeight = 80;
+    private const float RowGap = 10;
     private const float SliderWidth = 480;
     private const float LinkWidth = 344;
 
@@ -11,6 +12,9 @@ public sealed partial class SettingsWindow
     private readonly Slider sliderMusicVol = Kit.Slider(SliderWidth).Named("MusicVolume");
     private readonly Slider sliderAimSensitivity = Kit.Slider(SliderWidth).Named("AimSensitivity");
     private readonly Toggle limitFPSToggle = Kit.Switch().Named("LimitFPS");
+    private readonly IconButton btnLanguageBack = new IconButton(Icons.Back, 60).Named("LanguageBack");
+    private readonly IconButton btnLanguageNext = new IconButton(Icons.Next, 60).Named("LanguageNext");
+    private readonly Label languageName = Kit.Title("", 34);
     private readonly TextButton btnSave = new TextButton(L._("Save"), Skin.Green, fontSize: 42).Sized(380, 96);
     private readonly TextButton btnViewAgreement = WideButton(L._("Your data"), Skin.Blue, Icons.Info);
     private readonly TextButton btnDeleteAccount = WideButton(L._("Delete account"), Skin.Red, Icons.Trash);
@@ -30,11 +34,11 @@ public sealed partial class SettingsWindow
             PageButton(L._("Terms of service"), links.TermsOfService),
             PageButton(L._("Imprint"), links.Imprint),
         ];
-        return window.On(new WindowFrame(L._("Settings"), 1200, pages.Any(page => page.Active) ? 910 : 826)
+        return window.On(new WindowFrame(L._("Settings"), 1200, pages.Any(page => page.Active) ? 946 : 862)
         {
             Children =
             [
-                new Column(12)
+                new Column(RowGap)
                 {
                     Children =
                     [
@@ -42,11 +46,12 @@ public sealed partial class SettingsWindow
                         Option(Icons.Music, L._("Music volume"), window.sliderMusicVol),
                         Option(Icons.Hand, L._("Aim sensitivity"), window.sliderAimSensitivity),
                         Option(Icons.FastForward, L._("Simpler graphics"), window.limitFPSToggle),
+                        Option(Icons.Globe, L._("Language"), window.LanguagePicker()),
                     ],
                 }.At(Anchor.Top, 0, -84),
-                Kit.Heading(L._("Account")).At(Anchor.Top, 0, -508).Sized(RowWidth, 36),
-                new Row(24) { Children = [window.btnViewAgreement, window.btnDeleteAccount] }.At(Anchor.Top, 0, -558),
-                new Row(24) { Children = pages }.At(Anchor.Top, 0, -656),
+                Kit.Heading(L._("Account")).At(Anchor.Top, 0, -544).Sized(RowWidth, 36),
+                new Row(24) { Children = [window.btnViewAgreement, window.btnDeleteAccount] }.At(Anchor.Top, 0, -594),
+                new Row(24) { Children = pages }.At(Anchor.Top, 0, -692),
                 window.btnSave.At(Anchor.Bottom, 0, 48),
                 window.waitNotice.At(Anchor.Bottom, 0, 48),
                 window.shield,
@@ -54,7 +59,17 @@ public sealed partial class SettingsWindow
         });
     }
 
-    private static Widget Option(string icon, string caption, Control control) => new Box(Palette.Edge.WithAlpha(0.45f), 16)
+    private Widget LanguagePicker() => new Widget
+    {
+        Children =
+        [
+            btnLanguageBack.At(Anchor.Left),
+            languageName.Fill(left: 70, right: 70),
+            btnLanguageNext.At(Anchor.Right),
+        ],
+    }.Sized(SliderWidth, RowHeight);
+
+    private static Widget Option(string icon, string caption, Widget control) => new Box(Palette.Edge.WithAlpha(0.45f), 16)
     {
         Children =
         [

@@ -8,10 +8,14 @@ public sealed partial class SettingsWindow : UIWindow
     private const float MinAimSensitivity = 0.1f;
     private const float MaxAimSensitivity = 1.1f;
 
+    /// <summary>Each language by its own name, so that a player can find theirs in any language.</summary>
+    private static readonly string[] LanguageNames = ["English", "Deutsch", "Français", "Español", "Italiano"];
+
     private float masterVol;
     private float musicVol;
     private float aimSensitivity;
     private bool limitFPS;
+    private string? language;
 
     private SettingsWindow() => (result, allowClickOutside) = (NotSaved, true);
 
@@ -25,6 +29,8 @@ public sealed partial class SettingsWindow : UIWindow
         aimSensitivity = Settings.AimSensitivity;
         sliderAimSensitivity.Value = (aimSensitivity - MinAimSensitivity) / (MaxAimSensitivity - MinAimSensitivity);
         limitFPSToggle.IsOn = limitFPS = Settings.LimitFPS;
+        language = Settings.ChosenLanguage;
+        ShowLanguage();
     }
 
     public override void Hide()
@@ -36,6 +42,8 @@ public sealed partial class SettingsWindow : UIWindow
         Settings.MasterVolume = masterVol;
         Settings.AimSensitivity = aimSensitivity;
         Settings.LimitFPS = limitFPS;
+        if (Settings.ChosenLanguage != language)
+            Settings.ChosenLanguage = language;
     }
 
     protected override void OnStart()
@@ -45,6 +53,8 @@ public sealed partial class SettingsWindow : UIWindow
         OnChange(sliderMasterVol.Values, value => Settings.MasterVolume = value);
         OnChange(sliderMusicVol.Values, value => Settings.MusicVolume = value);
         OnChange(sliderAimSensitivity.Values, t => Settings.AimSensitivity = float.Lerp(MinAimSensitivity, MaxAimSensitivity, t));
+        btnLanguageBack.Clicked.Listen(this, _ => StepLanguage(-1));
+        btnLanguageNext.Clicked.Listen(this, _ => StepLanguage(1));
         btnSave.Clicked.Listen(this, _ => Save());
         btnViewAgreement.Clicked.Listen(this, _ => UI.ShowModal<GDPRView>("GDPRView")?.SetMode(GDPRView.Mode.VIEW_ONLY));
         btnDeleteAccount.Clicked.Listen(this, _ => AskToDeleteAccount());
@@ -52,6 +62,16 @@ public sealed partial class SettingsWindow : UIWindow
 
     // A slider that is still held while the window fades must not undo what closing has restored.
     private void OnChange<T>(IObservable<T> values, Action<T> apply) => values.Skip(1).Where(_ => !isHiding).Listen(this, apply);
+
+    private void StepLanguage(int step)
+    {
+        int count = Settings.Locales.Length;
+        int index = (Settings.Locales.IndexOf(Settings.Locale) + step + count) % count;
+        Settings.ChosenLanguage = Settings.Locales[index];
+        ShowLanguage();
+    }
+
+    private void ShowLanguage() => languageName.Text = LanguageNames[Settings.Locales.IndexOf(Settings.Locale)];
 
     private void Save()
     {

@@ -9,6 +9,9 @@ public sealed class CachedImageLoader : MonoSingleton<CachedImageLoader>
     public const int MAX_FILE_CACHE_SIZE = 50 * 1024 * 1024;
     public const int MaxImageBytes = 8 * 1024 * 1024;
 
+    private const string AnonymousAvatar = "avatars/player_unknown";
+    private const string PlatformLogos = "platforms";
+
     private static readonly TimeSpan DownloadTimeout = TimeSpan.FromSeconds(30);
 
     private readonly FileCache fileCache = new("images", MAX_FILE_CACHE_SIZE);
@@ -28,6 +31,21 @@ public sealed class CachedImageLoader : MonoSingleton<CachedImageLoader>
 
     /// <summary>Yields the picture in a PNG or JPEG file's bytes, or null.</summary>
     public static IObservable<Texture?> GetCompressedTexture(byte[] data) => Observable.Return(Texture.Decode(data));
+
+    /// <summary>The face of a player who has no picture of their own.</summary>
+    public static Sprite? GetAnonymousAvatar() => Sprites.Find(AnonymousAvatar);
+
+    /// <summary>The sign of an account of a desktop game store.</summary>
+    public static Sprite? GetSteamLogo() => Sprites.Find($"{PlatformLogos}/steam");
+
+    /// <summary>The sign of a tablet's or a phone's game-services account.</summary>
+    public static Sprite? GetGameCenterLogo() => Sprites.Find($"{PlatformLogos}/gamecenter");
+
+    /// <summary>The sign of a phone's game-services account.</summary>
+    public static Sprite? GetAndroidLogo() => Sprites.Find($"{PlatformLogos}/android");
+
+    /// <summary>A desktop game store gives no pictures of its players, so this yields null.</summary>
+    public static IObservable<Texture?> GetSteamPlayerImage(long playerId) => Observable.Return<Texture?>(null);
 
     private IObservable<Texture?> Load(string url)
     {

@@ -32,6 +32,9 @@ public sealed class FileCache
 
     public bool IsInCache(string key) => cache.ContainsKey(key) && File.Exists(GetCacheFilePath(key));
 
+    /// <summary>Nothing to do: every change is on disk when the call that made it returns.</summary>
+    public void Sync() { }
+
     /// <exception cref="IOException">The file cannot be written; the cache is unchanged.</exception>
     public void AddToFileCache(string key, byte[] bytes)
     {

@@ -34,6 +34,29 @@ public static class JsonHelper
 
     public static Vector2 SafeVector2(JsonTable table) => new(SafeFloat(table, "x", 0), SafeFloat(table, "y", 0));
 
+    /// <summary>Each item read as a float, 0 where it is no number.</summary>
+    public static float[]? FloatArrayFromJson(JsonList? list) => list?.Select(item => SafeFloat(item, 0)).ToArray();
+
     public static DateTime ToDateTime(object? value) =>
         value is null ? default : DateTime.Parse($"{value}", CultureInfo.CurrentCulture, DateTimeStyles.RoundtripKind);
+
+    public static T? FromJson<T>(JsonTable? table) where T : JsonObject, new()
+    {
+        if (table is null)
+            return null;
+
+        var result = new T();
+        result.FromJson(table);
+        return result;
+    }
+
+    /// <summary>A null item gives null in its place.</summary>
+    /// <exception cref="InvalidCastException">An item is neither a table nor null.</exception>
+    public static T?[]? ArrayFromJson<T>(JsonList? list) where T : JsonObject, new() =>
+        list?.Select((item, index) => FromJson<T>(item switch
+        {
+            null => null,
+            JsonTable table => table,
+            _ => throw new InvalidCastException($"Item {index} is a {item.GetType().Name}, not an object."),
+        })).ToArray();
 }

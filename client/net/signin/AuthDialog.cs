@@ -1,3 +1,4 @@
+using System.Reactive;
 using Authentication;
 
 namespace Orvanta;
@@ -10,6 +11,7 @@ public sealed partial class AuthDialog : Component
     private const int RetrySeconds = 10;
 
     private Label statusText = null!;
+    private Button retryButton = null!;
     private IDisposable? session;
     private IDisposable? retry;
     private int attempts;
@@ -23,17 +25,28 @@ public sealed partial class AuthDialog : Component
     public void StartAuth()
     {
         _ = CustomLog.GetInstance;
+        _ = ReplayKit.GetInstance;
         API.Report(analytics => analytics.Initialize());
         RunAuth();
     }
 
     public void SetBusy(bool isBusy) => statusText.Text = isBusy ? L._("Working..") : "";
 
-    protected override void OnDisable() => retry?.Dispose();
+    /// <summary>The button's clicks, each of which first shows that the dialog is at work.</summary>
+    public IObservable<Unit> SetBusyOnClick(Button button) => button.Clicked.Do(_ => SetBusy(true));
+
+    protected override void OnStart() => SetBusyOnClick(retryButton).Listen(this, _ => RunAuth());
+
+    protected override void OnDisable()
+    {
+        retry?.Dispose();
+        retryButton.Active = false;
+    }
 
     private void RunAuth()
     {
         retry?.Dispose();
+        retryButton.Active = false;
         session?.Dispose();
         attempts++;
         isInitialLogin = true;
@@ -49,16 +62,19 @@ public sealed partial class AuthDialog : Component
         if (!isInitialLogin)
             return;
         pendingLogin = login;
-        if (isAskingConsent)
-            return;
-        if (hasConsented || Settings.GetBool(ConsentKey))
-            Complete(login);
-        else
-            AskConsent();
+        if (!isAskingConsent)
+            CheckGDPR(login);
     }
 
-    private void AskConsent()
+    /// <summary>Goes on with the login once the player has agreed to the terms, now or before.</summary>
+    private void CheckGDPR(JoinGameChannelResponse login)
     {
+        if (hasConsented || Settings.GetBool(ConsentKey))
+        {
+            Complete(login);
+            return;
+        }
+
         isAskingConsent = true;
         UIController.GetInstance.ShowModal<GDPRView>("GDPRView", _ =>
         {
@@ -96,7 +112,14 @@ public sealed partial class AuthDialog : Component
         if (API.RefusesStoredPlayer(error))
             OfferNewPlayer();
         else
-            retry = Clock.Interval(1, firstAfter: 0).Listen(this, elapsed => CountDown(RetrySeconds - elapsed));
+            RetryAuth(RetrySeconds);
+    }
+
+    /// <summary>Counts the seconds down and then signs in again; the player may try again at once.</summary>
+    private void RetryAuth(int delay)
+    {
+        retryButton.Active = true;
+        retry = Clock.Interval(1, firstAfter: 0).Listen(this, elapsed => CountDown(delay - elapsed));
     }
 
     /// <summary>Waiting cannot bring back a player whom the server has lost, so the player decides how to go on.</summary>

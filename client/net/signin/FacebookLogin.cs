@@ -29,6 +29,15 @@ public static class FacebookLogin
         .Do(session => Log.Message(session.UserId))
         .Select(session => session.AccessToken);
 
+    /// <summary>Dares others to beat the score, through the device's share service; the callback runs once it is sent.</summary>
+    public static void ShareScore(long score, Action? callback = null)
+    {
+        string title = L._("Billiard Vistrel");
+        Platform.Current.Share.Share(
+            title, title, L._("I scored {0} points in Super Tromlet! Can you beat me?", UIHelpers.ToCultureString(score, "N0")));
+        callback?.Invoke();
+    }
+
     private static IObservable<T> Callback<T>(Action<Action<T>> start) => Observable.Create<T>(observer =>
     {
         start(observer.OnNext);

@@ -16,11 +16,7 @@ internal sealed record BuildInfo(string Text, string BundlesPath)
 
     public static BuildInfo From(string? version, string? manifestText)
     {
-        var manifest = JSON.JsonDecode(manifestText) as JsonTable ?? [];
-        return new BuildInfo(
-            $"{version ?? "0.0"} {Member("scmBranch", "")} ({Member("buildNumber", "0")})",
-            Member("assetBundles.localBundlesRelativePath", "."));
-
-        string Member(string key, string fallback) => manifest.GetValueOrDefault(key) as string ?? fallback;
+        var manifest = JsonHelper.FromJson<BuildManifest>(JSON.JsonDecode(manifestText) as JsonTable) ?? new();
+        return new BuildInfo($"{version ?? "0.0"} {manifest.ScmBranch} ({manifest.BuildNumber})", manifest.BundlesPath);
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 
 namespace Orvanta;
@@ -15,6 +16,10 @@ public sealed partial class Settings : MonoSingleton<Settings>
     public const string MUTE = "Mute";
     public const string LIMIT_FPS = "LimitFPS";
     public const string USER_CHANGED_QUALITY = "UserChangedQuality";
+    public const string LANGUAGE = "Language";
+
+    /// <summary>The languages that the game speaks.</summary>
+    public static readonly ImmutableArray<string> Locales = ["en-US", "de-DE", "fr-FR", "es-ES", "it-IT"];
 
     private readonly BuildInfo build = BuildInfo.Read();
     private JsonTable preferences = Defaults();
@@ -23,7 +28,27 @@ public sealed partial class Settings : MonoSingleton<Settings>
 
     public static string AssetBundlesPath => GetInstance.build.BundlesPath;
 
-    public static string Locale => Configuration.Current.SystemLanguage switch
+    /// <summary>The game's invite link; empty where none is configured.</summary>
+    public static string APP_LINK => Configuration.Current.Links.Invite;
+
+    /// <summary>The language that the player chose, else the system's when the game speaks it, else English.</summary>
+    public static string Locale => ChosenLanguage ?? SystemLocale;
+
+    /// <summary>The language chosen in the settings, or null to follow the system. A change shows at once.</summary>
+    public static string? ChosenLanguage
+    {
+        get => Preferences.GetValueOrDefault(LANGUAGE) is string chosen && Locales.Contains(chosen) ? chosen : null;
+        set
+        {
+            if (value is null)
+                Preferences.Remove(LANGUAGE);
+            else
+                Preferences[LANGUAGE] = value;
+            FollowLanguage();
+        }
+    }
+
+    private static string SystemLocale => Configuration.Current.SystemLanguage switch
     {
         "de" => "de-DE",
         "fr" => "fr-FR",
@@ -116,6 +141,7 @@ public sealed partial class Settings : MonoSingleton<Settings>
 
         GetInstance.preferences = loaded;
         ApplySettings();
+        FollowLanguage();
         GetInstance.StartFrameRateGuard();
     }
 
@@ -146,6 +172,12 @@ public sealed partial class Settings : MonoSingleton<Settings>
 
     private static bool IsSameKind(object? value, object? fallback) =>
         fallback is bool ? value is bool : float.IsFinite(JsonHelper.SafeFloat(value, float.NaN));
+
+    private static void FollowLanguage()
+    {
+        if (L.Loaded.Value != Locale)
+            L.LoadCatalog(Locale);
+    }
 
     /// <summary>The setters pass their values on to the mixer and the renderer.</summary>
     private static void ApplySettings() =>

@@ -1,3 +1,5 @@
+using System.Reactive;
+using System.Reactive.Linq;
 using Orvanta;
 
 namespace Vistrel.Tests;
@@ -44,5 +46,38 @@ public sealed class AdControllerTests : HostTest
         Host.Advance(StandInAdPanel.Seconds + 1);
 
         Assert.Equal([AdController.Failed], results);
+    }
+
+    [Fact]
+    public void TheAdBlockerFlagIsWhatTheServiceReports()
+    {
+        Assert.False(Ads.IsAdBlockerActive);
+        Platform.Current.Ads = new BlockedAds();
+        Assert.True(Ads.IsAdBlockerActive);
+    }
+
+    private sealed class BlockedAds : IAdService
+    {
+        public bool IsRewardedVideoAvailable => false;
+
+        public bool IsBlocked => true;
+
+        public IObservable<string> Rewarded => Observable.Never<string>();
+
+        public IObservable<string> Closed => Observable.Never<string>();
+
+        public IObservable<string> ShowFailed => Observable.Never<string>();
+
+        public IObservable<Unit> InterstitialClosed => Observable.Never<Unit>();
+
+        public void Initialize(string appKey) { }
+
+        public void ValidateIntegration() { }
+
+        public void SetPaused(bool isPaused) { }
+
+        public void LoadInterstitial() { }
+
+        public void ShowRewardedVideo(string placement) { }
     }
 }

@@ -52,6 +52,23 @@ public sealed class CachedImageLoaderTests : HostTest
     }
 
     [Fact]
+    public void ThePlaceholdersAreOurOwnPicturesAndNoPlayerImageIsFetched()
+    {
+        Sprite?[] placeholders =
+        [
+            CachedImageLoader.GetAnonymousAvatar(), CachedImageLoader.GetSteamLogo(),
+            CachedImageLoader.GetGameCenterLogo(), CachedImageLoader.GetAndroidLogo(),
+        ];
+
+        Assert.All(placeholders, Assert.NotNull);
+        Assert.Equal(4, placeholders.Distinct().Count());
+        Texture? image = Texture.White;
+        CachedImageLoader.GetSteamPlayerImage(7).Subscribe(texture => image = texture);
+        Assert.Null(image);
+        Assert.Equal(0, requests);
+    }
+
+    [Fact]
     public void OnlyTheWebIsAsked()
     {
         var file = Path.Combine(Directory.CreateDirectory(Configuration.Current.DataFolder).FullName, "private.png");

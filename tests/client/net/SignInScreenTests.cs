@@ -52,6 +52,25 @@ public sealed class SignInScreenTests : OnlineTest
     }
 
     [Fact]
+    public void DuringTheCountdownThePlayerMayTryAgainAtOnce()
+    {
+        Server.Stop();
+        Launch();
+        Until(() => Host.Shows("No connection to server. Retrying in 10.."), seconds: 31);
+        Assert.True(Host.CanClick("Try again"));
+        Server.Start();
+        Advance(2);
+
+        Host.Click("Try again");
+        Step();
+
+        Assert.True(Host.Shows("Working.."));
+        Assert.False(Host.Shows("Try again"));
+        Until(() => ConsentWindows.Count == 1, seconds: 2);
+        Assert.Contains("PushTimeoutException", Assert.Single(Client.TakeErrors()));
+    }
+
+    [Fact]
     public void AReconnectDuringConsentOpensNoSecondWindow()
     {
         Launch();

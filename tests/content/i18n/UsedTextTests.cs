@@ -9,7 +9,7 @@ public sealed partial class UsedTextTests : OnlineTest
         "(?<piece>(?:[^"\\\n]|\\.)*)"
         """;
 
-    private const string KeyTaker = @"(?:(?:\bL\._|InView|WithTooltip|ColorCycler)\(|"
+    private const string KeyTaker = @"(?:(?:\bL\._|InView|WithTooltip|LocalizedLabel|ColorCycler)\(|"
         + @"(?:Menu|Link)Button\([\w.]+,|(?:tooltip|translation)Key =)";
 
     private static readonly string Sources = Path.Combine(AppContext.BaseDirectory, "../../../../client");

@@ -46,6 +46,10 @@ public sealed class GameResultsTests : UITest
         Assert.Contains(
             $"{InlineIcons.XpStar} 1,200   {InlineIcons.Tokens} 9   {InlineIcons.Cash} 1,235   {InlineIcons.Coin} 2", Texts());
 
+        var share = new RecordingShare();
+        Platform.Current.Share = share;
+        Host.Click("ShareScore");
+        Assert.Equal(["I scored 12,480 points in Super Tromlet! Can you beat me?"], share.Texts);
         Host.Click("close");
         Host.Advance(Settled);
         Assert.Equal(0, result);
@@ -129,5 +133,12 @@ public sealed class GameResultsTests : UITest
         Host.Advance(after);
         Host.Screenshot(name);
         Assert.Empty(Host.OverflowingLabels());
+    }
+
+    private sealed class RecordingShare : IShareService
+    {
+        public List<string> Texts { get; } = [];
+
+        public void Share(string subject, string title, string text) => Texts.Add(text);
     }
 }

@@ -33,6 +33,29 @@ public sealed class SettingsJourneyTests : LobbyTest
     }
 
     [Fact]
+    public void A_language_chosen_in_the_settings_shows_at_once_and_stays_only_when_saved()
+    {
+        Host.EnableDrawing();
+        GoToLobby();
+        OpenSettings();
+        Click("LanguageNext");
+        Assert.Equal("de-DE", L.Loaded.Value);
+        Assert.All(["Deutsch", "Einstellungen", "Sprache", "Gegner finden"], text => Assert.True(Host.Shows(text), text));
+        Answer("close");
+        Assert.True(Host.Shows("Find opponent"));
+
+        OpenSettings();
+        Click("LanguageBack");
+        Picture("settings-language-it");
+        Answer("Salva");
+        RestartClient();
+        GoToLobby();
+
+        Assert.Equal("it-IT", L.Loaded.Value);
+        Assert.True(Host.Shows("Trova un rivale"));
+    }
+
+    [Fact]
     public void Closing_at_the_table_without_saving_takes_the_changes_back()
     {
         PlayFromLobby(GameMode.Billiard);

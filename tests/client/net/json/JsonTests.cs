@@ -96,11 +96,37 @@ public class JsonTests
         Assert.Equal(new Vector2(1.5f, 0), JsonHelper.SafeVector2(table));
     }
 
+    [Theory]
+    [InlineData("""[1, 2.5, true, null, "3", 3000000000]""", new[] { 1f, 2.5f, 0, 0, 0, 0 })]
+    [InlineData("[]", new float[0])]
+    [InlineData("null", null)]
+    public void A_float_list_reads_each_item_as_a_float(string text, float[]? expected) =>
+        Assert.Equal(expected, JsonHelper.FloatArrayFromJson(JSON.JsonDecode(text) as JsonList));
+
+    [Fact]
+    public void Objects_fill_themselves_and_a_list_of_them_keeps_its_gaps()
+    {
+        var list = (JsonList)JSON.JsonDecode("""[{"name":"a"}, null, {}]""")!;
+
+        Assert.Equal(["a", null, ""], JsonHelper.ArrayFromJson<Named>(list)!.Select(item => item?.Name));
+        Assert.Null(JsonHelper.FromJson<Named>(null));
+        Assert.Null(JsonHelper.ArrayFromJson<Named>(null));
+        var error = Assert.Throws<InvalidCastException>(() => JsonHelper.ArrayFromJson<Named>([new JsonTable(), 5]));
+        Assert.Contains("Item 1", error.Message);
+    }
+
     [Fact]
     public void Dates_keep_their_second_and_their_kind()
     {
         Gen.Long[-62_135_596_800, 253_402_300_799].Sample(seconds => seconds.FromUnixTime().ToUnixTime() == seconds);
         Assert.Equal(DateTimeKind.Utc, JsonHelper.ToDateTime("2024-05-01T10:00:00Z").Kind);
         Assert.Equal(DateTimeKind.Unspecified, JsonHelper.ToDateTime("2024-05-01T10:00:00").Kind);
+    }
+
+    private sealed class Named : JsonObject
+    {
+        public string Name { get; private set; } = "unread";
+
+        public override void FromJson(JsonTable table) => Name = table.GetValueOrDefault("name") as string ?? "";
     }
 }
