@@ -120,6 +120,21 @@ public sealed class HudControlTests : HudTest
     }
 
     [Fact]
+    public void EveryGoalLetsTheHeldScoreShowARedOneAndAWrongOneToo()
+    {
+        SitDownAt(GameMode.SuperTromlet);
+        SparseBallState right = default, wrong = default;
+        wrong.wrong_goal = 1;
+        foreach ((SparseBallState ball, int color, int score) in new[] { (right, BallVisuals.RED, 40), (wrong, BallVisuals.BLUE, 30) })
+        {
+            Controller.Score.Pause();
+            Controller.Score.Value = score;
+            Controller.Goal(ball, color);
+            Assert.Equal(score, Controller.Score.Value);
+        }
+    }
+
+    [Fact]
     public void TheMultiplierShowsDuringAnArcadeShotAlsoAfterAGameOfAnotherMode()
     {
         SitDownAt(GameMode.Billiard);
