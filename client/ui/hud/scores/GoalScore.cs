@@ -31,6 +31,7 @@ public sealed class GoalScore : Component
         OnFloatReady();
     }
 
-    // A red ball's goal is a goal like any other, and its score must show too.
-    private void FollowGoals() => Game.Goals.Listen(this, _ => Game.ResumeScores());
+    // A red ball's goal is a goal like any other, and its score must show too. The goals keep one follower, so
+    // nothing would come of holding on to the subscription.
+    private static void FollowGoals() => Game.Goals.Listen(_ => Game.ResumeScores());
 }
