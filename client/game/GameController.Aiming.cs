@@ -11,6 +11,9 @@ public sealed partial class GameController
     /// <summary>Enough to pass both ends of a line as long as any table.</summary>
     private const int FreePositionSteps = 300;
 
+    /// <summary>A tenth of a degree about the up axis, so that a normal along an axis never lines up with the aim exactly.</summary>
+    private static readonly Quaternion NormalTurn = Rotations.Around(Vector3.UnitY, 0.1f);
+
     private Cursor? dragCursor;
 
     private Stage.StageObject LaunchLine => LastServerGameState!.Stage.LaunchLine;
@@ -58,15 +61,16 @@ public sealed partial class GameController
         if (currentBall is null)
             return false;
 
+        var normal = Vector3.UnitX;
         if (dragOnLaunchLine)
         {
-            position = OnLaunchLine(position.ToTable(), out _);
+            position = OnLaunchLine(position.ToTable(), out normal);
             if (Visuals.IsClippingIntoBalls(currentBall, position))
                 return false;
         }
 
         currentBall.SetPosition(position);
-        aimGuide.SetPosition(position);
+        aimGuide.SetPositionAndNormal(position, Vector3.Transform(normal, NormalTurn));
         LaunchPosition.Value = position;
         return true;
     }

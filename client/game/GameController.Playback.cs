@@ -1,3 +1,5 @@
+using System.Reactive.Disposables;
+
 namespace Orvanta;
 
 // Stepping the solver in time with the frames, and passing each step on to the table and the HUD.
@@ -16,6 +18,11 @@ public sealed partial class GameController
 
     /// <summary>The right goals of the present shot.</summary>
     private int numGoals;
+
+    private readonly GoalFeed goalFeed = new();
+
+    /// <summary>Whether a goal of this frame has reached a display, which then lets the held-back scores go.</summary>
+    private bool isGoalShown;
 
     /// <summary>The solver step that the table shows; requests name it so that the server starts from the same moment.</summary>
     public int StepCounter { get; private set; }
@@ -39,7 +46,11 @@ public sealed partial class GameController
             ReportStageEvent("BallPotted");
         }
 
-        goals.OnNext(new GoalScoreInfo
+        if (goalFeed.Observer is not { } display)
+            return;
+
+        isGoalShown = true;
+        display.OnNext(new GoalScoreInfo
         {
             position = new Vector2(ball.x, 0),
             ballColor = color,
@@ -72,7 +83,7 @@ public sealed partial class GameController
 
     private void AdvanceSimulation()
     {
-        var hasNewGoal = false;
+        var hasNewGoal = isGoalShown = false;
         playbackTime += Clock.DeltaTime * PlaybackSpeed.Value;
         for (; playbackTime >= native.SimulationStep; playbackTime -= native.SimulationStep)
         {
@@ -87,9 +98,10 @@ public sealed partial class GameController
             HandleNewSparseGameState(lastSparseGameState);
         }
 
-        // This announces the frame's goals, so that their displays start before the scores change.
+        // This announces the frame's goals, and their display lets the scores go. A ball that dissolves, or a goal
+        // that no display shows, must not hold them for good.
         Visuals.SetInterpolatedState(lastSparseGameState, checkDelta: true);
-        if (hasNewGoal)
+        if (hasNewGoal && !isGoalShown)
             ResumeScores();
         if (CurrentState.Value != State.Aiming)
             FindCenterOfAction(lastSparseGameState.ballStates);
@@ -131,5 +143,17 @@ public sealed partial class GameController
                 action = action?.Encapsulate(ball.Position.ToXZ()) ?? new Bounds(ball.Position.ToXZ(), Vector3.Zero);
         }
         CenterOfAction = action ?? new Bounds(balls[0].Position.ToXZ(), Vector3.Zero);
+    }
+
+    /// <summary>The one observer of the goals: each subscription replaces the one before, and disposing it changes nothing.</summary>
+    private sealed class GoalFeed : IObservable<GoalScoreInfo>
+    {
+        public IObserver<GoalScoreInfo>? Observer { get; private set; }
+
+        public IDisposable Subscribe(IObserver<GoalScoreInfo> observer)
+        {
+            Observer = observer;
+            return Disposable.Empty;
+        }
     }
 }

@@ -13,7 +13,6 @@ public sealed partial class GameController
     private readonly ReactiveProperty<bool> ballInHand = new();
     private readonly ReactiveProperty<bool> ballInHandValidPosition = new();
     private readonly ReactiveProperty<bool> ballInHandDragging = new();
-    private readonly Subject<GoalScoreInfo> goals = new();
     private readonly Subject<Game.Foul> shotFouls = new();
 
     public enum State
@@ -78,10 +77,10 @@ public sealed partial class GameController
     public IReadOnlyReactiveProperty<bool> BallInHandDragging => ballInHandDragging;
 
     /// <summary>
-    /// Each goal, to every display that follows them. One replaceable observer would let a second display take the
-    /// goals from the first without a word, and a disposed subscription would go on being served.
+    /// Each goal, to the one display that shows them: a subscription takes the goals over from the one before, and
+    /// disposing it gives nothing back, so that a display which subscribes at every game is served once.
     /// </summary>
-    public IObservable<GoalScoreInfo> Goals => goals;
+    public IObservable<GoalScoreInfo> Goals => goalFeed;
 
     /// <summary>The foul of each shot, none included, once the state after it has been adopted.</summary>
     public IObservable<Game.Foul> ShotFouls => shotFouls;

@@ -18,7 +18,8 @@ public sealed partial class GameController
 
         Tutorial.HideEvent(TutorialController.GameEventType.Launch);
         var power = LaunchPower.Value * (LastServerGameState!.PowerShot ? PowerShotFactor : 1);
-        shot = new Shot(LaunchPosition.Value.ToTable(), GetLaunchDirection(), spinPosition, power, IsMine: true);
+        var position = (currentBall?.Node.WorldPosition ?? LaunchPosition.Value).ToXY().AsVector2();
+        shot = new Shot(position, GetLaunchDirection(), spinPosition, power, IsMine: true);
         SetState(State.PreShoot);
         return true;
     }

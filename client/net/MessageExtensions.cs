@@ -20,6 +20,9 @@ public static class MessageExtensions
     /// <summary>The view position of a table point.</summary>
     public static Vector3 ToXZ(this Vector2 v, float height = 0) => new(v.X, height, v.Y);
 
+    /// <summary>The table point of a view position, as (x, y, 0).</summary>
+    public static Vector3 ToXY(this Vector3 v) => new(v.X, v.Z, 0);
+
     /// <summary>The table point of a view position.</summary>
     public static Vector2 ToTable(this Vector3 v) => new(v.X, v.Z);
 

@@ -39,12 +39,17 @@ public sealed partial class AimGuide : Component
         reboundMaterial.Color = theme.aimGuideReboundColor1;
     }
 
-    /// <summary>Moves the guide to the ball's view position.</summary>
-    public void SetPosition(Vector3 position)
+    /// <summary>Moves the guide to the ball's view position; the aim keeps its angle, whichever way the line runs there.</summary>
+    /// <param name="normal">The launch line's normal at that point, in view space.</param>
+    public void SetPositionAndNormal(Vector3 position, Vector3 normal)
     {
         Node.WorldPosition = position;
+        LaunchNormal = normal;
         SetAngle(angle);
     }
+
+    /// <summary>The launch line's normal where the ball to be shot lies, in view space.</summary>
+    public Vector3 LaunchNormal { get; private set; } = Vector3.UnitX;
 
     public void SetAngle(float degrees)
     {

@@ -16,6 +16,7 @@ public class ShotTests : BareTableTest
         Controller.CurrentState.Listen(state => seen.Add((state, Clock.Time)));
 
         Assert.False(Controller.Shoot(default));
+        var ball = Balls[Adopted.NextBallIndex].Node.WorldPosition.ToTable();
         StartShot(angle: 0, power: 0.9f, spin: new(0.2f, 0));
         Assert.False(Controller.Shoot(default));
         UntilShotIsOver();
@@ -27,6 +28,7 @@ public class ShotTests : BareTableTest
         Assert.Equal(3, seen[4].Time - seen[3].Time, 0.05f);
         var request = Assert.Single(Link.Requests<ShootRequest>());
         Assert.Equal((Vector2.UnitX, 0.9f, 0.2f), (request.Direction.ToEngine(), request.Power, request.HitPosition.X));
+        Assert.Equal(ball, request.Position.ToEngine());
         Assert.Equal(Api.RunningGameState.Value, Adopted);
     }
 
@@ -81,6 +83,36 @@ public class ShotTests : BareTableTest
         }
 
         Assert.Equal([false, false, false, true], [Trembles(wrong), Trembles(right), Trembles(wrong), Trembles(right)]);
+    }
+
+    [Fact]
+    public void Goals_go_to_their_last_follower_and_hold_the_score_until_it_lets_go()
+    {
+        Start(GameMode.SuperTromlet);
+        List<GoalScoreInfo> first = [], last = [];
+        List<int> shownAtGoal = [];
+        Controller.Goals.Listen(first.Add);
+        Controller.Goals.Listen(goal =>
+        {
+            last.Add(goal);
+            shownAtGoal.Add(Controller.Score.Value);
+        }).Dispose();
+
+        bool HasPotted() => last.Any(goal => !goal.wrongGoal);
+        while (!HasPotted() && !GameOver)
+        {
+            UntilMyTurn();
+            StartGoodShot();
+            Until(() => HasPotted() || Aiming || GameOver);
+        }
+
+        // The balls roll to rest, and the goal's score waits for its display.
+        Advance(0.5);
+        Assert.Contains(TableState, new[] { State.BallInPlay, State.Equilibrium });
+        Assert.Empty(first);
+        Assert.Equal(shownAtGoal[0], Controller.Score.Value);
+        Controller.ResumeScores();
+        Assert.True(Controller.Score.Value > shownAtGoal[0]);
     }
 
     [Fact]
@@ -170,7 +202,11 @@ public class ShotTests : BareTableTest
         Start(mode);
         List<GoalScoreInfo> goals = [];
         List<int> scoresAtRest = [], scoresAdopted = [];
-        Controller.Goals.Listen(goals.Add);
+        Controller.Goals.Listen(goal =>
+        {
+            goals.Add(goal);
+            Controller.ResumeScores();
+        });
         Controller.WhenStateChange(State.Equilibrium).Delay(1).Listen(_ => scoresAtRest.Add(Controller.Score.Value));
         Controller.WhenStateChange(State.Aiming, State.GameOver).Skip(1).Listen(_ => scoresAdopted.Add(Adopted.Scores[0]));
 

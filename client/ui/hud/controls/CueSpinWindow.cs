@@ -8,6 +8,7 @@ public sealed partial class CueSpinWindow : UIWindow
 
     private Control disc = null!;
     private Widget hit = null!;
+    private bool dragAllowed;
 
     public ReactiveProperty<Vector2> Position { get; } = new();
 
@@ -21,10 +22,27 @@ public sealed partial class CueSpinWindow : UIWindow
         Position.Value = pos;
     }
 
+    /// <summary>A press on the ball strikes there and lets the point be dragged.</summary>
+    public void OnPointerDown(Vector2 pointer)
+    {
+        dragAllowed = true;
+        Place(pointer);
+    }
+
+    public void OnPointerDrag(Vector2 pointer)
+    {
+        if (dragAllowed)
+            Place(pointer);
+    }
+
+    public void OnEndDrag(Vector2 pointer) => dragAllowed = false;
+
     protected override void OnCreate()
     {
         base.OnCreate();
-        disc.Pressed.Merge(disc.Dragged).Listen(this, Place);
+        disc.Pressed.Listen(this, OnPointerDown);
+        disc.Dragged.Listen(this, OnPointerDrag);
+        disc.Released.Listen(this, OnEndDrag);
     }
 
     private void Place(Vector2 pointer)

@@ -13,6 +13,9 @@ public sealed partial class GadgetButton : TooltipArea
     private readonly GadgetType type;
     private int quantity;
 
+    /// <summary>A press of the pro aim guide that waits for its reply; a second one would stack another guide.</summary>
+    private bool isWaiting;
+
     private GadgetButton(GadgetType type) => this.type = type;
 
     private static GameController Game => GameController.GetInstance;
@@ -28,7 +31,7 @@ public sealed partial class GadgetButton : TooltipArea
         _ when State != GameState.Aiming => false,
         GadgetType.Delay => Game.RemainingBallsMultipleColors.Value
             && Game.CurrentBallIndex.Value < Game.CurrentStage.Value?.BallColors.Count - 1,
-        GadgetType.ProAimGuide => quantity > 0 && Game.ProAimGuideActive.Value < MaxAimGuides,
+        GadgetType.ProAimGuide => quantity > 0 && Game.ProAimGuideActive.Value < MaxAimGuides && !isWaiting,
         GadgetType.PowerShot => quantity > 0 && !Game.PowerShotActive.Value,
         _ => quantity > 0,
     };
@@ -51,6 +54,9 @@ public sealed partial class GadgetButton : TooltipArea
     }
 
     public static void OpenShop() => ShopWindow.Open(ShopWindow.GadgetsTab);
+
+    /// <summary>Takes the button out of reach at once, before the frame's other clicks arrive.</summary>
+    public void OnClickProAim() => btnMain.Interactable = false;
 
     public void TopUp() => AdController.GetInstance.ShowRewardedVideo($"Gadget_{type.TextName()}", outcome =>
     {
@@ -83,8 +89,17 @@ public sealed partial class GadgetButton : TooltipArea
     {
         if (type == GadgetType.SpinMultipliers)
             SpinMultipliers();
+        else if (type == GadgetType.ProAimGuide)
+            ProAimGuide();
         else
             DisableWhileBusy(Game.RegisterUseGadget(type));
+    }
+
+    private void ProAimGuide()
+    {
+        isWaiting = true;
+        OnClickProAim();
+        DisableWhileBusy(Game.UseProAimGuide().Finally(() => isWaiting = false));
     }
 
     private void SpinMultipliers()

@@ -109,6 +109,9 @@ public class AimingTests : BareTableTest
 
         Assert.InRange(Vector2.Distance(start + new Vector2(0, 2), BallPosition), 0, 0.001f);
         Assert.Equal(BallPosition, Balls[Adopted.NextBallIndex].Node.WorldPosition.ToTable());
+        Assert.Equal(Controller.LaunchPosition.Value, Guide.Node.WorldPosition);
+        var normal = Controller.GetLaunchLineNormalAt(Controller.LaunchPosition.Value);
+        Assert.True(Vector3.Distance(Vector3.Transform(normal, Rotations.Around(Vector3.UnitY, 0.1f)), Guide.LaunchNormal) < 1e-5f);
         Assert.Equal(0, Angle);
         Shoot(0, 0.5f);
     }

@@ -71,7 +71,11 @@ public sealed class HudControlTests : HudTest
     {
         SitDownAt(GameMode.VavuDeRavUdovaSolo);
         GoalScoreInfo? pot = null;
-        Controller.Goals.Listen(goal => pot ??= goal);
+        Controller.Goals.Listen(goal =>
+        {
+            pot ??= goal;
+            Controller.ResumeScores();
+        });
         while (pot is null)
         {
             PullGoodShot();
@@ -89,6 +93,45 @@ public sealed class HudControlTests : HudTest
         Assert.Equal(
             Adopted.BallStates.Skip(1).OrderBy(state => state.Color).Select(state => state.InGoal == 0),
             Hud.Node.FindAll<StatusBall>().Select(slot => slot.IsShown));
+    }
+
+    [Fact]
+    public void EachGameHandsTheGoalsToTheHudWhichShowsTheScoreOfAPotAtOnce()
+    {
+        SitDownAt(GameMode.SuperTromlet);
+        List<GoalScoreInfo> elsewhere = [];
+        Controller.Goals.Listen(elsewhere.Add);
+        Hud.CloseGame();
+        Until(() => InLobby);
+
+        SitDownAt(GameMode.SuperTromlet);
+        var before = Controller.Score.Value;
+        while (Controller.BallsInGoal.Value == 0 && !GameOver)
+        {
+            PullGoodShot();
+            Until(() => Controller.BallsInGoal.Value > 0 || Aiming || GameOver);
+        }
+
+        Advance(0.5);
+        Assert.Contains(TableState, new[] { GameController.State.BallInPlay, GameController.State.Equilibrium });
+        Assert.Empty(elsewhere);
+        Assert.True(Controller.Score.Value > before);
+        Assert.True(Host.Shows(UIHelpers.ToCultureString(Controller.Score.Value)));
+    }
+
+    [Fact]
+    public void EveryGoalLetsTheHeldScoreShowARedOneAndAWrongOneToo()
+    {
+        SitDownAt(GameMode.SuperTromlet);
+        SparseBallState right = default, wrong = default;
+        wrong.wrong_goal = 1;
+        foreach ((SparseBallState ball, int color, int score) in new[] { (right, BallVisuals.RED, 40), (wrong, BallVisuals.BLUE, 30) })
+        {
+            Controller.Score.Pause();
+            Controller.Score.Value = score;
+            Controller.Goal(ball, color);
+            Assert.Equal(score, Controller.Score.Value);
+        }
     }
 
     [Fact]
