@@ -122,6 +122,8 @@ public sealed partial class TableSelector : Component
     /// <summary>Turns the ring towards the table on the right; the caller arms the turn.</summary>
     public void ClickNext(int steps)
     {
+        if (info.Length == 0)
+            return;
         targetAngle = currentAngle - steps * AngleStep;
         currentIndex = (currentIndex + steps) % info.Length;
         Select(Theme.browseTableLeft);
@@ -130,6 +132,8 @@ public sealed partial class TableSelector : Component
     /// <summary>Turns the ring towards the table on the left; the caller arms the turn.</summary>
     public void ClickPrevious(int steps)
     {
+        if (info.Length == 0)
+            return;
         targetAngle = currentAngle + steps * AngleStep;
         currentIndex = (currentIndex + info.Length - steps) % info.Length;
         Select(Theme.browseTableRight);
