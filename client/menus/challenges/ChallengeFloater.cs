@@ -47,13 +47,24 @@ public sealed class ChallengeFloater : Component
             Together(
                 Over(RiseSeconds, t => (sprite.Scale, sprite.Y) = (t, Rise * t), Tween.EaseType.EaseOutCubic),
                 Over(NameSeconds, t => namePlate.Alpha = t)),
-            Observable.Defer(() =>
-            {
-                float end = Clock.Time + HoldSeconds;
-                return Until(() => isHurried || Clock.Time >= end);
-            }),
+            Do(OnLaunchCompleted));
+    }
+
+    /// <summary>The badge has risen: it stays a second, or less when hurried, then goes with its name.</summary>
+    public void OnLaunchCompleted()
+    {
+        float end = Clock.Time + HoldSeconds;
+        this.Play(
+            Until(() => isHurried || Clock.Time >= end),
             Over(NameSeconds, t => namePlate.Alpha = sprite.Scale = 1 - t),
-            Do(() => Ready.Value = true));
+            Do(OnFadeCompleted));
+    }
+
+    /// <summary>The badge has gone: it waits at its start for the next one.</summary>
+    public void OnFadeCompleted()
+    {
+        sprite.Y = 0;
+        Ready.Value = true;
     }
 
     /// <summary>Lets the badge on show go as soon as it has risen, as its reward is about to say the same.</summary>

@@ -18,9 +18,18 @@ public sealed class ChallengeSprite : Widget
 
     public void SetChallenge(ChallengeType challengeType)
     {
-        picture.Active = GetIndex(challengeType) >= 0;
+        int index = GetIndex(challengeType);
+        picture.Active = index >= 0;
         if (picture.Active)
             picture.Sprite = $"challenges/{challengeType.TextName()}";
+        SetState(index);
+    }
+
+    /// <summary>Shows the badge in its own colours, whatever tint or fade it was last given.</summary>
+    public void SetState(int index)
+    {
+        if (index >= 0)
+            picture.Color = Color.White;
     }
 
     public void SetAlpha(float a) => Alpha = a;

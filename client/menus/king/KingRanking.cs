@@ -15,6 +15,16 @@ public sealed partial class KingRanking(KingTimer timer) : Component
     /// <summary>A timer at exactly its full length stands still; this sets it going.</summary>
     private const float AlmostFull = 0.99999f;
 
+    /// <summary>How a card reaches its slot in the new order.</summary>
+    public enum PositionState
+    {
+        NEW,
+        STAY,
+        UP,
+        DOWN,
+        GONE,
+    }
+
     private readonly Queue<VavuDeRavUdovaUpdateEvent> animRanks = new();
     private long[] positionIds = [];
     private bool isReady = true;
@@ -93,19 +103,46 @@ public sealed partial class KingRanking(KingTimer timer) : Component
 
             int from = Array.IndexOf(positionIds, row.Player.Id);
             bool isPlayer = row.Player.Id == API.GetInstance.Account.Value?.Id;
-            if (from < 0)
-                moves.Add(AnimateNew(slot, isPlayer));
-            else if (from != slot)
-                moves.Add(slot < from ? AnimateUp(from, slot, isPlayer) : AnimateDown(from, slot, isPlayer));
+            IObservable<float>? move = MoveOf(from, slot) switch
+            {
+                PositionState.NEW => AnimateNew(slot, isPlayer),
+                PositionState.UP => AnimateUp(from, slot, isPlayer),
+                PositionState.DOWN => AnimateDown(from, slot, isPlayer),
+                _ => null,
+            };
+            if (move is not null)
+                moves.Add(move);
         }
 
-        if (moves.Count > 0 || rows.Length < positionIds.Length)
+        // Slots beyond the new rows that held a player lose their card.
+        for (int slot = rows.Length; slot < positionIds.Length; slot++)
+        {
+            if (positionIds[slot] != -1)
+                moves.Add(AnimateGone(slot));
+        }
+
+        if (moves.Count > 0)
             PlaySound(Sounds.RankingChange);
-        positionIds = [.. rows.Select(row => row.Player.Id)];
+        positionIds = [.. Enumerable.Range(0, Slots).Select(slot => slot < rows.Length ? rows[slot].Player.Id : -1)];
         foreach ((int slot, RankingCard card) in rankings.Index())
-            card.rt.Active = slot < rows.Length;
+        {
+            if (slot < rows.Length)
+                card.rt.Active = true;
+        }
+
         this.Play(Together([.. moves]), Until(() => true), Do(() => isReady = true), Do(AnimateNext));
     }
+
+    private static PositionState MoveOf(int from, int to) => from switch
+    {
+        < 0 => PositionState.NEW,
+        _ when to < from => PositionState.UP,
+        _ when to > from => PositionState.DOWN,
+        _ => PositionState.STAY,
+    };
+
+    /// <summary>The card of a slot that no player holds any longer goes at once.</summary>
+    private IObservable<float> AnimateGone(int pos) => Do(() => rankings[pos].rt.Active = false);
 
     private IObservable<float> AnimateUp(int startPos, int endPos, bool isPlayer)
     {

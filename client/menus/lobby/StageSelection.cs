@@ -24,7 +24,7 @@ public sealed partial class StageSelection : UIView
         stageSeq?.Dispose();
         stageSeq = API.GetInstance.GetWeeklyStages()
             .Catch(Observable.Empty<StageInfo[]>())
-            .Do(tableSelect.SetStageInfo)
+            .Do(tables => tableSelect.SetStageInfo(tables, infoOnly: false))
             .SelectMany(previews.Load)
             .Listen(this, tableSelect.AddStagePreview);
     }
@@ -35,6 +35,7 @@ public sealed partial class StageSelection : UIView
         stageSeq?.Dispose();
         stageSeq = API.GetInstance.GetWeeklyStages()
             .Catch(Observable.Empty<StageInfo[]>())
+            .Do(tables => tableSelect.SetStageInfo(tables, infoOnly: true))
             .SelectMany(previews.Load)
             .Listen(this);
     }

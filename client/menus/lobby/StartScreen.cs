@@ -30,7 +30,8 @@ public sealed partial class StartScreen : Component, IProgress<float>
         playerId.Text = $"playerId: {UIHelpers.Mnemo((int)(account?.Id ?? 0))}";
         (pressKey.Active, loadingBar.Node.Active, background.Active, background.Alpha) = (false, true, true, 1);
         loadingBar.SetValue(0);
-        (card.Active, titleAnimation.Node.Active) = (true, false);
+        card.Active = true;
+        titleAnimation.SetActive(false);
 
         sequence?.Dispose();
         sequence = this.Play(
@@ -80,6 +81,7 @@ public sealed partial class StartScreen : Component, IProgress<float>
     {
         UIController.GetInstance.PlayTitleMusic(forceImmediate: true);
         card.Active = false;
+        titleAnimation.SetActive(true);
         titleAnimation.Launch();
         (pressKey.Active, pressKey.Alpha) = (true, 1);
         preparing = this.Play(Pause(PreviewDelay), Do(() => UIController.GetInstance.StageSelection?.PreparePreviews()));

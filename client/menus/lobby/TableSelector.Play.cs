@@ -15,7 +15,8 @@ public sealed partial class TableSelector
     private static UIController UI => UIController.GetInstance;
 
     /// <summary>Starts a game, after a question if that ends the running one. Without a table the server chooses.</summary>
-    public void PlayTable(GameMode mode, Stage.Stage? table = null)
+    /// <param name="starting">Runs once the start is decided, just before it is asked for.</param>
+    public void PlayTable(GameMode mode, Stage.Stage? table = null, Action? starting = null)
     {
         if (Api.RunningGameState.Value is null)
         {
@@ -34,7 +35,11 @@ public sealed partial class TableSelector
                 Start();
         });
 
-        void Start() => Enter(Api.StartStage(mode, table), ExplainFailedStart);
+        void Start()
+        {
+            starting?.Invoke();
+            Enter(Api.StartStage(mode, table), ExplainFailedStart);
+        }
     }
 
     public void ResumeTable() =>

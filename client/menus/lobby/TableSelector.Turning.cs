@@ -17,8 +17,8 @@ public sealed partial class TableSelector
     private void WireTurning()
     {
         IsIdle.Listen(this, isIdle => canTurn = btnNext.Interactable = btnPrevious.Interactable = isIdle);
-        btnNext.Clicked.Listen(this, _ => TurnNext());
-        btnPrevious.Clicked.Listen(this, _ => TurnPrevious());
+        SetBusyOnClick(btnNext).Listen(this, _ => TurnNext());
+        SetBusyOnClick(btnPrevious).Listen(this, _ => TurnPrevious());
         ring.Pressed.Listen(this, point => (pressedAt, hasWandered, hasTurned) = (ring.ScreenToLocal(point), false, false));
         ring.Dragged.Listen(this, point => FollowDrag(ring.ScreenToLocal(point) - pressedAt));
         ring.Released.Listen(this, point =>
@@ -63,12 +63,12 @@ public sealed partial class TableSelector
     private void TurnNext()
     {
         if (canTurn)
-            Rotate(1, Theme.browseTableLeft);
+            RotateForward();
     }
 
     private void TurnPrevious()
     {
         if (canTurn)
-            Rotate(-1, Theme.browseTableRight);
+            RotateBackwards();
     }
 }

@@ -17,12 +17,38 @@ public sealed partial class GameResultsWindow
     private const float ChallengeSeconds = 0.4f;
     private const float ChallengeRise = 70;
 
-    private IObservable<float> LaunchResults(FinishStageResponse r, Stage.Stage lastStage) => InTurn(
-        Do(() => btnClose.Interactable = !isFirst),
-        Pause(1),
-        ShowScore(Math.Max(0, r.FinalScore)),
-        r.FinalScore > Math.Max(0, r.PreviousHighscore) ? ShowHighscore(r.FinalScore) : Pause(0),
-        isFirst ? ShowTutorialEnd() : InTurn(ShowTokens(lastStage), ShowSecondSection(), ShowRank(r), Pause(2), Do(Skip)));
+    /// <summary>Sets the host's steps going, one a second after the window has opened; each step names the next.</summary>
+    private void LaunchResults(FinishStageResponse r, Stage.Stage lastStage)
+    {
+        if (r.Error != FinishStageResponse.Types.Error.None)
+            return;
+        State.Where(_ => !haltCalc).Listen(this, step => RunStep(step, r, lastStage));
+        this.Play(Pause(1), Do(() => State.Value = 0));
+        val_tokens.Text = r.TotalTokensEarned.ToCultureString();
+        btnClose.Interactable = !isFirst;
+    }
+
+    private void RunStep(int step, FinishStageResponse r, Stage.Stage lastStage)
+    {
+        IObservable<float>? steps = step switch
+        {
+            STEP_SCORE => InTurn(
+                ShowScore(Math.Max(0, r.FinalScore)),
+                r.FinalScore > Math.Max(0, r.PreviousHighscore) ? ShowHighscore(r.FinalScore) : Pause(0),
+                Next(isFirst ? STEP_TUTORIAL_END : STEP_TOKENS)),
+            STEP_TOKENS => InTurn(ShowTokens(lastStage), Next(STEP_SECOND_SECTION)),
+            STEP_SECOND_SECTION => InTurn(ShowSecondSection(), Next(STEP_RANK)),
+            STEP_RANK => InTurn(ShowRank(r), Next(STEP_END)),
+            STEP_TUTORIAL_END when isFirst => ShowTutorialEnd(),
+            _ => null,
+        };
+        if (steps is not null)
+            seqList.Add(this.Play(steps));
+        else if (step == STEP_END)
+            seqSkip = this.Play(Pause(2), Do(Skip));
+    }
+
+    private IObservable<float> Next(int step) => Do(() => State.Value = step);
 
     private IObservable<float> Say(string text, CharacterMessage.Mood mood) => Do(() => SetHostMessage(text, mood));
 

@@ -12,6 +12,14 @@ public sealed partial class GameResultsWindow : UIWindow
     private const float UnfoldSeconds = 0.5f;
     private const float BubbleSeconds = 0.2f;
 
+    private const int STEP_NONE = -1;
+    private const int STEP_SCORE = 0;
+    private const int STEP_TOKENS = 1;
+    private const int STEP_SECOND_SECTION = 2;
+    private const int STEP_RANK = 3;
+    private const int STEP_END = 5;
+    private const int STEP_TUTORIAL_END = 6;
+
     /// <summary>A new player sees only the score, and leaves without the overview.</summary>
     private readonly bool isFirst = UIController.GetInstance.IsFirstTimePlayer;
 
@@ -23,6 +31,14 @@ public sealed partial class GameResultsWindow : UIWindow
 
     public ViewState currentState { get; private set; }
 
+    /// <summary>The step of the host's presentation: -1 before it, then 0 to 3 and 5, or 0 and 6 for a new player.</summary>
+    public ReactiveProperty<int> State { get; } = new(STEP_NONE);
+
+    /// <summary>Once the page has turned, later steps are dropped.</summary>
+    private bool haltCalc;
+
+    private IDisposable? seqSkip;
+
     private static Theme Theme => ThemeManager.currentTheme ?? ThemeManager.For(Stage.GameMode.SuperTromlet);
 
     private static OverlayParticleController Overlay => OverlayParticleController.GetInstance;
@@ -31,6 +47,8 @@ public sealed partial class GameResultsWindow : UIWindow
     {
         base.Show(z, callback);
         SetState(ViewState.CALCULATION);
+        haltCalc = false;
+        State.Value = STEP_NONE;
         AudioController.FadeOutMusic();
         AudioController.PlayMusic(Theme.resultsMusic);
         rtContent.Height = imgHostBig.X = message.Alpha = speechBubble.Alpha = 0;
@@ -39,9 +57,13 @@ public sealed partial class GameResultsWindow : UIWindow
         btnClose.Clicked.Listen(this, _ =>
         {
             if (isFirst)
+            {
                 EndTutorial();
-            else
-                Skip();
+                return;
+            }
+
+            seqSkip?.Dispose();
+            Skip();
         });
     }
 
@@ -54,12 +76,13 @@ public sealed partial class GameResultsWindow : UIWindow
                 Tween.EaseType.EaseOutExpo),
             Over(BubbleSeconds, k => (speechBubble.Alpha, speechBubble.LocalScale) = (k, Squeezed(k))),
             Over(BubbleSeconds, c => message.Alpha = c),
-            LaunchResults(r, lastStage)));
+            Do(() => LaunchResults(r, lastStage))));
     }
 
     /// <summary>Ends the host's presentation wherever it stands, and turns the page.</summary>
     public void Skip()
     {
+        haltCalc = true;
         btnClose.Interactable = false;
         ClearSequences();
         rankTable.ClearSequences();

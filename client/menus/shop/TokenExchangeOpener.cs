@@ -1,6 +1,6 @@
 namespace Orvanta;
 
-/// <summary>A button beside the player's tokens into the exchange. It shows while the tokens buy an offer of experience.</summary>
+/// <summary>A button beside the player's tokens into the exchange. It shows while the tokens buy every offer of experience.</summary>
 public sealed class TokenExchangeOpener(Pill pill, Button button) : Component
 {
     private const float ButtonRoom = 68;
@@ -23,7 +23,8 @@ public sealed class TokenExchangeOpener(Pill pill, Button button) : Component
         pillTooltipKey = pillTooltip?.tooltipKey ?? "";
         API api = API.GetInstance;
         api.TokenExchangePrompt
-            .CombineLatest(api.Tokens, (prompt, tokens) => TokenExchangeWindow.OfferIn(prompt) is { } offer && tokens >= offer.CostTokens)
+            .CombineLatest(api.Tokens, (prompt, tokens) => TokenExchangeWindow.OffersIn(prompt) is { Length: > 0 } offers
+                && tokens >= offers.Sum(offer => (long)offer.CostTokens))
             .Listen(this, isAffordable =>
             {
                 button.Active = isAffordable;

@@ -1,5 +1,4 @@
 using Shop;
-using Tweening;
 using static Tweening.Storyboard;
 using ExchangeError = Shop.TokenExchangeResponse.Types.Error;
 
@@ -8,27 +7,44 @@ namespace Orvanta;
 /// <summary>Shows what experience the player's tokens are worth, and exchanges them at a press of the thanks button.</summary>
 public sealed partial class TokenExchangeWindow : UIWindow
 {
-    private const float XP_PER_S = 100;
-    private const float ArrowStagger = 0.05f;
-
-    private TokenExchangeOffer? offer;
-    private IDisposable? presentation;
+    private readonly List<TokenExchangeOffer> bound = [];
+    private int presenting;
 
     private static UIController UI => UIController.GetInstance;
 
     public static void Open(TokenExchangePrompt prompt) => UI.ShowModal<TokenExchangeWindow>("TokenExchange")?.SetData(prompt);
 
-    /// <summary>The offer of experience that the window presents, if the prompt has one.</summary>
-    public static TokenExchangeOffer? OfferIn(TokenExchangePrompt? prompt) =>
-        prompt?.Offers.FirstOrDefault(candidate => candidate.Type == TokenExchangeOffer.Types.Type.Xp);
+    /// <summary>The prompt's offers of experience, each once even if the prompt repeats it.</summary>
+    public static TokenExchangeOffer[] OffersIn(TokenExchangePrompt? prompt) =>
+        prompt is null ? [] : [.. prompt.Offers.Where(offer => offer.Type == TokenExchangeOffer.Types.Type.Xp).Distinct()];
 
-    /// <summary>Presents the prompt's first offer of experience; other offers are not shown.</summary>
+    /// <summary>Presents every offer of experience side by side, and the thanks button exchanges them all.</summary>
     public void SetData(TokenExchangePrompt prompt)
     {
-        offer = OfferIn(prompt);
-        if (offer is not null)
+        foreach (TokenExchangeOffer offer in OffersIn(prompt))
+        {
             Animate(offer.CostTokens, offer.Amount);
+            SetButton(offer);
+        }
     }
+
+    /// <summary>Adds a sum of the tokens and the experience they are worth; thanks is offered once every sum is told.</summary>
+    public void Animate(int tokens, int xp)
+    {
+        btnThanks.Active = false;
+        TokenExchangeSum sum = TokenExchangeSum.Create();
+        sums.Add(sum.Node);
+        LayOut();
+        presenting++;
+        this.Play(sum.Animate(tokens, xp), Do(() =>
+        {
+            if (--presenting == 0)
+                btnThanks.Active = btnThanks.Interactable = true;
+        }));
+    }
+
+    /// <summary>The thanks button exchanges this offer too.</summary>
+    public void SetButton(TokenExchangeOffer offer) => bound.Add(offer);
 
     protected override void OnCreate()
     {
@@ -36,47 +52,13 @@ public sealed partial class TokenExchangeWindow : UIWindow
         btnThanks.Clicked.Listen(this, _ => Exchange());
     }
 
-    private static string Amount(string icon, int amount) =>
-        $"<size=75>{icon}</size><size=60> {amount.ToCultureString()}</size>";
-
-    private static void FlyArrow(Image arrow, float f) =>
-        (arrow.Y, arrow.Alpha, arrow.Scale) = (float.Lerp(50, -130, f), 0.5f * float.SinPi(f), float.SinPi(f));
-
-    private void Animate(int tokens, int xp)
-    {
-        presentation?.Dispose();
-        rotorTokens.Reset();
-        rotorXP.Reset();
-        btnThanks.Active = false;
-        mainArrow.Scale = 0;
-        amountTokens.Text = Amount(InlineIcons.Tokens, tokens);
-        ShowXP(0);
-        presentation = this.Play(
-            Pause(1),
-            rotorTokens.Forward(),
-            Over(0.3f, t => (mainArrow.Angle, mainArrow.Scale) = (float.Lerp(-90, 180, t), float.SinPi(t) + t)),
-            Do(LaunchArrows),
-            Pause((arrows.Length - 1) * ArrowStagger + 0.5f),
-            rotorXP.Forward(),
-            Over(Math.Min(1, xp / XP_PER_S), t => ShowXP((int)((1 - (1 - t) * (1 - t)) * xp))),
-            Do(xpShadow.Prepare),
-            Await(done => xpShadow.Launch(0.3f, done)),
-            Do(() => btnThanks.Active = btnThanks.Interactable = true));
-    }
-
-    private void ShowXP(int xp) => amountXP.Text = Amount(InlineIcons.XpStar, xp);
-
-    private void LaunchArrows()
-    {
-        foreach ((int index, Image arrow) in arrows.Index())
-            this.Play(Pause(index * ArrowStagger), Over(2, f => FlyArrow(arrow, f), Tween.EaseType.EaseOutExpo));
-    }
-
     // The exchange and the flight of its stars outlive the window.
+    // One after the other, so that a refusal leaves the later offers unspent.
     private void Exchange()
     {
         btnThanks.Interactable = false;
-        GameController.FailOnReconnect(API.GetInstance.ExchangeTokens(offer!)).Listen(UI, _ => FlyExperience(), OnExchangeFailed);
+        bound.Select(offer => GameController.FailOnReconnect(API.GetInstance.ExchangeTokens(offer))).Concat().TakeLast(1)
+            .Listen(UI, _ => FlyExperience(), OnExchangeFailed);
     }
 
     private void FlyExperience()

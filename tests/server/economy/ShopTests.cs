@@ -2,6 +2,7 @@ using Gameplay;
 using Shop;
 using Stage;
 using Vistrel.Server.Economy;
+using Vistrel.Server.Hosting;
 using Vistrel.Server.Play;
 
 namespace Vistrel.Tests;
@@ -99,6 +100,32 @@ public class ShopTests
 
         Assert.Equal((xp.Amount, 7 - xp.CostTokens), (reply.XpLevel.Xp, reply.ExchangePrompt.Tokens));
         Assert.Equal((2, before.Wallet.Hc + Rewards.GoldPerLevel), (reply.XpLevel.Level, reply.Wallet.Hc));
+    }
+
+    [Fact]
+    public async Task EachOfSeveralOffersOfExperienceIsPromptedAndChargedAtItsOwnRate()
+    {
+        await using var rig = await ServerRig.StartAsync();
+        var player = await rig.NewPlayerAsync();
+        TokenExchangeOffer small = new() { Type = TokenExchangeOffer.Types.Type.Xp, Name = "Experience", CostTokens = 5, Amount = 100 };
+        TokenExchangeOffer large = new() { Type = TokenExchangeOffer.Types.Type.Xp, Name = "Experience pack", CostTokens = 20, Amount = 500 };
+        rig.Arrange(world =>
+        {
+            world.Bank.Earn(player.Id, tokens: 30);
+            var exchange = new TokenExchange(world.Bank, [small, large]);
+            Assert.Equal([6, 1], exchange.Prompt(player.Id).Offers.Select(offer => offer.Available));
+
+            var reply = exchange.Exchange(player.Id, new TokenExchangeRequest
+            {
+                Offers = { new SelectedExchangeOffer { Quantity = 1, Offer = large }, new SelectedExchangeOffer { Quantity = 1, Offer = small } },
+            });
+
+            Assert.Equal((600UL, 5), (reply.ReceivedXp, reply.ExchangePrompt.Tokens));
+            Assert.Throws<RefusedException>(() => exchange.Exchange(player.Id, new TokenExchangeRequest
+            {
+                Offers = { new SelectedExchangeOffer { Quantity = 1, Offer = new(large) { Name = "" } } },
+            }));
+        });
     }
 
     [Theory]

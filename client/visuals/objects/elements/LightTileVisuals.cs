@@ -66,7 +66,9 @@ public sealed class LightTileVisuals : Component
         goingDark = null;
         if (color != ColorCode)
             Change(color, checkDelta);
-        if (!checkDelta && GameController.Existing?.CurrentStage.Value?.Settings is { } settings)
+        // Without a game, as on the pictures of the lobby's tables, the carousel's table tells.
+        Stage.Stage? stage = GameController.Existing?.CurrentStage.Value ?? TableSelector.GetInstance?.CurrentStageInfo.stage;
+        if (!checkDelta && stage?.Settings is { } settings)
             score.Text = settings.LightTileGoalScore.ToCultureString("N0");
     }
 

@@ -59,15 +59,32 @@ public sealed class CarouselTests : LobbyTest
     }
 
     [Fact]
+    public void While_the_title_waits_the_carousel_names_the_weeks_first_table_to_the_light_tiles_and_builds_no_frame()
+    {
+        StartGame();
+        Until(() => TableSelector.GetInstance?.CurrentStageInfo.stage is not null);
+        Stage.Stage first = Await(Api.GetWeeklyStages())[0].stage!;
+
+        Assert.Equal(UIController.State.START_SCREEN, UI.currentState);
+        Assert.Equal(first.Id, TableSelector.GetInstance!.CurrentStageInfo.stage!.Id);
+        Assert.Same(Carousel, TableSelector.GetInstance);
+        Assert.Empty(Host.Root.FindAll<TableFrame>(includeInactive: true));
+        var tile = Host.Root.Add(LightTileVisuals.Create().Node).Get<LightTileVisuals>()!;
+        tile.SetState(0, checkDelta: false);
+        Assert.Contains(tile.Node.FindAll<Label>(includeInactive: true),
+            label => label.Text == first.Settings.LightTileGoalScore.ToCultureString("N0"));
+    }
+
+    [Fact]
     public void A_shorter_list_that_comes_late_replaces_all_frames_and_brings_its_last_table_to_the_front()
     {
         GoToLobby();
         TurnTo(FirstLocked);
 
-        Carousel.SetStageInfo([.. StageCatalog.All().Take(3).Select(stage => new StageInfo { stage = stage })]);
+        Carousel.SetStageInfo([.. StageCatalog.All().Take(3).Select(stage => new StageInfo { stage = stage })], infoOnly: false);
 
         AssertInFront(3, of: 3);
-        Carousel.SetStageInfo([]);
+        Carousel.SetStageInfo([], infoOnly: false);
         Advance(1);
         Assert.Null(InFront);
         Assert.False(Host.CanClick("PlayTable") || Host.CanClick("NextTable"));

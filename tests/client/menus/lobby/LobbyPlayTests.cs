@@ -100,6 +100,28 @@ public sealed class LobbyPlayTests : LobbyTest
     }
 
     [Fact]
+    public void A_mode_panel_is_out_of_use_for_two_seconds_after_a_start_whatever_becomes_of_it()
+    {
+        GoToLobby();
+        Link.AnswerNext<StartStageRequest>(new GameLogicResponse { Error = StartError.Internal });
+        var (play, picture) = ((Button)Host.FindWidget("PlayBilliard"), (Button)Host.FindWidget("EnterBilliard"));
+
+        Click("PlayBilliard");
+        Assert.False(play.Interactable);
+        Advance(1.9);
+        Assert.False(play.Interactable);
+        Advance(0.2);
+        Assert.True(play.Interactable);
+        Answer("ok");
+        Assert.Single(Client.TakeErrors());
+
+        Assert.True(Host.CanClick("PlayBilliard"));
+        Host.Click(picture.ScreenRect.Center);
+        Assert.False(play.Interactable);
+        UntilAtTable();
+    }
+
+    [Fact]
     public void A_start_whose_reply_was_lost_comes_back_as_a_game_to_resume_and_a_failed_resume_frees_the_buttons()
     {
         GoToLobby();

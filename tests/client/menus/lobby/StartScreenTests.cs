@@ -22,6 +22,21 @@ public sealed class StartScreenTests : HudTest
     }
 
     [Fact]
+    public void The_title_comes_in_its_steps_and_goes_the_moment_the_lobby_comes()
+    {
+        StartGame();
+        Until(() => Host.Shows("Tap to start"));
+        var title = Host.Root.Find<KingTitleScreen>()!;
+        Advance(1);
+        Assert.True(title.Node.Active && Host.Shows("Play for the crown!"));
+
+        UI.SetStateImmediately(UIController.State.STAGE_SELECT);
+
+        Assert.False(title.Node.Active);
+        Assert.DoesNotContain(title.Node.FindAll<ParticleSystem>(includeInactive: true), effect => effect.IsPlaying);
+    }
+
+    [Fact]
     public void A_second_sign_in_plays_the_title_again_on_the_same_table()
     {
         GoToLobby();

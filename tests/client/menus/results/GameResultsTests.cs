@@ -80,6 +80,30 @@ public sealed class GameResultsTests : UITest
         Assert.True(Host.Shows(shown));
     }
 
+    [Theory]
+    [InlineData(false, -1, "-1 0 1 2 3 5")]
+    [InlineData(true, -1, "-1 0 6")]
+    [InlineData(false, 1, "-1 0 1")]
+    [InlineData(false, 3, "-1 0 1 2 3")]
+    public void TheStepsFollowEachOtherAndASkipDropsTheRest(bool isFirst, int skipAt, string steps)
+    {
+        UI.IsFirstTimePlayer = isFirst;
+        OpenResults(fee: 0, new() { FinalScore = 500, PreviousHighscore = 500, QualifiedForRankings = true });
+        var window = (GameResultsWindow)UI.CurrentModalView.Value!;
+        List<int> seen = [];
+        window.State.Listen(seen.Add);
+
+        if (skipAt >= 0)
+        {
+            Until(() => window.State.Value == skipAt);
+            Host.Click("skip");
+        }
+
+        Host.Advance(20);
+        Assert.Equal(steps, string.Join(' ', seen));
+        Assert.Equal(!isFirst, Host.Shows("What a game!"));
+    }
+
     [Fact]
     public void SkippingEndsThePresentationAndAnAbsentPlaceShowsAsUnranked()
     {

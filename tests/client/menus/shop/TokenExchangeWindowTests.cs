@@ -31,6 +31,33 @@ public sealed class TokenExchangeWindowTests : LobbyTest
     }
 
     [Fact]
+    public void Every_offer_of_experience_stands_in_a_sum_of_its_own_and_thanks_exchanges_each_in_turn()
+    {
+        GoToLobbyWith(tokens: 30, forPictures: true);
+        var prompt = Api.TokenExchangePrompt.Value!.Clone();
+        prompt.Offers.Add(new TokenExchangeOffer(prompt.Offers[0]) { Name = "Experience pack", CostTokens = 20, Amount = 500 });
+        foreach (int xp in (int[])[100, 600])
+            Link.AnswerNext<TokenExchangeRequest>(new TokenExchangeResponse { ExchangePrompt = prompt, XpLevel = new() { Xp = xp } });
+        var window = Open(prompt);
+
+        Until(() => Host.CanClick("Thanks!"));
+        Picture("token-exchange-two-offers");
+        Rect frame = ((Widget)window.Node).ScreenRect;
+        Rect[] sums = [.. window.Node.FindAll<TokenExchangeSum>().Select(sum => ((Widget)sum.Node).ScreenRect)];
+        Assert.Equal(2, sums.Length);
+        Assert.True(sums[0].Max.X < sums[1].Min.X, "the sums overlap");
+        Assert.All(sums, sum => Assert.True(frame.Contains(sum.Min) && frame.Contains(sum.Max), "a sum leaves the window"));
+        Assert.True(Host.FindWidget("Thanks!").ScreenRect.Center.X > sums[0].Max.X);
+        foreach (string amount in (string[])["100", "500"])
+            Assert.Contains(window.Node.FindAll<Label>(), label => label.PlainText.Trim().EndsWith(amount, StringComparison.Ordinal));
+
+        Click("Thanks!");
+        Until(() => window.IsDestroyed);
+        Assert.Equal(["Experience", "Experience pack"], Link.Requests<TokenExchangeRequest>().Select(request => request.Offers.Single().Offer.Name));
+        Until(() => Api.XPLevel.Value?.Xp == 600);
+    }
+
+    [Fact]
     public void A_refused_exchange_closes_the_window_and_says_why()
     {
         GoToLobby();
