@@ -14,6 +14,9 @@ public sealed class AdController : MonoSingleton<AdController>
 
     public ReactiveProperty<bool> IsAdRunning { get; } = new(false);
 
+    /// <summary>False unless a platform finds that the player blocks advertisements; then videos give way to a warning.</summary>
+    public bool IsAdBlockerActive { get; set; }
+
     private static IAdService Service => Platform.Current.Ads;
 
     /// <summary>The callback receives <see cref="Rewarded"/>, <see cref="Failed"/> or <see cref="ClosedEarly"/>.</summary>

@@ -18,6 +18,14 @@ public sealed partial class PlayerXP
         }.Sized(width, Pill.StandardHeight));
     }
 
+    /// <summary>Only the star, with the level of the match player of that index; hidden while there is none.</summary>
+    public static PlayerXP CreateForMatchPlayer(int playerIndex, float size = 64)
+    {
+        var xp = new PlayerXP { playerIndex = playerIndex };
+        xp.star = xp.CreateStar(size).Inactive();
+        return xp.On(new Widget(nameof(PlayerXP)) { Children = [xp.star] }.Sized(size));
+    }
+
     private Widget CreateStar(float size) => new Widget
     {
         Children =

@@ -52,13 +52,18 @@ public sealed partial class GadgetButton : TooltipArea
 
     public static void OpenShop() => ShopWindow.Open(ShopWindow.GadgetsTab);
 
-    public void TopUp() => AdController.GetInstance.ShowRewardedVideo($"Gadget_{type.TextName()}", outcome =>
+    public void TopUp()
     {
-        if (outcome == AdController.Failed)
-            UI.ShowAdError();
-        else if (outcome == AdController.Rewarded)
-            API.GetInstance.EarnGadgetsAfterAd(type).Listen(this, onError: OnTopUpFailed);
-    });
+        if (UI.WarnOfAdBlocker())
+            return;
+        AdController.GetInstance.ShowRewardedVideo($"Gadget_{type.TextName()}", outcome =>
+        {
+            if (outcome == AdController.Failed)
+                UI.ShowAdError();
+            else if (outcome == AdController.Rewarded)
+                API.GetInstance.EarnGadgetsAfterAd(type).Listen(this, onError: OnTopUpFailed);
+        });
+    }
 
     public override string GetTooltip() => btnMain.IsInteractable ? base.GetTooltip() : "";
 
