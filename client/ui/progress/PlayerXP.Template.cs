@@ -32,7 +32,7 @@ public sealed partial class PlayerXP
         [
             highlight = Kit.Glow(Palette.Gold.WithAlpha(0), size * 2.2f),
             Kit.Icon(Icons.XpStar, size),
-            level = new Label("1", size * 0.36f) { Weight = FontWeight.Black, MinFontSize = Kit.SmallestText }
+            level = new Label("1", Math.Max(Kit.SmallestText, size * 0.36f)) { Weight = FontWeight.Black, MinFontSize = Kit.SmallestText }
                 .Tinted(Color.Hex(0x6B3A02)).At(0, -size * 0.05f).Sized(size * 0.5f),
         ],
     }.Sized(size);

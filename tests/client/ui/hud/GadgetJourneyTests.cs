@@ -41,6 +41,35 @@ public sealed class GadgetJourneyTests : HudTest
         Until(() => Host.CanClick("ProAimGuide") && Host.CanClick("PowerShot"));
     }
 
+    [Theory]
+    [InlineData(GameMode.VavuDeRavUdovaSolo, "ProAimGuide", "AddProAimGuide")]
+    [InlineData(GameMode.VavuDeRavUdova, "", "AddLife")]
+    public void ABlockedVideoGivesWayToTheAdBlockerWarning(GameMode mode, string spent, string offer)
+    {
+        SitDownAt(mode);
+
+        // A gadget offers its video once its stock is used up.
+        while (spent != "" && !Host.CanClick(offer))
+        {
+            Click(spent);
+            Advance(0.5);
+        }
+
+        AdController.GetInstance.IsAdBlockerActive = true;
+        Click(offer);
+        Advance(1);
+        Assert.True(Host.Shows("Please deactivate your AdBlocker and restart the game to use this functionality."));
+        Assert.False(Host.Shows("Commercial break"));
+
+        Click("OK");
+        Advance(1);
+        AdController.GetInstance.IsAdBlockerActive = false;
+        Click(offer);
+        Advance(1);
+        Assert.True(Host.Shows("Commercial break"));
+        Assert.False(Host.Shows("Please deactivate your AdBlocker and restart the game to use this functionality."));
+    }
+
     [Fact]
     public void AMulliganTakesBackEvenTheShotThatEndedTheGame()
     {
