@@ -45,12 +45,13 @@ public sealed partial class UIController
 
     private void ResumeGameFoundAtSignIn()
     {
-        if (runningGameState is not { GameState: not null } login)
+        if (!IsGameRunning() || runningGameState is not { GameState: not null } login)
             return;
         SetState(State.INGAME, _ =>
         {
             GameController.GetInstance.InitStage(login);
             runningGameState = null;
+            ResumeOpponent();
         });
     }
 }

@@ -96,9 +96,12 @@ public sealed partial class UIController
         window.LeaveStack();
     }
 
+    /// <summary>Whether a deferred dialog may open now, as far as the screen goes: only over the lobby.</summary>
+    public bool CanShowDialog() => currentState == State.STAGE_SELECT;
+
     private void PollDeferredDialogs() => Clock.Interval(DeferredDialogPoll, firstAfter: 0).Listen(this, _ =>
     {
-        if (currentModalView.Value is null && currentState == State.STAGE_SELECT && callbackList.TryDequeue(out Action? launch))
+        if (currentModalView.Value is null && CanShowDialog() && callbackList.TryDequeue(out Action? launch))
             launch();
     });
 }

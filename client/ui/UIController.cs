@@ -108,6 +108,21 @@ public sealed partial class UIController : MonoSingleton<UIController>
             SetStateImmediately(State.AUTH);
     }
 
+    /// <summary>The lobby's background stands ready whenever a stage starts, so there is nothing to prepare.</summary>
+    public void InitBackground() { }
+
+    /// <summary>Takes the children out of <paramref name="t"/> at once, the last first; each is destroyed after the frame.</summary>
+    public static void RemoveAllChildren(Node t)
+    {
+        var removed = new Node("Removed");
+        for (int i = t.ChildNodes.Count - 1; i >= 0; i--)
+        {
+            Node child = t.ChildNodes[i];
+            removed.Add(child);
+            child.Destroy();
+        }
+    }
+
     public void PlayTitleMusic(bool forceImmediate)
     {
         if (AudioController.IsMusicPlaying(Music.Lobby))

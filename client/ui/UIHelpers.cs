@@ -40,6 +40,9 @@ public static partial class UIHelpers
 
     public static void SetAlpha(this Graphic? gr, float a) => gr?.Color = gr.Color.WithAlpha(a);
 
+    /// <summary>The whole percentage of <paramref name="f"/>, from 0 up to 2, as "107%".</summary>
+    public static string FastPercentage(float f) => $"{(int)(f * 100)}%";
+
     public static Rect RectTransformToScreenSpace(Widget rt) => rt.ScreenRect;
 
     /// <summary>Takes effect at the end of the frame.</summary>

@@ -28,18 +28,28 @@ public sealed class Blende : MonoSingleton<Blende>
     {
         var blende = new Blende();
         blende.button.Add(blende.imgBlende.Fill());
-        return blende.On(blende.button.Fill(-Overhang).Named(nameof(Blende)).Inactive());
+        blende.On(blende.button.Named(nameof(Blende)).Inactive());
+        blende.SetDim();
+        return blende;
     }
+
+    /// <summary>Stretches the layer over its parent, with room to spare on every side.</summary>
+    public void SetDim() => button.Fill(-Overhang);
 
     /// <summary>Fades the screen to dark. A screen fade that still runs is cancelled and never calls back.</summary>
     public void FadeOut(float duration, Action? callback = null)
     {
         cover.IsShown = true;
         cover.Alpha = Alpha;
+        SetDim();
         Run(cover, 1, duration, staysUp: true, callback);
     }
 
-    public void FadeIn(float duration, Action? callback = null) => Run(cover, 0, duration, staysUp: false, callback);
+    public void FadeIn(float duration, Action? callback = null)
+    {
+        SetDim();
+        Run(cover, 0, duration, staysUp: false, callback);
+    }
 
     public void Disable() => imgBlende.Visible = false;
 

@@ -105,6 +105,8 @@ public sealed partial class IngameUI
 
     private void WatchVideoForLives()
     {
+        if (UI.WarnOfAdBlocker(CloseGame))
+            return;
         SetActive(false);
         AdController.GetInstance.ShowRewardedVideo(LivesStatus.AdPlacement, outcome =>
         {

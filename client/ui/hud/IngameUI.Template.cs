@@ -7,6 +7,8 @@ public sealed partial class IngameUI
 {
     private const int Pockets = 6;
     private const float CornerMargin = 22;
+    private const float CornerSpacing = 8;
+    private const float MenuButtonSize = 64;
     private const float TopMargin = 20;
     private const float TopHeight = 164;
     private const float SidePanelWidth = 440;
@@ -39,6 +41,7 @@ public sealed partial class IngameUI
     private readonly TutorialSwipe swipeTutorial = TutorialSwipe.Create();
     private readonly BeatScoreDisplay beatScoreTutorial = BeatScoreDisplay.Create(leadersX: SidePanelX);
     private readonly TimeLeftDisplay timeLeft = TimeLeftDisplay.Create();
+    private readonly FlipToggle muteToggle = FlipToggle.Create(Icons.SoundOn, Icons.SoundOff);
     private TutorialPower powerTutorial = null!;
     private GadgetPanel gadgetPanel = null!;
     private Widget playerPanel = null!;
@@ -64,18 +67,38 @@ public sealed partial class IngameUI
                 hud.CreateBoard(),
                 hud.btnBack = new IconButton(Icons.Back).At(Anchor.TopLeft, CornerMargin, -CornerMargin)
                     .WithTooltip("Leave the table"),
-                new Row(8)
-                {
-                    Children =
-                    [
-                        hud.btnHelp = new IconButton(Icons.Help).WithTooltip("Help"),
-                        hud.btnSettings = new IconButton(Icons.Gear).WithTooltip("Settings"),
-                    ],
-                }.At(Anchor.TopRight, -CornerMargin, -CornerMargin),
+                hud.CreateCornerMenu().At(Anchor.TopRight, -CornerMargin, -CornerMargin),
             ],
         };
         Widget[] layers = [hud.controls.Fill(), hud.CreateChallenges(), hud.CreateRankings(), hud.CreateSkipIntro()];
         return hud.On(new Widget("HUD") { Children = layers, Components = [hud.goalScore] }.Fill());
+    }
+
+    /// <summary>Help and settings, and behind the smaller menu button beneath them a page with the sound switch.</summary>
+    private Column CreateCornerMenu()
+    {
+        var btnMenu = new IconButton(Icons.Menu, MenuButtonSize).WithTooltip("Menu");
+        Row main = new Row(CornerSpacing)
+        {
+            Alignment = Anchor.Right,
+            Children =
+            [
+                btnHelp = new IconButton(Icons.Help).WithTooltip("Help"),
+                btnSettings = new IconButton(Icons.Gear).WithTooltip("Settings"),
+            ],
+        };
+        muteToggle.Button.WithTooltip("Sound on or off");
+        Row more = new Row(CornerSpacing) { Alignment = Anchor.Right, Children = [muteToggle] };
+        var pages = new Widget("Pages")
+        {
+            Children = [main.Dock(Anchor.Top, IconButton.DefaultSize), more.Dock(Anchor.Top, IconButton.DefaultSize).Inactive()],
+        }.Sized(2 * IconButton.DefaultSize + CornerSpacing, IconButton.DefaultSize);
+        return new Column(CornerSpacing)
+        {
+            Alignment = Anchor.TopRight,
+            Children = [pages, btnMenu],
+            Components = [new SelectionButtonMenu(btnMenu, main, more)],
+        };
     }
 
     private static Widget CreateObjective(GameMode mode, string title, string task) => AsSidePanel(new Panel

@@ -143,12 +143,19 @@ public sealed partial class IngameUI : UIView
     {
         Active.Listen(this, isActive =>
         {
+            // The settings window can switch the sound behind the HUD's back.
+            muteToggle.IsOn = !Settings.Mute;
             controls.Interactable = isActive;
             SetSpectator(isSpectator);
         });
         foreach ((int player, Label label) in lblScores)
             (player == 0 ? Game.Score : Game.ScorePlayer2).Listen(this, score => label.Text = UIHelpers.ToCultureString(score));
 
+        muteToggle.OnToggle += toggle =>
+        {
+            Settings.Mute = !toggle.IsOn;
+            Settings.SaveSettings();
+        };
         btnHelp.Clicked.Listen(this, _ => UI.ShowModal<HelpWindow>("Help")?.SetData(Game.GameMode));
         btnSettings.Clicked.Listen(this, _ => UI.ShowModal("Settings"));
         btnBack.Clicked.Listen(this, _ => GoBack());

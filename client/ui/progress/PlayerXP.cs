@@ -2,9 +2,10 @@ using Tweening;
 
 namespace Orvanta;
 
-/// <summary>The player's level, rank and progress, which plays the level-up sequence.</summary>
+/// <summary>A player's level, rank and progress. The local player's is the service and plays the level-up sequence.</summary>
 public sealed partial class PlayerXP : MonoSingleton<PlayerXP>
 {
+    private const int LocalPlayer = -1;
     private const float XP_PER_S = 0.25f;
     private const float BlinkSeconds = 0.5f;
     private const double SettleSeconds = 0.5;
@@ -19,6 +20,11 @@ public sealed partial class PlayerXP : MonoSingleton<PlayerXP>
     private Player.XPLevel? latest;
     private bool isAnimating;
     private IDisposable? settling;
+    private Widget? star;
+    private int? matchPlayerLevel;
+
+    /// <summary>-1 for the player at this device, else the index of a match player.</summary>
+    public int playerIndex { get; private init; } = LocalPlayer;
 
     /// <summary>True while a newer level waits to be shown, and until just after it has been.</summary>
     public IReadOnlyReactiveProperty<bool> UpdateNeeded => updateNeeded;
@@ -37,13 +43,41 @@ public sealed partial class PlayerXP : MonoSingleton<PlayerXP>
         RunStep(shown.Level, shown.Progress);
     }
 
-    protected override void OnStart() => API.GetInstance.XPLevel.Listen(this, Receive);
+    // A match player's star is one among several, and never the service.
+    protected override void OnCreate()
+    {
+        if (playerIndex == LocalPlayer)
+            base.OnCreate();
+    }
+
+    protected override void OnStart()
+    {
+        if (playerIndex == LocalPlayer)
+            API.GetInstance.XPLevel.Listen(this, Receive);
+    }
 
     protected override void OnUpdate()
     {
+        if (playerIndex != LocalPlayer)
+        {
+            ShowMatchPlayer();
+            return;
+        }
+
         // The lobby waits for a pending update, so it plays as soon as nothing covers the bar.
         if (updateNeeded.Value && !ReferenceEquals(shown, latest) && Blende.Existing is not { IsRunning: true })
             AnimateUpdate();
+    }
+
+    // The HUD keeps its stars from one match to the next, so each follows whoever has its seat now.
+    private void ShowMatchPlayer()
+    {
+        int? shownLevel = GameController.GetInstance.GetPlayer(playerIndex)?.XpLevel;
+        if (shownLevel == matchPlayerLevel)
+            return;
+        matchPlayerLevel = shownLevel;
+        star!.Active = shownLevel is not null;
+        level.Text = shownLevel is { } n ? UIHelpers.ToCultureString(n, "N0") : "";
     }
 
     private void Receive(Player.XPLevel? xp)

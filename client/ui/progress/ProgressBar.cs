@@ -3,8 +3,11 @@ namespace Orvanta;
 /// <summary>Shows a value from 0 to 1 as the width and colour of a fill, and optionally as a percentage.</summary>
 public sealed partial class ProgressBar : Component
 {
+    // Whole percentages below a thousand look the same in every culture.
+    private const string DefaultFormat = "N0";
+
     public Label? progress;
-    public string numberFormat = "N0";
+    public string numberFormat = DefaultFormat;
 
     /// <summary>An English format with a place for the percentage; without one a percent sign is appended.</summary>
     public string translationKey = "";
@@ -27,8 +30,12 @@ public sealed partial class ProgressBar : Component
         f = float.IsNaN(f) ? 0 : Mathf.Clamp01(f);
         if (progress is not null && f != currentValue)
         {
-            string percent = UIHelpers.ToCultureString((int)(f * 100), numberFormat);
-            progress.Text = translationKey == "" ? $"{percent}%" : L._(translationKey, percent);
+            progress.Text = (translationKey, numberFormat) switch
+            {
+                ("", DefaultFormat) => UIHelpers.FastPercentage(f),
+                ("", _) => $"{UIHelpers.ToCultureString((int)(f * 100), numberFormat)}%",
+                _ => L._(translationKey, UIHelpers.ToCultureString((int)(f * 100), numberFormat)),
+            };
         }
 
         if (colors.Length > 1)

@@ -3,15 +3,19 @@ namespace Orvanta;
 /// <summary>Keeps the root of the interface inside the part of the screen that no notch or bar covers.</summary>
 public sealed class SafeAreaHandler : Component
 {
+    private bool horizontalSymmetry;
+
     /// <summary>Whether both sides get the larger of their two margins.</summary>
     public bool HorizontalSymmetry
     {
-        get;
-        set
-        {
-            field = value;
-            LayOut();
-        }
+        get => horizontalSymmetry;
+        set => SetSymmetry(value);
+    }
+
+    public void SetSymmetry(bool s)
+    {
+        horizontalSymmetry = s;
+        LayOut();
     }
 
     protected override void OnCreate() => Screen.Sizes.Listen(this, _ => LayOut());

@@ -71,6 +71,20 @@ public sealed class UIControllerTests : UITest
         Assert.True(Host.Shows("second"));
     }
 
+    [Fact]
+    public void Removing_all_children_empties_the_parent_at_once_and_destroys_them_after_the_frame()
+    {
+        Widget parent = Show(new Widget { Children = [new Widget("a"), new Widget("b"), new Widget("c")] });
+        Node[] children = [.. parent.ChildNodes];
+
+        UIController.RemoveAllChildren(parent);
+        Assert.Empty(parent.ChildNodes);
+        Assert.All(children, child => Assert.False(child.IsDestroyed));
+
+        Host.Step();
+        Assert.All(children, child => Assert.True(child.IsDestroyed));
+    }
+
     [Theory]
     [InlineData(-600, 10)]
     [InlineData(600, -10)]

@@ -18,6 +18,18 @@ public sealed class UIHelpersTests : HostTest
         Assert.Equal(expected, UIHelpers.FormattedScore(score));
 
     [Theory]
+    [InlineData(0f, "0%")]
+    [InlineData(0.05f, "5%")]
+    [InlineData(0.1f, "10%")]
+    [InlineData(0.29f, "29%")]
+    [InlineData(0.999f, "99%")]
+    [InlineData(1f, "100%")]
+    [InlineData(1.07f, "107%")]
+    [InlineData(1.999f, "199%")]
+    public void A_percentage_is_its_whole_part(float f, string expected) =>
+        Assert.Equal(expected, UIHelpers.FastPercentage(f));
+
+    [Theory]
     [InlineData(10, new[] { 0, 3, 5, 7, 8, 9, 10, 10 })]
     [InlineData(0, new[] { 10, 7, 5, 3, 2, 1, 0, 0 })]
     public void A_counter_lands_on_its_target(int target, int[] values) =>

@@ -42,6 +42,23 @@ public sealed class UISessionTests : OnlineTest
     }
 
     [Fact]
+    public void A_resumed_game_gets_the_opponent_of_the_sign_in_a_moment_later()
+    {
+        var opponent = new Ranking.RankingListRow { Player = new() { Name = "Mirako" }, Score = 1284 };
+        var login = SignIn();
+        login.Opponent = opponent;
+        Assert.False(UI.IsGameRunning());
+        UI.AuthComplete(login);
+        Assert.True(UI.IsGameRunning());
+
+        UI.ResumeOpponent();
+        Advance(0.4);
+        Assert.Null(UI.GameUI.GetOpponent());
+        Advance(0.2);
+        Assert.Equal(opponent, UI.GameUI.GetOpponent());
+    }
+
+    [Fact]
     public void A_new_week_brings_its_champion()
     {
         UI.AuthComplete(SignIn());

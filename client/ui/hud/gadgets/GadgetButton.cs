@@ -58,13 +58,18 @@ public sealed partial class GadgetButton : TooltipArea
     /// <summary>Takes the button out of reach at once, before the frame's other clicks arrive.</summary>
     public void OnClickProAim() => btnMain.Interactable = false;
 
-    public void TopUp() => AdController.GetInstance.ShowRewardedVideo($"Gadget_{type.TextName()}", outcome =>
+    public void TopUp()
     {
-        if (outcome == AdController.Failed)
-            UI.ShowAdError();
-        else if (outcome == AdController.Rewarded)
-            API.GetInstance.EarnGadgetsAfterAd(type).Listen(this, onError: OnTopUpFailed);
-    });
+        if (UI.WarnOfAdBlocker())
+            return;
+        AdController.GetInstance.ShowRewardedVideo($"Gadget_{type.TextName()}", outcome =>
+        {
+            if (outcome == AdController.Failed)
+                UI.ShowAdError();
+            else if (outcome == AdController.Rewarded)
+                API.GetInstance.EarnGadgetsAfterAd(type).Listen(this, onError: OnTopUpFailed);
+        });
+    }
 
     public override string GetTooltip() => btnMain.IsInteractable ? base.GetTooltip() : "";
 

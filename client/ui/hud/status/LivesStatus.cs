@@ -37,7 +37,8 @@ public sealed partial class LivesStatus : Component
     protected override void OnStart()
     {
         Game.Lives.Listen(this, ShowLives);
-        btnLivesAdd.Clicked.Listen(this, _ => AdController.GetInstance.ShowRewardedVideo(AdPlacement, OnVideoEnded));
+        btnLivesAdd.Clicked.Where(_ => !UI.WarnOfAdBlocker())
+            .Listen(this, _ => AdController.GetInstance.ShowRewardedVideo(AdPlacement, OnVideoEnded));
     }
 
     protected override void OnLateUpdate()

@@ -10,6 +10,7 @@ public sealed partial class PlayerInfo
     private const int LocalAccount = -1;
     private const float ColorSeconds = 0.5f;
     private const float PulseSeconds = 2;
+    private const float LevelStarSize = 48;
 
     private static readonly Color activeColor = Palette.Accent.WithAlpha(0.26f);
     private static readonly Color inactiveColor = Palette.Night.WithAlpha(0.6f);
@@ -32,6 +33,7 @@ public sealed partial class PlayerInfo
                 new Widget { Children = [info.background.Fill(-6), info.photo], Scale = 0.8f }
                     .At(Anchor.TopLeft, 62, -54, pivot: Anchor.Center).Sized(info.photo.Width),
                 info.nameBackground.At(Anchor.TopRight, -20, -16).Sized(PlateWidth, 50),
+                PlayerXP.CreateForMatchPlayer(playerIndex, LevelStarSize).At(Anchor.TopLeft, 98, -80, pivot: Anchor.Center),
             ],
         });
     }

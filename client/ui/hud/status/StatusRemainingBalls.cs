@@ -26,6 +26,13 @@ public sealed class StatusRemainingBalls : Component
 
     public void SetColor(int index) => Array.ForEach(balls, ball => ball.SetColor(index));
 
+    /// <summary>Slot i shows the number at i, and is emptied where the array has none.</summary>
+    public void SetStatus(int[] status)
+    {
+        foreach ((int index, StatusBall ball) in balls.Index())
+            ball.SetNumber(index < status.Length ? status[index] : StatusBall.Empty);
+    }
+
     /// <summary>Shows, in the first eight places alone, the balls that one player of a match has yet to pot.</summary>
     public void SetGroup(int[] numbers)
     {

@@ -39,4 +39,24 @@ public sealed class ButtonBehaviourTests : UITest
         Assert.Equal([false], reported);
         Assert.Equal(centre, toggle.Button.ScreenRect.Center);
     }
+
+    [Fact]
+    public void A_button_menu_swaps_its_pages_and_rests_meanwhile()
+    {
+        var (menu, main, more) = (new TextButton("Menu").At(0, -400), Kit.Title("main"), Kit.Title("more"));
+        var buttons = new SelectionButtonMenu(menu, main, more);
+        Show(new Widget { Children = [menu, main, more], Components = [buttons] }.Sized(400));
+        Assert.False(Host.Shows("more"));
+
+        Host.Click("Menu");
+        Assert.False(Host.CanClick("Menu"));
+        Host.Advance(Settled);
+        Assert.Equal((false, true, true), (Host.Shows("main"), Host.Shows("more"), Host.CanClick("Menu")));
+        Assert.Equal(SelectionButtonMenu.Mode.MENU_BUTTONS, buttons.mode);
+
+        Host.Click("Menu");
+        Host.Advance(Settled);
+        Assert.Equal((true, false), (Host.Shows("main"), Host.Shows("more")));
+        Assert.Equal(SelectionButtonMenu.Mode.MAIN_BUTTONS, buttons.mode);
+    }
 }

@@ -51,4 +51,18 @@ public sealed class BlendeTests : UITest
         Assert.Equal(["in"], finished);
         Assert.False(Layer.IsRunning);
     }
+
+    [Fact]
+    public void A_fade_stretches_the_layer_over_its_parent_with_room_to_spare_on_every_side()
+    {
+        var layer = (Widget)Layer.Node;
+        layer.At(300, 200).Sized(10, 10);
+        Layer.FadeOut(0.2f);
+        Host.Advance(Settled);
+
+        Rect parent = ((Widget)layer.Parent!).ScreenRect;
+        float spare = 100 * parent.Width / ((Widget)layer.Parent!).Width;
+        Assert.Equal(parent.Min - new Vector2(spare), layer.ScreenRect.Min);
+        Assert.Equal(parent.Max + new Vector2(spare), layer.ScreenRect.Max);
+    }
 }

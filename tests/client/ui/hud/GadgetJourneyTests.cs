@@ -41,6 +41,36 @@ public sealed class GadgetJourneyTests : HudTest
         Until(() => Host.CanClick("ProAimGuide") && Host.CanClick("PowerShot"));
     }
 
+    [Theory]
+    [InlineData(GameMode.VavuDeRavUdovaSolo, "ProAimGuide", "AddProAimGuide")]
+    [InlineData(GameMode.VavuDeRavUdova, "", "AddLife")]
+    public void ABlockedVideoGivesWayToTheAdBlockerWarning(GameMode mode, string spent, string offer)
+    {
+        SitDownAt(mode);
+
+        // A gadget offers its video once its stock is used up.
+        while (spent != "" && !Host.CanClick(offer))
+        {
+            Click(spent);
+            Advance(0.5);
+        }
+
+        var ads = Platform.Current.Ads;
+        Platform.Current.Ads = new BlockedAds(ads);
+        Click(offer);
+        Advance(1);
+        Assert.True(Host.Shows("Please deactivate your AdBlocker and restart the game to use this functionality."));
+        Assert.False(Host.Shows("Commercial break"));
+
+        Click("OK");
+        Advance(1);
+        Platform.Current.Ads = ads;
+        Click(offer);
+        Advance(1);
+        Assert.True(Host.Shows("Commercial break"));
+        Assert.False(Host.Shows("Please deactivate your AdBlocker and restart the game to use this functionality."));
+    }
+
     [Fact]
     public void AMulliganTakesBackEvenTheShotThatEndedTheGame()
     {
@@ -87,5 +117,31 @@ public sealed class GadgetJourneyTests : HudTest
         Assert.Equal(
             Adopted.GoalStates.Select(goal => (int)goal.Multiplier),
             StageVisuals.GetInstance.KingGoals.Select(goal => goal.ShownMultiplier));
+    }
+
+    /// <summary>The stand-in's videos, on a device that blocks them.</summary>
+    private sealed class BlockedAds(IAdService inner) : IAdService
+    {
+        public bool IsRewardedVideoAvailable => inner.IsRewardedVideoAvailable;
+
+        public bool IsBlocked => true;
+
+        public IObservable<string> Rewarded => inner.Rewarded;
+
+        public IObservable<string> Closed => inner.Closed;
+
+        public IObservable<string> ShowFailed => inner.ShowFailed;
+
+        public IObservable<System.Reactive.Unit> InterstitialClosed => inner.InterstitialClosed;
+
+        public void Initialize(string appKey) => inner.Initialize(appKey);
+
+        public void ValidateIntegration() => inner.ValidateIntegration();
+
+        public void SetPaused(bool isPaused) => inner.SetPaused(isPaused);
+
+        public void LoadInterstitial() => inner.LoadInterstitial();
+
+        public void ShowRewardedVideo(string placement) => inner.ShowRewardedVideo(placement);
     }
 }

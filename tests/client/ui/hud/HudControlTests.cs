@@ -32,6 +32,27 @@ public sealed class HudControlTests : HudTest
     }
 
     [Fact]
+    public void TheMenuButtonSwapsHelpAndSettingsForTheSoundSwitchAndBack()
+    {
+        SitDownAt(GameMode.Billiard);
+        Assert.True(Host.CanClick("help") && Host.CanClick("gear"));
+        Assert.False(Host.Shows("sound_on"));
+
+        Click("menu");
+        Advance(1);
+        Picture("hud-corner-menu");
+        Assert.False(Host.Shows("help") || Host.Shows("gear"));
+        Click("sound_on");
+        Advance(1);
+        Assert.True(Settings.Mute);
+
+        Click("menu");
+        Advance(1);
+        Assert.True(Host.CanClick("help") && Host.CanClick("gear"));
+        Assert.False(Host.Shows("sound_off"));
+    }
+
+    [Fact]
     public void TheSpinStaysOnTheBallGoesWithTheShotAndIsForgottenAfterIt()
     {
         SitDownAt(GameMode.VavuDeRavUdovaSolo);

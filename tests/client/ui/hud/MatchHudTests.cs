@@ -7,6 +7,22 @@ namespace Vistrel.Tests;
 public sealed class MatchHudTests() : MatchJourney(ComputerPlayerMode.Inline)
 {
     [Fact]
+    public void EachSeatShowsTheLevelOfWhoeverSitsThereAndLeavesTheLobbysStarAlone()
+    {
+        OpenMatchMenu(Client);
+        Click(Search);
+        UntilInMatch();
+        Advance(1);
+
+        PlayerXP[] seats = [.. Hud.Node.FindAll<PlayerXP>()];
+        Assert.Equal([0, 1], seats.Select(seat => seat.playerIndex));
+        string[] levels = [.. Enumerable.Range(0, 2).Select(i => UIHelpers.ToCultureString(Controller.GetPlayer(i)!.XpLevel))];
+        Assert.Equal(levels, seats.Select(seat => seat.Node.FindAll<Label>().Single().Text));
+        Assert.All(seats, seat => Assert.True(((Widget)seat.Node.ChildNodes[0]).IsActive));
+        Assert.Equal(-1, PlayerXP.Existing!.playerIndex);
+    }
+
+    [Fact]
     public void DuringTheOpponentsAimThePowerBarSaysItIsTheirsAndTakesNoPull()
     {
         OpenMatchMenu(Client);

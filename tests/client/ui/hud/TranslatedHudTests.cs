@@ -82,6 +82,9 @@ public sealed class TranslatedHudTests() : MatchJourney(ComputerPlayerMode.Inlin
         UI.ShowErrorMessage(L._("Sorry, an error occured during this action!\nInternal"));
         LookAndClose("error");
 
+        UI.ShowAdBlockerWarning();
+        LookAndClose("ad-blocker");
+
         UI.ShowCharacterMessage(CharacterMessage.Mood.HAPPY, L._("Congratulations, you've reached a new level!"));
         LookAndClose("character-message");
 
