@@ -22,7 +22,7 @@ public abstract class TableDesign
     /// <summary>Builds the authoring scene into the current host.</summary>
     public abstract void Build();
 
-    /// <summary>The file that the served table is written to, made from the template's name.</summary>
+    /// <summary>The file that the served table is written to, named after the design.</summary>
     public string FileName => string.Concat(GetType().Name.Select((c, i) =>
         char.IsUpper(c) && i > 0 ? $"-{char.ToLowerInvariant(c)}" : $"{char.ToLowerInvariant(c)}")) + ".json";
 
@@ -84,7 +84,9 @@ public abstract class TableDesign
     protected static LightTileZone Tiles(Vector2 from, Vector2 to) =>
         Place(new LightTileZone { size = Vector2.Abs(to - from) }, (from + to) / 2);
 
-    protected static RandomizedGameplaySetting<T> Fixed<T>(T value) where T : struct, INumber<T> => new(value, value, T.Zero);
+    protected static RandomizedIntGameplaySetting Fixed(int value) => new(value, value, 0);
+
+    protected static RandomizedFloatGameplaySetting Fixed(float value) => new(value, value, 0);
 
     protected static WayPoint Stop(
         Stage.WayPoint.Types.ContinueMode mode, float speed = 0, float delay = 0, int scoreThreshold = 0) =>

@@ -79,7 +79,9 @@ public sealed class Carousel : ArcadeTable
             Points = [.. Steps(-LaunchHalfLength, LaunchStep, 9).Select(y => new Vector2(LaunchBow * (1 - y * y / (LaunchHalfLength * LaunchHalfLength)), y))],
         }, LaunchX, 0);
 
-        foreach (var at in Shapes.Arc(Vector2.Zero, RingRadius, 10, 370, RingDots).SkipLast(1))
+        // The ring leaves the bar's ends a gap on the axis, half a dot's share of the ring either side.
+        const float first = 180f / RingDots;
+        foreach (var at in Shapes.Arc(Vector2.Zero, RingRadius, first, first + 360, RingDots).SkipLast(1))
             Dot(at);
         foreach (var y in (float[])[DotRowY, -DotRowY])
         {
