@@ -13,16 +13,16 @@ public sealed class Ball : StageObject
 
     public int color, minScore, maxScore, stepScore;
 
-    public override Stage.StageObject GetObject() => Export(ObjectType.Ball, new()
+    public override Stage.StageObject GetObject()
     {
-        Ball = new()
+        var obj = new Stage.StageObject
         {
-            Color = color,
-            MinScore = minScore,
-            MaxScore = maxScore,
-            StepScore = stepScore,
-        },
-    });
+            Base = CreateBase(ObjectType.Ball),
+            Ball = new() { Color = color, MinScore = minScore, MaxScore = maxScore, StepScore = stepScore },
+        };
+        SetBaseFields(obj);
+        return obj;
+    }
 
     public override void SetFromObject(Stage.StageObject obj)
     {

@@ -10,6 +10,16 @@ public abstract class EdgeObject : StageObject
 
     public Vector2[] PointsGlobal => Array.ConvertAll(Points, ToGlobal);
 
+    /// <summary>The anchor components on this element's own node, in component order.</summary>
+    protected EdgePointAnchor[] Anchors => [.. Node.FindAll<EdgePointAnchor>().Where(anchor => anchor.Node == Node && anchor.Enabled)];
+
+    /// <summary>Also lists the anchors, which only a wall's message has room for.</summary>
+    public override void SetBaseFields(Stage.StageObject obj)
+    {
+        base.SetBaseFields(obj);
+        obj.Wall?.EdgePointAnchors.Add(Anchors.Select(anchor => anchor.GetObject()));
+    }
+
     public override Bounds GetBounds() => BoundsAround(Array.ConvertAll(PointsGlobal, point => new Vector3(point, 0)));
 
     public JsonList PointsToJson() => [.. Points.Select(point => point.ToJson())];

@@ -1,6 +1,3 @@
-using RandomizedFloatGameplaySetting = Orvanta.Editor.RandomizedGameplaySetting<float>;
-using RandomizedIntGameplaySetting = Orvanta.Editor.RandomizedGameplaySetting<int>;
-
 namespace Orvanta.Editor;
 
 /// <summary>The ranges of a template's physics and scoring settings.</summary>
@@ -107,39 +104,42 @@ public record struct GameplaySettings
     public void Set(Stage.GameplaySettings[] settings)
     {
         allowMismatchingGoals = settings[0].AllowMismatchingGoals;
-        numberOfBalls = Range(s => s.NumBalls);
-        goalInnerDiameter = Range(s => s.GoalInnerDiameter);
-        goalOuterDiameter = Range(s => s.GoalOuterDiameter);
-        goalGravity = Range(s => s.GoalGravity);
-        maxGoalSpeed = Range(s => s.MaxGoalSpeed);
-        minLaunchPower = Range(s => s.MinLaunchPower);
-        maxLaunchPower = Range(s => s.MaxLaunchPower);
-        ballDamping = Range(s => s.BallDamping);
-        ballFriction = Range(s => s.BallFriction);
-        ballAngularDamping = Range(s => s.BallAngularDamping);
-        ballRestitution = Range(s => s.BallRestitution);
-        rollBonus = Range(s => s.RollBonus);
-        goalScore = Range(s => s.GoalScore);
-        ballBallMultiplierAdd = Range(s => s.BallBallMultiplier);
-        goalMultiplierAdd = Range(s => s.GoalMultiplierAdd);
-        goalMismatchPenalty = Range(s => s.GoalMismatchPenalty);
-        goalMismatchScoreFactor = Range(s => s.GoalMismatchScoreFactor);
-        dotScore = Range(s => s.DotScore);
-        minGoalsForRanking = Range(s => s.MinGoalsForRanking);
-        minPrismaticBalls = Range(s => s.MinPrismaticBalls);
-        maxPrismaticBalls = Range(s => s.MaxPrismaticBalls);
-        prismaticBallChance = Range(s => s.PrismaticBallChance);
-        extraColorlessBalls = Range(s => s.ExtraColorlessBalls);
-        leftoverBallBonusFlat = Range(s => s.LeftoverBallBonusFlat);
-        leftoverBallBonusScoreMultiplier = Range(s => s.LeftoverBallBonusScoreMultiplier);
-        lightTileActivateScore = Range(s => s.LightTileActivateScore);
-        lightTileGoalScore = Range(s => s.LightTileGoalScore);
-        extraLifeChancePercent = Range(s => s.ExtraLifeChancePercent);
-        spinHorizontalPower = Range(s => s.SpinHorizontalPower);
-        spinHorizontalOffset = Range(s => s.SpinHorizontalOffset);
-        spinHorizontalDamping = Range(s => s.SpinHorizontalDamping);
+        numberOfBalls = Ints(s => s.NumBalls);
+        goalInnerDiameter = Floats(s => s.GoalInnerDiameter);
+        goalOuterDiameter = Floats(s => s.GoalOuterDiameter);
+        goalGravity = Floats(s => s.GoalGravity);
+        maxGoalSpeed = Floats(s => s.MaxGoalSpeed);
+        minLaunchPower = Floats(s => s.MinLaunchPower);
+        maxLaunchPower = Floats(s => s.MaxLaunchPower);
+        ballDamping = Floats(s => s.BallDamping);
+        ballFriction = Floats(s => s.BallFriction);
+        ballAngularDamping = Floats(s => s.BallAngularDamping);
+        ballRestitution = Floats(s => s.BallRestitution);
+        rollBonus = Ints(s => s.RollBonus);
+        goalScore = Ints(s => s.GoalScore);
+        ballBallMultiplierAdd = Floats(s => s.BallBallMultiplier);
+        goalMultiplierAdd = Floats(s => s.GoalMultiplierAdd);
+        goalMismatchPenalty = Ints(s => s.GoalMismatchPenalty);
+        goalMismatchScoreFactor = Floats(s => s.GoalMismatchScoreFactor);
+        dotScore = Ints(s => s.DotScore);
+        minGoalsForRanking = Ints(s => s.MinGoalsForRanking);
+        minPrismaticBalls = Ints(s => s.MinPrismaticBalls);
+        maxPrismaticBalls = Ints(s => s.MaxPrismaticBalls);
+        prismaticBallChance = Floats(s => s.PrismaticBallChance);
+        extraColorlessBalls = Ints(s => s.ExtraColorlessBalls);
+        leftoverBallBonusFlat = Ints(s => s.LeftoverBallBonusFlat);
+        leftoverBallBonusScoreMultiplier = Floats(s => s.LeftoverBallBonusScoreMultiplier);
+        lightTileActivateScore = Ints(s => s.LightTileActivateScore);
+        lightTileGoalScore = Ints(s => s.LightTileGoalScore);
+        extraLifeChancePercent = Ints(s => s.ExtraLifeChancePercent);
+        spinHorizontalPower = Floats(s => s.SpinHorizontalPower);
+        spinHorizontalOffset = Floats(s => s.SpinHorizontalOffset);
+        spinHorizontalDamping = Floats(s => s.SpinHorizontalDamping);
 
-        RandomizedGameplaySetting<T> Range<T>(Func<Stage.GameplaySettings, T> field) where T : struct, INumber<T> =>
+        RandomizedIntGameplaySetting Ints(Func<Stage.GameplaySettings, int> field) =>
+            new(field(settings[0]), field(settings[1]), field(settings[2]));
+
+        RandomizedFloatGameplaySetting Floats(Func<Stage.GameplaySettings, float> field) =>
             new(field(settings[0]), field(settings[1]), field(settings[2]));
     }
 }

@@ -7,14 +7,16 @@ public sealed class Goal : StageObject
 {
     public int color, multiplier;
 
-    public override Stage.StageObject GetObject() => Export(ObjectType.Goal, new()
+    public override Stage.StageObject GetObject()
     {
-        Goal = new()
+        var obj = new Stage.StageObject
         {
-            Color = color,
-            Multiplier = multiplier,
-        },
-    });
+            Base = CreateBase(ObjectType.Goal),
+            Goal = new() { Color = color, Multiplier = multiplier },
+        };
+        SetBaseFields(obj);
+        return obj;
+    }
 
     public override void SetFromObject(Stage.StageObject obj)
     {

@@ -7,8 +7,13 @@ public sealed class LaunchLine : EdgeObject
 {
     private const float BallRadius = 0.5f;
 
-    public override Stage.StageObject GetObject() =>
-        Export(ObjectType.LaunchLine, new() { LaunchLine = new() { Points = { Points.ToProtobuf() } } });
+    public override Stage.StageObject GetObject()
+    {
+        var obj = new Stage.StageObject { Base = CreateBase(ObjectType.LaunchLine), LaunchLine = new() };
+        SetBaseFields(obj);
+        obj.LaunchLine.Points.Add(Points.ToProtobuf());
+        return obj;
+    }
 
     public override void SetFromObject(Stage.StageObject obj)
     {

@@ -22,16 +22,17 @@ public sealed class OptionGroup : StageObject
         }
     }
 
-    public override Stage.StageObject GetObject() => Export(ObjectType.OptionGroup, new()
+    public override Stage.StageObject GetObject()
     {
-        OptionGroup = new()
+        var obj = new Stage.StageObject
         {
-            Min = min,
-            Max = max,
-            ShufflePositions = shufflePositions,
-            Elements = { Elements.Select(element => element.GetObject()) },
-        },
-    });
+            Base = CreateBase(ObjectType.OptionGroup),
+            OptionGroup = new() { Min = min, Max = max, ShufflePositions = shufflePositions },
+        };
+        SetBaseFields(obj);
+        obj.OptionGroup.Elements.Add(Elements.Select(element => element.GetObject()));
+        return obj;
+    }
 
     public override void SetFromObject(Stage.StageObject obj)
     {

@@ -9,19 +9,25 @@ public sealed class Spinner : StageObject
     public int lowScoreMin, lowScoreMax, lowScoreStep;
     public int highScoreMin, highScoreMax, highScoreStep;
 
-    public override Stage.StageObject GetObject() => Export(ObjectType.Spinner, new()
+    public override Stage.StageObject GetObject()
     {
-        Spinner = new()
+        var obj = new Stage.StageObject
         {
-            Radius = radius,
-            LowScoreMin = lowScoreMin,
-            LowScoreMax = lowScoreMax,
-            LowScoreStep = lowScoreStep,
-            HighScoreMin = highScoreMin,
-            HighScoreMax = highScoreMax,
-            HighScoreStep = highScoreStep,
-        },
-    });
+            Base = CreateBase(ObjectType.Spinner),
+            Spinner = new()
+            {
+                Radius = radius,
+                LowScoreMin = lowScoreMin,
+                LowScoreMax = lowScoreMax,
+                LowScoreStep = lowScoreStep,
+                HighScoreMin = highScoreMin,
+                HighScoreMax = highScoreMax,
+                HighScoreStep = highScoreStep,
+            },
+        };
+        SetBaseFields(obj);
+        return obj;
+    }
 
     public override void SetFromObject(Stage.StageObject obj)
     {

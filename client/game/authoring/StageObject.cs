@@ -77,23 +77,32 @@ public abstract class StageObject : Component
     {
     }
 
-    /// <summary>Completes a message that holds the element's extension with the fields that all elements share.</summary>
-    protected Stage.StageObject Export(ObjectType type, Stage.StageObject obj)
+    /// <summary>The fields that all elements share, as a new element of that kind has them.</summary>
+    public Stage.StageObjectBase CreateBase(ObjectType type) => new()
+    {
+        Id = InstanceId,
+        Pos = Node.LocalPosition.AsVector2().ToProtobuf(),
+        InheritRotation = true,
+        MinTranslate = new(),
+        MaxTranslate = new(),
+        StepTranslate = new(),
+        MinMaxStepRotate = new(),
+        Type = type,
+    };
+
+    /// <summary>Writes the element's placement and ranges over the shared fields of its message.</summary>
+    public virtual void SetBaseFields(Stage.StageObject obj)
     {
         var right = Vector3.Transform(Vector3.UnitX, Node.LocalRotation);
-        obj.Base = new Stage.StageObjectBase
-        {
-            Id = InstanceId,
-            Type = type,
-            Pos = Node.LocalPosition.AsVector2().ToProtobuf(),
-            Angle = (float.RadiansToDegrees(MathF.Atan2(right.Y, right.X)) + 360) % 360,
-            MinTranslate = minTranslate.ToProtobuf(),
-            MaxTranslate = maxTranslate.ToProtobuf(),
-            StepTranslate = stepTranslate.ToProtobuf(),
-            MinMaxStepRotate = minMaxStepRotate.ToProtobuf(),
-            InheritRotation = inheritRotation,
-        };
-        return obj;
+        var fields = obj.Base;
+        fields.Id = InstanceId;
+        fields.Pos = Node.LocalPosition.AsVector2().ToProtobuf();
+        fields.Angle = (float.RadiansToDegrees(MathF.Atan2(right.Y, right.X)) + 360) % 360;
+        fields.MinTranslate = minTranslate.ToProtobuf();
+        fields.MaxTranslate = maxTranslate.ToProtobuf();
+        fields.StepTranslate = stepTranslate.ToProtobuf();
+        fields.MinMaxStepRotate = minMaxStepRotate.ToProtobuf();
+        fields.InheritRotation = inheritRotation;
     }
 
     protected Vector2 ToGlobal(Vector2 local) => Node.ToWorld(new Vector3(local, 0)).AsVector2();

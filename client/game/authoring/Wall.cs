@@ -19,24 +19,27 @@ public sealed class Wall : EdgeObject
     public List<WayPoint> wayPoints = [];
     public Stage.WallExtension.Types.WayPointMode wayPointMode;
 
-    private EdgePointAnchor[] Anchors => [.. Node.FindAll<EdgePointAnchor>().Where(a => a.Node == Node && a.Enabled)];
-
-    public override Stage.StageObject GetObject() => Export(ObjectType.Wall, new()
+    public override Stage.StageObject GetObject()
     {
-        Wall = new()
+        var obj = new Stage.StageObject
         {
-            Points = { Points.ToProtobuf() },
-            CornerRadii = { cornerRadii },
-            Style = style,
-            Restitution = restitution,
-            Friction = friction,
-            Score = score,
-            MultiplierAdd = multiplierAdd,
-            WayPoints = { wayPoints.Select(wayPoint => wayPoint.GetObject()) },
-            WayPointMode = wayPointMode,
-            EdgePointAnchors = { Anchors.Select(anchor => anchor.GetObject()) },
-        },
-    });
+            Base = CreateBase(ObjectType.Wall),
+            Wall = new()
+            {
+                Style = style,
+                Restitution = restitution,
+                Friction = friction,
+                Score = score,
+                MultiplierAdd = multiplierAdd,
+                WayPointMode = wayPointMode,
+            },
+        };
+        SetBaseFields(obj);
+        obj.Wall.Points.Add(Points.ToProtobuf());
+        obj.Wall.CornerRadii.Add(cornerRadii);
+        obj.Wall.WayPoints.Add(wayPoints.Select(wayPoint => wayPoint.GetObject()));
+        return obj;
+    }
 
     public override void SetFromObject(Stage.StageObject obj)
     {

@@ -5,7 +5,14 @@ namespace Orvanta.Editor;
 /// <summary>A place that the path of a moving wall can lead through.</summary>
 public sealed class WayPointObject : StageObject
 {
-    public override Stage.StageObject GetObject() => Export(ObjectType.WayPoint, new() { WayPoint = new() });
+    public override Stage.StageObject GetObject()
+    {
+        var obj = new Stage.StageObject { Base = CreateBase(ObjectType.WayPoint), WayPoint = new() };
+        SetBaseFields(obj);
+        return obj;
+    }
+
+    public override void SetFromObject(Stage.StageObject obj) => base.SetFromObject(obj);
 
     public override Bounds GetBounds() => new(Node.WorldPosition, new Vector3(1.2f));
 

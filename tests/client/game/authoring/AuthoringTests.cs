@@ -58,6 +58,20 @@ public sealed class AuthoringTests : HostTest
     }
 
     [Fact]
+    public void A_new_base_holds_no_ranges_until_the_element_writes_its_own_and_a_launch_line_lists_no_anchors()
+    {
+        var line = Place(new LaunchLine { Points = [new(0, 1)], inheritRotation = false, minTranslate = new(1, 1) }, 2, 3);
+        line.Node.Attach(new EdgePointAnchor { anchor = line });
+
+        var fresh = line.CreateBase(Stage.StageObjectBase.Types.Type.LaunchLine);
+        var message = line.GetObject();
+
+        Assert.Equal((true, Vector2.Zero, new Vector2(2, 3)), (fresh.InheritRotation, fresh.MinTranslate.ToEngine(), fresh.Pos.ToEngine()));
+        Assert.Equal((false, Vector2.One), (message.Base.InheritRotation, message.Base.MinTranslate.ToEngine()));
+        Assert.Equal([new(0, 1)], message.LaunchLine.Points.ToEngine());
+    }
+
+    [Fact]
     public void An_option_group_exports_frames_and_fades_its_members()
     {
         var group = Place(new OptionGroup { min = 1, max = 3 }, 10, 0);
