@@ -40,7 +40,8 @@ public sealed partial class API
     {
         // Every reconnect joins "game" anew, and those who listen on it must not notice.
         var adoptsBindings = topic == GameTopic;
-        ReceiveWithObserver(Join(socket, topic, payload ?? PhoenixPayload(new Dictionary<string, object>()), adoptsBindings), observer);
+        var joinPayload = payload ?? PhoenixPayload(new Dictionary<string, object>());
+        ReceiveWithObserver(Join(socket, topic, joinPayload, adoptsBindings), observer);
         return Disposable.Empty;
     });
 
@@ -76,7 +77,8 @@ public sealed partial class API
         .Receive(Push.TimedOut, _ => observer.OnError(new PushTimeoutException()))
         .Receive(Push.Error, reply =>
         {
-            if (ReadOrFail(observer, () => GetErrorReason(reply.Payload) ?? new APIException<string>(reply.Status)) is { } refusal)
+            var refusal = ReadOrFail(observer, () => GetErrorReason(reply.Payload) ?? new APIException<string>(reply.Status));
+            if (refusal != null)
                 observer.OnError(refusal);
         })
         .ReceiveOther(reply => observer.OnError(new APIException<string>(reply.Status)));
@@ -118,7 +120,7 @@ public sealed partial class API
         }
     }
 
-    /// <summary>Makes and joins a channel in place of any earlier one of that topic, and keeps it where requests find it.</summary>
+    /// <summary>Makes and joins a channel in place of any earlier one of its topic, and keeps it where requests find it.</summary>
     private Push Join(Socket socket, string topic, Message.Types.Payload payload, bool adoptsBindings)
     {
         // Out of the table first, so that the close of the replaced channel is not taken for the server's.

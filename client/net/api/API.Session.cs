@@ -63,7 +63,8 @@ public sealed partial class API
     public IObservable<JoinGameChannelResponse> ConnectGame(ApiAuth auth, bool skipTutorial) => Observable.Defer(() =>
     {
         var request = CreatePayload(new JoinGameChannelRequest { SkipTutorial = skipTutorial });
-        var openings = OpenSocket(GamePath, GameToken(auth)).Do(socket => gameConnection = connectionOf.TryGetValue(socket, out var game) ? game : null);
+        var openings = OpenSocket(GamePath, GameToken(auth))
+            .Do(socket => gameConnection = connectionOf.TryGetValue(socket, out var game) ? game : null);
         return JoinAtEachOpening<JoinGameChannelResponse>(openings, GameTopic, request);
     });
 

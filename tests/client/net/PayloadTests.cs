@@ -12,6 +12,8 @@ namespace Vistrel.Tests;
 
 public sealed class PayloadTests
 {
+    private static readonly Dictionary<string, object> Empty = [];
+
     [Theory]
     [InlineData("{\"reason\":\"busy\"}", "busy")]
     [InlineData("{\"code\":7,\"reason\":\"busy\"}", "busy")]
@@ -22,7 +24,7 @@ public sealed class PayloadTests
     [InlineData("[\"busy\"]", null)]
     [InlineData("true", null)]
     public void OnlyATextOrAMapWithAReasonIsARefusal(string json, string? reason) =>
-        Assert.Equal(reason, API.GetErrorReason(new Payload { Value = ByteString.CopyFrom(MessagePackSerializer.ConvertFromJson(json)) })?.Error);
+        Assert.Equal(reason, API.GetErrorReason(Untyped(json))?.Error);
 
     [Fact]
     public void RawBytesRefuseWithTheirText() =>
@@ -32,18 +34,23 @@ public sealed class PayloadTests
     public void AMessageTravelsUnderItsRegisteredTypeAndAnyOtherAsPhoenix()
     {
         var unregistered = new SteamAuthenticationRequest { SessionTicket = "ticket" };
+        Payload[] payloads = [API.CreatePayload(new ShootRequest { Power = 1 }), API.CreatePayload(unregistered), API.PhoenixPayload(Empty)];
         Assert.Equal(
-            [(PayloadType.ShootRequest, "1D0000803F"), (PayloadType.Phoenix, Convert.ToHexString(unregistered.ToByteArray())), (PayloadType.Phoenix, "80")],
-            new[] { API.CreatePayload(new ShootRequest { Power = 1 }), API.CreatePayload(unregistered), API.PhoenixPayload(new Dictionary<string, object>()) }
-                .Select(payload => (payload.Type, Convert.ToHexString(payload.Value.Span))));
+            [
+                (PayloadType.ShootRequest, "1D0000803F"),
+                (PayloadType.Phoenix, Convert.ToHexString(unregistered.ToByteArray())),
+                (PayloadType.Phoenix, "80"),
+            ],
+            payloads.Select(payload => (payload.Type, Convert.ToHexString(payload.Value.Span))));
     }
 
     [Fact]
     public void ThePayloadsOwnTypePicksTheParser()
     {
-        var shot = API.CreatePayload(new ShootResponse { Error = ShootResponse.Types.Error.Internal });
-        Assert.Equal(new API.Either<ShootResponse>(new() { Error = ShootResponse.Types.Error.Internal }, null), API.DeserializePayload<ShootResponse>(shot));
-        Assert.Equal(new Dictionary<object, object?>(), API.DeserializePayload<ShootResponse>(API.PhoenixPayload(new Dictionary<string, object>())).MessagePack);
+        var reply = new ShootResponse { Error = ShootResponse.Types.Error.Internal };
+        var shot = API.CreatePayload(reply);
+        Assert.Equal(new API.Either<ShootResponse>(reply, null), API.DeserializePayload<ShootResponse>(shot));
+        Assert.Equal(new Dictionary<object, object?>(), API.DeserializePayload<ShootResponse>(API.PhoenixPayload(Empty)).MessagePack);
         Assert.Throws<InvalidDataException>(() => API.DeserializePayload<FinishStageResponse>(shot));
     }
 
@@ -52,10 +59,12 @@ public sealed class PayloadTests
     [InlineData("{}", "next null, completed")]
     public void AnUntypedAnswerIsARefusalOrNothing(string json, string seen)
     {
-        var frame = new Message { Payload = new() { Value = ByteString.CopyFrom(MessagePackSerializer.ConvertFromJson(json)) } };
+        var frame = new Message { Payload = Untyped(json) };
         List<string> events = [];
         var observer = Observer.Create<object?>(
-            value => events.Add($"next {value ?? "null"}"), error => events.Add($"error {error.Message}"), () => events.Add("completed"));
+            value => events.Add($"next {value ?? "null"}"),
+            error => events.Add($"error {error.Message}"),
+            () => events.Add("completed"));
 
         API.HandleMessageWithObserver(observer, frame, oneShot: true);
 
@@ -65,8 +74,10 @@ public sealed class PayloadTests
     [Fact]
     public void AnEmptyAnswerWhereAMessageIsAwaitedIsUnreadable()
     {
-        var frame = new Message { Payload = API.PhoenixPayload(new Dictionary<string, object>()) };
+        var frame = new Message { Payload = API.PhoenixPayload(Empty) };
         var observer = Observer.Create<JoinGameChannelResponse>(_ => Assert.Fail("An empty answer passed."));
         Assert.Throws<InvalidDataException>(() => API.HandleMessageWithObserver(observer, frame, oneShot: true));
     }
+
+    private static Payload Untyped(string json) => new() { Value = ByteString.CopyFrom(MessagePackSerializer.ConvertFromJson(json)) };
 }
