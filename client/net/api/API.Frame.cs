@@ -149,12 +149,15 @@ public sealed partial class API
             return Disposable.Empty;
         });
 
-        // What the server holds may have changed meanwhile, and a new "game" join says what.
-        rejoined.Listen(reply =>
-        {
-            if (reply is JoinGameChannelResponse { Error: JoinGameChannelResponse.Types.Error.None } state)
-                FillPlayerState(state);
-        });
+        // What the server holds may have changed meanwhile, and a new "game" join says what. A refusal is the server's
+        // last word on a channel that it has ended, such as a match's.
+        rejoined.Listen(
+            reply =>
+            {
+                if (reply is JoinGameChannelResponse { Error: JoinGameChannelResponse.Types.Error.None } state)
+                    FillPlayerState(state);
+            },
+            error => Log.Message($"Could not join {closed.topic} again: {error.Message}"));
     }
 
     private IObservable<T> Bind<T>(Event @event, string topic, Action<IObserver<T>, Message> handler) =>
