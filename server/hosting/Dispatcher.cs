@@ -28,6 +28,7 @@ internal sealed class Dispatcher(Transactions transactions, Hub hub, Action<stri
                         if (peer.Topics.Remove(frame.Topic))
                             endpoint.Leave(peer, frame.Topic);
                         hub.Reply(peer, Frames.Ok(frame));
+                        hub.Send(peer, Frames.Close(frame));
                         break;
                     default:
                         RefusedException.Unless(peer.Topics.Contains(frame.Topic), "unmatched topic");

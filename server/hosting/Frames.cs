@@ -12,6 +12,9 @@ internal static class Frames
     public static Message Error(Message request, string reason) =>
         Reply(request, "error", Untyped(new() { ["reason"] = reason }));
 
+    /// <summary>Ends a channel that the client has left. It carries the leave's ref, so a channel joined since ignores it.</summary>
+    public static Message Close(Message leave) => new() { Topic = leave.Topic, Event = ChannelEvent.PhxClose, Ref = leave.Ref };
+
     public static Message Event(string topic, ChannelEvent kind, IMessage body) =>
         new() { Topic = topic, Event = kind, Payload = PayloadRegistry.Wrap(body) };
 

@@ -27,6 +27,9 @@ internal sealed class Hub
     /// <summary>A reply overtakes the events that its request caused: the client binds them only once it has the reply.</summary>
     public void Reply(Peer peer, Message frame) => pending.Insert(0, (peer, frame));
 
+    /// <summary>A frame for one connection, after what is already on its way.</summary>
+    public void Send(Peer peer, Message frame) => pending.Add((peer, frame));
+
     public void Flush()
     {
         foreach (var (to, frame) in pending)

@@ -23,6 +23,9 @@ internal sealed class FrameClient : IDisposable
         return client;
     }
 
+    /// <summary>The channels that the server has closed, in order.</summary>
+    public List<string> ClosedTopics { get; } = [];
+
     public static IMessage Body(Message frame) => PayloadRegistry.ToClient[frame.Payload.Type].ParseFrom(frame.Payload.Value);
 
     public Task SendAsync(byte[] bytes, WebSocketMessageType type = WebSocketMessageType.Binary) =>
@@ -40,7 +43,9 @@ internal sealed class FrameClient : IDisposable
         {
             if (received.Ref == frame.Ref)
                 return received;
-            if (received.Event != ChannelEvent.PhxReply)
+            if (received.Event == ChannelEvent.PhxClose)
+                ClosedTopics.Add(received.Topic);
+            else if (received.Event != ChannelEvent.PhxReply)
                 events.Add(received);
         }
 

@@ -1,6 +1,7 @@
 using System.Buffers.Text;
 using System.Reactive;
 using System.Reactive.Subjects;
+using System.Runtime.CompilerServices;
 using Authentication;
 using Google.Protobuf;
 using Phoenix;
@@ -18,6 +19,11 @@ public sealed partial class API
     private ServerConnection? connection;
 
     private ServerConnection? gameConnection;
+
+    private WebsocketFactory? socketFactory;
+
+    /// <summary>What keeps each socket connected; it goes with its socket.</summary>
+    private readonly ConditionalWeakTable<Socket, ServerConnection> connectionOf = new();
 
     public string Environment =>
         Configuration.Current.EnvironmentName
@@ -39,15 +45,27 @@ public sealed partial class API
                 return JoinGameChannel(Required(reply.ApiAuth), skipTutorial);
             });
 
+    /// <summary>The "game" join reply at each opening of a new game connection, with the player state filled from it.</summary>
     public IObservable<JoinGameChannelResponse> JoinGameChannel(ApiAuth auth, bool skipTutorial) => Observable.Defer(() =>
     {
-        var game = new ServerConnection(Endpoint(GamePath), GameToken(auth));
-        var request = PayloadRegistry.Wrap(new JoinGameChannelRequest { SkipTutorial = skipTutorial });
-        var openings = OpenSocket(game).Do(_ => gameConnection = game);
-        return JoinAtEachOpening<JoinGameChannelResponse>(openings, GameTopic, request)
+        ServerConnection? served = null;
+        return ConnectGame(auth, skipTutorial)
             .SelectMany(reply => ReturnOrThrowError(reply, reply.Error))
             .Do(FillPlayerState)
-            .Do(_ => game.IsInService = true, _ => game.IsInService = false);
+            .Do(_ => (served = gameConnection!).IsInService = true, _ =>
+            {
+                if (served != null)
+                    served.IsInService = false;
+            });
+    });
+
+    /// <summary>The "game" join reply at each opening of a new game connection, as the server sent it.</summary>
+    public IObservable<JoinGameChannelResponse> ConnectGame(ApiAuth auth, bool skipTutorial) => Observable.Defer(() =>
+    {
+        var request = CreatePayload(new JoinGameChannelRequest { SkipTutorial = skipTutorial });
+        var openings = OpenSocket(GamePath, GameToken(auth))
+            .Do(socket => gameConnection = connectionOf.TryGetValue(socket, out var game) ? game : null);
+        return JoinAtEachOpening<JoinGameChannelResponse>(openings, GameTopic, request);
     });
 
     /// <summary>Joins a further channel on the game connection, in place of any earlier one of that topic.</summary>
@@ -63,16 +81,41 @@ public sealed partial class API
     internal static string GameToken(ApiAuth auth) => Base64Url.EncodeToString(MessageSerialization.Serialize(auth));
 
     /// <summary>A new sign-in connection, with a value each time its "account" channel is joined.</summary>
-    private IObservable<object?> ConnectAuth() => Observable.Defer(() =>
-        JoinAtEachOpening<object?>(OpenSocket(new ServerConnection(Endpoint(AuthenticationPath), null)), AccountTopic));
+    private IObservable<object?> ConnectAuth() => JoinAtEachOpening<object?>(OpenSocket(AuthenticationPath, null), AccountTopic);
+
+    /// <summary>Closes the connection in use, for good: nothing reconnects it. The game does so when it ends.</summary>
+    public void Disconnect()
+    {
+        Log.Warning("Dispose socket, disconnecting!");
+        connection?.Close();
+        connection = null;
+    }
+
+    protected override void OnDestroy()
+    {
+        Disconnect();
+        base.OnDestroy();
+    }
 
     private IObservable<AuthenticationResponse> Authenticate(IMessage request) =>
         PushOnChannel<AuthenticationResponse>(AccountTopic, request, Event.Authenticate)
             .SelectMany(reply => ReturnOrThrowError(reply, reply.Error));
 
-    /// <summary>The socket at each of its openings. A connection whose subscriber gives up before it serves is closed.</summary>
-    private IObservable<Socket> OpenSocket(ServerConnection opened) => Observable.Create<Socket>(observer =>
+    /// <summary>
+    /// A new socket on the endpoint at that path, given at each of its openings; it reconnects after every error, and the
+    /// sequence ends when it is closed. A connection whose subscriber gives up before it serves is closed.
+    /// </summary>
+    public IObservable<Socket> OpenSocket(string path, string? token) => Observable.Create<Socket>(observer =>
     {
+        socketFactory ??= new WebsocketFactory();
+        var options = new Socket.Options
+        {
+            channelRejoinInterval = ServerConnection.ReconnectDelay,
+            logger = new EngineLogger(),
+            delayedExecutor = socketFactory.GetDelayedExecutor(),
+        };
+        var opened = new ServerConnection(new Socket(socketFactory, options), Endpoint(path), token);
+        connectionOf.Add(opened.Socket, opened);
         opened.Socket.OnOpen += () => observer.OnNext(opened.Socket);
         opened.Socket.OnClose += (code, reason) =>
         {

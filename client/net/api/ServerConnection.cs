@@ -5,7 +5,7 @@ namespace Orvanta;
 /// <summary>A socket on one endpoint that reconnects after every error, for as long as it is wanted.</summary>
 internal sealed class ServerConnection
 {
-    private static readonly TimeSpan ReconnectDelay = TimeSpan.FromSeconds(2);
+    public static readonly TimeSpan ReconnectDelay = TimeSpan.FromSeconds(2);
 
     private readonly string address;
     private readonly Dictionary<string, string>? query;
@@ -13,11 +13,11 @@ internal sealed class ServerConnection
     private uint? reconnectTimer;
     private bool isSuspended;
 
-    public ServerConnection(string address, string? token)
+    public ServerConnection(Socket socket, string address, string? token)
     {
         this.address = address;
         query = token == null ? null : new() { ["auth"] = token };
-        Socket = new Socket(new WebsocketFactory(), new() { delayedExecutor = DelayedExecutorComponent.GetInstance });
+        Socket = socket;
         Socket.OnOpen += EndSuspension;
         Socket.OnError += ScheduleReconnect;
         Socket.StateObservable.Listen(_ => PublishState());
@@ -73,15 +73,5 @@ internal sealed class ServerConnection
         Log.Message($"Socket error: {error}");
         Log.Message($"Trying reconnect in {ReconnectDelay}");
         reconnectTimer = Socket.opts.delayedExecutor.Execute(Open, ReconnectDelay);
-    }
-
-    /// <summary>All sockets drive the one executor; the one that connected last owns it.</summary>
-    private sealed class WebsocketFactory : IWebsocketFactory
-    {
-        public IWebsocket Build(WebsocketConfiguration config)
-        {
-            WebSocketExecutor.GetInstance.Configure(config);
-            return WebSocketExecutor.GetInstance;
-        }
     }
 }

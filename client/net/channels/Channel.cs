@@ -126,12 +126,8 @@ public sealed class Channel
 
         switch (message.Event)
         {
-            case Event.PhxClose when state == State.Closed:
-                TriggerClose();
-                break;
             case Event.PhxClose:
-                // Only the client ends a channel; one that the server drops is joined again, as after an error.
-                TriggerError("closed by the server");
+                TriggerClose();
                 break;
             case Event.PhxError:
                 TriggerError(info ?? "channel errored abnormally");

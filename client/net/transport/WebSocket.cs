@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Net.WebSockets;
+using System.Text;
 using System.Threading.Channels;
 using Orvanta;
 using Phoenix;
@@ -43,6 +44,12 @@ public sealed class WebSocket(Uri url) : IWebSocketClient
     }
 
     public byte[]? Recv() => received.TryDequeue(out var frame) ? frame : null;
+
+    /// <summary>Sends a text as the UTF-8 bytes of one binary frame.</summary>
+    public void SendString(string text) => Send(Encoding.UTF8.GetBytes(text));
+
+    /// <summary>The oldest received frame read as UTF-8, or null.</summary>
+    public string? RecvString() => Recv() is { } frame ? Encoding.UTF8.GetString(frame) : null;
 
     /// <summary>Sends what is queued and says goodbye, but does not wait long for either.</summary>
     public void Close()

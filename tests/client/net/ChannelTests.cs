@@ -85,6 +85,23 @@ public sealed class ChannelTests : HostTest, IWebsocket, IWebsocketFactory
     }
 
     [Fact]
+    public void AChannelThatTheServerClosesIsClosedForGood()
+    {
+        var channel = Joined("king");
+        List<Event> seen = [];
+        channel.On(Event.PhxClose, frame => seen.Add(frame.Event));
+        channel.On(Event.VavuDeRavUdovaUpdate, frame => seen.Add(frame.Event));
+        Receive(new Message { Topic = "king", Event = Event.PhxClose });
+        Receive(new Message { Topic = "king", Event = Event.VavuDeRavUdovaUpdate });
+        Host.Advance(5);
+        channel.Leave();
+
+        Assert.Equal(Channel.State.Closed, channel.state);
+        Assert.Equal([Event.PhxClose, Event.PhxClose], seen);
+        Assert.Empty(sent);
+    }
+
+    [Fact]
     public void AReplacedChannelLeavesSilentlyAndItsEventsAreDropped()
     {
         var older = Joined("king");

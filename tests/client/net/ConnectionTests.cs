@@ -41,6 +41,74 @@ public sealed class ConnectionTests : OnlineTest
     }
 
     [Fact]
+    public void AChannelThatTheServerClosesIsJoinedAgainWithItsListeners()
+    {
+        Await(Api.JoinChannel("king"));
+        var (rejoins, updates) = (0, 0);
+        Api.On<object>(Event.PhxJoin, "king").Listen(_ => rejoins++);
+        Api.On<VavuDeRavUdovaUpdateEvent>(Event.VavuDeRavUdovaUpdate, "king").Listen(_ => updates++);
+        var closeKing = new Message { Topic = "king", Event = Event.PhxClose }.ToByteArray();
+
+        for (var close = 1; close <= 2; close++)
+        {
+            Link.Inject(closeKing);
+            Step(3);
+            Assert.Equal(close, rejoins);
+        }
+
+        Link.PushEvent("king", Event.VavuDeRavUdovaUpdate, new VavuDeRavUdovaUpdateEvent());
+        Step();
+        Assert.True(updates > 0);
+    }
+
+    [Fact]
+    public void AChannelJoinedAgainRightAfterLeavingOutlivesTheServersClose()
+    {
+        Await(Api.JoinChannel("king"));
+        var joinsBefore = Link.Sent.Count(sent => sent.Frame.Event == Event.PhxJoin);
+        Link.Received = [];
+        Api.LeaveChannel("king");
+        Await(Api.JoinChannel("king"));
+        var updates = 0;
+        Api.On<VavuDeRavUdovaUpdateEvent>(Event.VavuDeRavUdovaUpdate, "king").Listen(_ => updates++);
+        Advance(3);
+        Link.PushEvent("king", Event.VavuDeRavUdovaUpdate, new VavuDeRavUdovaUpdateEvent());
+        Step();
+
+        Assert.Contains(Link.Received, frame => Message.Parser.ParseFrom(frame) is { Topic: "king", Event: Event.PhxClose });
+        Assert.Equal(joinsBefore + 1, Link.Sent.Count(sent => sent.Frame.Event == Event.PhxJoin));
+        Assert.True(updates > 0);
+    }
+
+    [Fact]
+    public void ADisconnectEndsTheConnectionForGood()
+    {
+        List<Socket.SocketState> states = [];
+        Api.ConnectionState().Listen(states.Add);
+        var attempts = Link.ConnectAttempts;
+
+        Api.Disconnect();
+        Advance(10);
+
+        Assert.Equal((Socket.SocketState.Closed, attempts, 0), (states[^1], Link.ConnectAttempts, Link.OpenConnections));
+    }
+
+    [Fact]
+    public void AWebSocketCarriesTextAsUtf8Frames()
+    {
+        var socket = new WebSocket(new Uri($"ws://127.0.0.1:{Server.Port}/api/authentication/websocket"));
+        socket.Connect();
+        Assert.True(SpinWait.SpinUntil(() => socket.IsConnected, TimeSpan.FromMinutes(1)));
+
+        // A heartbeat whose bytes all happen to be text; the reply ends with its ref and its status.
+        socket.SendString("\n\u0007phoenix\"\u0003ref");
+        Assert.True(SpinWait.SpinUntil(() => socket.Pending > 0, TimeSpan.FromMinutes(1)));
+        Assert.EndsWith("\"\u0003ref*\u0002ok", socket.RecvString());
+        Assert.Null(socket.RecvString());
+        socket.Close();
+    }
+
+    [Fact]
     public void TheFailedAttemptsOfAShortOutageDoNotEndTheSessionLater()
     {
         var openings = 0;
@@ -93,10 +161,10 @@ public sealed class ConnectionTests : OnlineTest
         {
             "corrupt" => ("ok", new() { Type = reply.Payload.Type, Value = ByteString.CopyFrom(0xFF) }),
             "no payload" => ("ok", null),
-            "empty map" => ("ok", Payloads.EmptyMap()),
+            "empty map" => ("ok", API.PhoenixPayload(new Dictionary<string, object>())),
             "another class" => ("ok", PayloadRegistry.Wrap(new ShootResponse())),
             "another status" => ("maybe", reply.Payload),
-            "error without reason" => ("error", Payloads.EmptyMap()),
+            "error without reason" => ("error", API.PhoenixPayload(new Dictionary<string, object>())),
             _ => ("ok", PayloadRegistry.Wrap(new StageSet.Response())),
         });
         Exception? failure = null;

@@ -32,6 +32,7 @@ public class ProtocolTests
         Assert.Equal("unmatched topic", Reason(await socket.JoinAsync("account")));
         await socket.CallAsync("game", ChannelEvent.PhxLeave);
         Assert.Equal("unmatched topic", Reason(await socket.CallAsync("game", ChannelEvent.Game, new ItemShopRequest())));
+        Assert.Equal(["game"], socket.ClosedTopics);
 
         static string Reason(Message reply)
         {
