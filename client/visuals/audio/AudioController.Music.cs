@@ -45,6 +45,10 @@ public sealed partial class AudioController
         GetInstance.ActiveTrack is { IsFadedOut: false, Source: { IsPlaying: true } source }
         && (clip is null || source.Clip == clip);
 
+    /// <summary>How far into its piece the music that is heard has come; none while none is heard.</summary>
+    internal static float? MusicTime =>
+        GetInstance.ActiveTrack is { IsFadedOut: false, Source: { IsPlaying: true } source } ? source.Time : null;
+
     public static void StopMusic()
     {
         var audio = GetInstance;

@@ -15,7 +15,13 @@ public sealed class DotVisuals : Component
         return Color.Lerp(Color.Hex(0xFFB52E), Color.Hex(0xFFF3B8), core).WithAlpha(MathF.Max(core, halo));
     })));
 
-    public static DotVisuals Create() => new DotVisuals().On(new MeshNode(Quad, Light) { Name = "Dot", CastShadows = false });
+    /// <param name="bpm">The tempo of the table's music, on whose beat the dot throbs.</param>
+    public static DotVisuals Create(int bpm) => new DotVisuals().On(new MeshNode(Quad, Light)
+    {
+        Name = "Dot",
+        CastShadows = false,
+        Components = [new AudioSpectrumBand { bpm = bpm }],
+    });
 
     /// <summary>Shows or hides the dot, and tells whether it has just been collected.</summary>
     public bool SetState(bool present, bool checkDelta)
