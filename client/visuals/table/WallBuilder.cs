@@ -36,6 +36,8 @@ internal sealed partial class WallBuilder
 
         if (outline.Style.pivotDecal is { } pivotDecal && Covers(outline.Inset, holes, Vector2.Zero))
             decals.Add(CreatePivotDecal(outline, pivotDecal));
+        if (outline.Style.cornerDecal is { } cornerDecal)
+            decals.AddRange(CreateCornerDecals(outline.Points, cornerDecal));
 
         var node = mesh.CreateMeshObject("Wall");
         decals.ForEach(decal => node.Add(decal));
@@ -131,6 +133,11 @@ internal sealed partial class WallBuilder
             decal.LocalScale = new(scale, 1, scale);
         return decal;
     }
+
+    /// <summary>In the wall's own frame, so that they follow it wherever it stands, turns or moves.</summary>
+    private static IEnumerable<Node> CreateCornerDecals(Vector2[] points, Func<Node> template) =>
+        Math2D.GetNormals(points).Select((normal, i) =>
+            CreateDecal(template, points[i], WallFrame.RotationOnWall(normal, Math2D.IsConcaveCorner(points, i) ? 180 : 0)));
 
     private static Node CreateDecal(Func<Node> template, Vector2 position, Quaternion rotation)
     {

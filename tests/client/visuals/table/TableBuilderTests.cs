@@ -36,7 +36,11 @@ public sealed class TableBuilderTests : HostTest
     [Fact]
     public void Bounds_holes_and_decals_follow_a_walls_position_and_angle()
     {
-        Arcade.wallStyles[Boundary] = Arcade.wallStyles[Boundary] with { pivotDecal = () => new Node("Pivot") };
+        Arcade.wallStyles[Boundary] = Arcade.wallStyles[Boundary] with
+        {
+            pivotDecal = () => new Node("Pivot"),
+            cornerDecal = () => new Node("Corner"),
+        };
         var boundary = Wall(Boundary, new(3, 0), 90, [.. Box(8, 2).Reverse()]);
 
         var root = Build(new() { Walls = { boundary, Wall(Frame, new(1, 1), 0, Box(20, 20)) } });
@@ -47,6 +51,10 @@ public sealed class TableBuilderTests : HostTest
         Assert.True(Covers(Walls(root)[1], new(0, 0.1f)));
         Assert.Contains(root.FindAll<Node>(),
             node => node.Name == "Pivot" && Vector3.Distance(node.WorldPosition, new(3, 0, 0)) < 1e-4f);
+        Assert.Equal(
+            [new(2, 0, -4), new(2, 0, 4), new(4, 0, -4), new(4, 0, 4)],
+            root.FindAll<Node>().Where(node => node.Name == "Corner")
+                .Select(node => Vector3.Round(node.WorldPosition)).OrderBy(point => point.X).ThenBy(point => point.Z));
     }
 
     [Fact]
