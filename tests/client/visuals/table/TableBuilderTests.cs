@@ -111,20 +111,48 @@ public sealed class TableBuilderTests : HostTest
     }
 
     [Fact]
-    public void A_stage_with_scenes_gets_its_objects_but_no_surface_or_walls_and_clean_up_removes_all()
+    public void A_stage_with_scenes_gets_its_objects_and_its_scene_but_no_surface_or_walls_and_clean_up_removes_all()
     {
         var stage = StageCatalog.First(GameMode.SuperTromlet);
-        stage.Scenes.Add("own table");
+        stage.Scenes.Add(OwnTable);
         var root = Build(stage, isRunningState: true);
 
         Assert.Null(root.Find("Level_Table"));
         Assert.Empty(Walls(root));
         Assert.NotNull(root.Find($"Ball {stage.BallColors.Count - 1}"));
+        var scene = Scene.FindLoaded(OwnTable);
+        Assert.True(scene?.Find<MeshNode>() is { IsActive: true }, "The stage's scene is not beside the table.");
 
         Visuals.CleanUp();
         Visuals.CleanUp();
+        Host.Step();
         Assert.DoesNotContain(Graphics.Drawables, drawable => drawable is Node node && node.IsWithin(root));
+        Assert.True(scene!.IsDestroyed);
+        Assert.Null(Scene.FindLoaded(OwnTable));
     }
+
+    [Fact]
+    public void The_scene_around_a_table_and_its_mirror_picture_stand_only_while_there_is_a_table()
+    {
+        Host.EnableDrawing();
+        var (background, probe) = (Visuals.Node.Find("Background")!, Visuals.Node.Find<ReflectionProbe>()!);
+        Assert.False(background.IsActive);
+
+        Build(StageCatalog.First(GameMode.SuperTromlet));
+        Assert.True(background.IsActive && probe.IsActive);
+        Assert.Equal(Visuals.FrameRect.Inflated(1), probe.Area);
+        var picture = probe.Texture!.ReadBack();
+        var centre = picture.GetPixel(picture.Width / 2, picture.Height / 2);
+        Assert.True(centre.A == 1 && centre != probe.Background, $"The table's centre is pictured as {centre}.");
+
+        Visuals.CleanUp();
+        Assert.False(background.IsActive || probe.IsActive);
+    }
+
+    private const string OwnTable = "own table";
+
+    [Template(OwnTable)]
+    private static Node CreateOwnTable() => new MeshNode(Meshes.Quad(30, 20), Material.Unlit(Color.Hex(0x1E7A46)));
 
     private Node Build(Stage.Stage stage, Theme? theme = null, bool isRunningState = false)
     {
