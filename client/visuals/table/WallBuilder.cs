@@ -134,10 +134,21 @@ internal sealed partial class WallBuilder
         return decal;
     }
 
-    /// <summary>In the wall's own frame, so that they follow it wherever it stands, turns or moves.</summary>
+    /// <summary>
+    /// In the wall's own frame, so that they follow it wherever it stands, turns or moves. A point between two short edges
+    /// only rounds a curve, and one on each would bead the curve.
+    /// </summary>
     private static IEnumerable<Node> CreateCornerDecals(Vector2[] points, Func<Node> template) =>
-        Math2D.GetNormals(points).Select((normal, i) =>
-            CreateDecal(template, points[i], WallFrame.RotationOnWall(normal, Math2D.IsConcaveCorner(points, i) ? 180 : 0)));
+        from corner in Math2D.GetNormals(points).Index()
+        where !IsShortEdge(points, corner.Index - 1) || !IsShortEdge(points, corner.Index)
+        select CreateDecal(template, points[corner.Index],
+            WallFrame.RotationOnWall(corner.Item, Math2D.IsConcaveCorner(points, corner.Index) ? 180 : 0));
+
+    private static bool IsShortEdge(Vector2[] points, int start)
+    {
+        int n = points.Length;
+        return Vector2.Distance(points[(start + n) % n], points[(start + 1) % n]) < ShortEdge;
+    }
 
     private static Node CreateDecal(Func<Node> template, Vector2 position, Quaternion rotation)
     {

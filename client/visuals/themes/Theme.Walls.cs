@@ -17,7 +17,7 @@ public sealed partial class Theme
     private static readonly Color Gold = Color.Hex(0xFFC83D), Pink = Color.Hex(0xFF4FD8);
 
     private static readonly Texture Bulb = TableShapes.Round((radius, _) =>
-        MathF.Max(TableShapes.Inside(radius - 0.18f), 0.7f * (1 - radius) * (1 - radius)));
+        0.9f * MathF.Pow(1 - radius, 3));
 
     /// <summary>By a wall's style: the boundary, the multiplier bumper, an obstacle, and the frame around the table.</summary>
     public WallStyle[] wallStyles => field ??= Kind == ThemeKind.Arcade
@@ -85,9 +85,9 @@ public sealed partial class Theme
         return Block(Inset, Height, sides, glass) with { cornerDecal = () => CornerBulb(neon, Height + 2 * Lift) };
     }
 
-    /// <summary>A marquee bulb on the tube at a corner; on a round bumper they ring it like a sign's lights.</summary>
+    /// <summary>A spark of light on the tube at a corner. Close together, as round a curve, they merge into a brighter tube.</summary>
     private static Node CornerBulb(Color neon, float height) =>
-        TableShapes.Decal(Bulb, Color.Lerp(neon, Color.White, 0.6f), 0.5f, height, BlendMode.Additive).Named("Corner");
+        TableShapes.Decal(Bulb, Color.Lerp(neon, Color.White, 0.5f), 0.36f, height, BlendMode.Additive).Named("Corner");
 
     private WallStyle Frame(string shader)
     {

@@ -58,6 +58,17 @@ public sealed class TableBuilderTests : HostTest
     }
 
     [Fact]
+    public void Corner_decals_mark_real_corners_and_leave_curves_smooth()
+    {
+        Vector2[] round = [.. Enumerable.Range(0, 16).Select(i => MathF.SinCos(i * MathF.Tau / 16)).Select(turn => new Vector2(turn.Cos, turn.Sin))];
+        Vector2[] triangle = [new(0, 0), new(2, 0), new(1, 2)];
+
+        var root = Build(new() { Walls = { Wall(Bumper, new(-4, 0), 0, round), Wall(Bumper, new(4, 0), 30, triangle) } });
+
+        Assert.Equal([0, 3], Walls(root).Select(wall => wall.FindAll<Node>().Count(node => node.Name == "Corner")));
+    }
+
+    [Fact]
     public void Side_pieces_meet_at_the_corners_and_carry_their_texture_round_curves()
     {
         var slope = new SidePiece().Strip(Material.Lit(Color.White), new(0, 0), new(1, 1)).Build();
@@ -147,6 +158,25 @@ public sealed class TableBuilderTests : HostTest
 
         Visuals.CleanUp();
         Assert.False(background.IsActive || probe.IsActive);
+    }
+
+    [Fact]
+    public void A_polished_ball_mirrors_the_table_around_it()
+    {
+        Host.EnableDrawing();
+        Build(StageCatalog.First(GameMode.Billiard), ThemeManager.Use(GameMode.Billiard));
+        var ball = Visuals.Node.FindAll<BallVisuals>()[0].Node.WorldPosition;
+        Add(new Camera
+        {
+            Orthographic = true,
+            OrthographicSize = 1,
+            WorldPosition = ball + new Vector3(0, 10, 0),
+            WorldRotation = Rotations.Look(-Vector3.UnitY, Vector3.UnitZ),
+        });
+
+        var mirroring = Host.Picture();
+        Visuals.Node.Find<ReflectionProbe>()!.Active = false;
+        Assert.False(mirroring.Pixels.SequenceEqual(Host.Picture().Pixels), "The ball looks the same without the probe.");
     }
 
     private const string OwnTable = "own table";
