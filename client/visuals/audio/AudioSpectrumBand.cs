@@ -12,12 +12,15 @@ public sealed class AudioSpectrumBand : Component
     /// <summary>Beats a minute of the music that the object keeps time with.</summary>
     public int bpm { get; init; } = 125;
 
+    /// <summary>The piece that has that tempo; the object is still while another plays. Without one, any piece will do.</summary>
+    public AudioClip? music { get; init; }
+
     /// <summary>1 on a beat, falling towards 0 until the next one; 0 while no music is heard.</summary>
     public float Level { get; private set; }
 
     protected override void OnLateUpdate()
     {
-        Level = AudioController.MusicTime is { } time ? MathF.Exp(-Decay * BeatPhase(time)) : 0;
+        Level = AudioController.MusicTime(music) is { } time ? MathF.Exp(-Decay * BeatPhase(time)) : 0;
         Node.LocalScale = new Vector3(1 + Swell * Level);
     }
 

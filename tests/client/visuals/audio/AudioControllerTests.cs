@@ -143,7 +143,7 @@ public sealed class AudioControllerTests : HostTest
     [Fact]
     public void ASpectrumBandThrobsOnTheBeatsOfTheMusicThatIsHeard()
     {
-        var band = new AudioSpectrumBand { bpm = Music.ArcadeTempo };
+        var band = new AudioSpectrumBand { music = Music.Arcade, bpm = Music.ArcadeTempo };
         var dot = Add(new Node("Dot") { Components = [band] });
         int Beats(double seconds)
         {
@@ -160,7 +160,7 @@ public sealed class AudioControllerTests : HostTest
         Assert.InRange(Beats(4.8), 9, 11);
         Assert.True(dot.LocalScale.X > 1);
 
-        AudioController.StopMusic();
+        AudioController.PlayMusic(Music.GameOver);
         Assert.Equal(0, Beats(1));
         Assert.Equal((0, 1), (band.Level, dot.LocalScale.X));
     }
