@@ -2,7 +2,10 @@ using Tweening;
 
 namespace Orvanta;
 
-/// <summary>Looks straight down on the table and fits it and its ball reserve into the area that the HUD leaves.</summary>
+/// <summary>
+/// Looks straight down on the table and fits it and its ball reserve into the area that the HUD leaves. For the moment in
+/// which the cue winds up it cuts to a view from behind the ball, along the shot.
+/// </summary>
 public sealed class CameraController : Component
 {
     private const float OrthographicHeight = 20;
@@ -14,13 +17,23 @@ public sealed class CameraController : Component
 
     private static readonly Quaternion LookingDown = Rotations.Look(-Vector3.UnitY, Vector3.UnitZ);
 
+    private readonly ReactiveProperty<float> fov = new();
     private GameController? game;
     private Widget? stageArea;
     private Quaternion cameraShake = Quaternion.Identity;
+    private Quaternion poseRotation = LookingDown;
     private IDisposable? shaking;
     private int needsCut;
+    private Vector3 shootTarget;
 
+    /// <summary>The field of view that stands for the view from above; the camera is then orthographic.</summary>
     public float fovAiming = 10;
+
+    /// <summary>The field of view from behind the ball.</summary>
+    public float fovInPlay = 60;
+
+    /// <summary>By the game's state: <see cref="fovInPlay"/> while the cue winds up, else <see cref="fovAiming"/>.</summary>
+    public IReadOnlyReactiveProperty<float> targetFov => fov;
 
     public bool Paused { get; set; }
 
@@ -69,7 +82,12 @@ public sealed class CameraController : Component
     public void Setup(GameController controller)
     {
         game = controller;
-        controller.CurrentState.Listen(this, _ => needsCut = CutFrames);
+        fov.Value = fovAiming;
+        controller.CurrentState.Listen(this, state =>
+        {
+            fov.Value = state == GameController.State.PreShoot ? fovInPlay : fovAiming;
+            needsCut = CutFrames;
+        });
         Screen.Sizes.Listen(this, _ => needsCut = CutFrames);
     }
 
@@ -80,8 +98,11 @@ public sealed class CameraController : Component
         stageArea = area;
     }
 
-    public void SetShootPosition(Vector2 cueBallPos, Vector2 direction) =>
+    public void SetShootPosition(Vector2 cueBallPos, Vector2 direction)
+    {
         ShootPosition = (cueBallPos - ShootDistance * direction).ToXZ(ShootHeight);
+        shootTarget = cueBallPos.ToXZ();
+    }
 
     /// <summary>Lets the view tremble by up to <paramref name="magnitude"/> degrees, swelling and dying away.</summary>
     public void Shake(float speed, float magnitude, float duration)
@@ -108,16 +129,33 @@ public sealed class CameraController : Component
         if (screenRect.Width <= 0 || screenRect.Height <= 0)
             return;
 
-        Camera.FieldOfView = fovAiming;
-        Camera.Orthographic = true;
-        Camera.WorldRotation = LookingDown;
-        var position = AdjustToRect(Camera, screenRect);
+        if (targetFov.Value > 0)
+            Camera.FieldOfView = targetFov.Value;
+        var (position, rotation) = targetFov.Value == fovAiming ? FromAbove(screenRect) : FromBehindTheBall();
         if (needsCut > 0)
         {
             needsCut--;
-            Camera.WorldPosition = position;
+            (Camera.WorldPosition, poseRotation) = (position, rotation);
         }
-        Camera.WorldRotation = LookingDown * cameraShake;
+        Camera.WorldRotation = poseRotation * cameraShake;
+    }
+
+    /// <summary>The orthographic size follows the stage area every frame, even where the position waits for a cut.</summary>
+    private (Vector3, Quaternion) FromAbove(Rect screenRect)
+    {
+        Camera.Orthographic = true;
+        Camera.WorldRotation = LookingDown;
+        return (AdjustToRect(Camera, screenRect), LookingDown);
+    }
+
+    /// <summary>
+    /// Faces the ball of the shot. At rest the centre of action is only the first ball, which on an arcade table may still
+    /// wait in the reserve.
+    /// </summary>
+    private (Vector3, Quaternion) FromBehindTheBall()
+    {
+        Camera.Orthographic = false;
+        return (ShootPosition, Rotations.Look(shootTarget - ShootPosition, Vector3.UnitY));
     }
 
     /// <summary>Draws the theme's materials once, too small to see, so that no shader compiles in the middle of a shot.</summary>

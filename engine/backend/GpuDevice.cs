@@ -6,7 +6,7 @@ namespace Engine.Backend;
 /// <summary>Draws with OpenGL. The engine's conventions (depth from 0 to 1, a texture's top row first) end here.</summary>
 internal sealed unsafe class GpuDevice
 {
-    private const int MainUnit = 0, ShadowUnit = 1, FirstFreeUnit = 2;
+    private const int MainUnit = 0, ShadowUnit = 1, ReflectionUnit = 2, FirstFreeUnit = 3;
 
     private readonly ConcurrentQueue<GpuObject> discarded = new();
     private readonly Dictionary<Shader, GpuProgram?> programs = [];
@@ -108,6 +108,7 @@ internal sealed unsafe class GpuDevice
         program.Apply(material);
         Bind(program, "_MainTex", MainUnit, texture ?? material.Texture);
         Bind(program, "_ShadowMap", ShadowUnit, View.ShadowMap);
+        Bind(program, "_ReflectionTex", ReflectionUnit, View.Reflection);
         var unit = FirstFreeUnit;
         foreach (var (name, extra) in material.Textures)
             Bind(program, name, unit++, extra);
@@ -143,6 +144,9 @@ internal sealed unsafe class GpuDevice
             program.Set("_NormalMatrix", Matrix4x4.Invert(model, out var inverse) ? Matrix4x4.Transpose(inverse) : model);
         program.Set("_ShadowProjection", view.ShadowMap is null ? toUv : view.ShadowProjection * toUv);
         program.Set("_ShadowStrength", view.ShadowStrength);
+
+        // A projection of zero tells the shaders that there is nothing to mirror.
+        program.Set("_ReflectionProjection", view.ReflectionProjection);
         program.Set("_Eye", view.Eye);
         program.Set("_ToLight", new Vector4(view.ToLight, 0));
         program.Set("_LightColor", view.LightColor);

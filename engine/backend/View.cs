@@ -15,5 +15,7 @@ internal readonly record struct View
     public Texture? ShadowMap { get; init; }
     public Matrix4x4 ShadowProjection { get; init; }
     public float ShadowStrength { get; init; }
+    public Texture? Reflection { get; init; }
+    public Matrix4x4 ReflectionProjection { get; init; }
     public float Time { get; init; }
 }

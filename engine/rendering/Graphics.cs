@@ -39,6 +39,10 @@ public static class Graphics
     internal static List<IDrawable> Drawables => Current.Drawables;
     internal static List<Camera> Cameras => Current.Cameras;
     internal static List<Light> Lights => Current.Lights;
+    internal static List<ReflectionProbe> ReflectionProbes => Current.ReflectionProbes;
+
+    /// <summary>The probe that glossy surfaces mirror, if one has been drawn.</summary>
+    internal static ReflectionProbe? Reflection => ReflectionProbes.FindLast(static probe => probe.IsReady);
     internal static Light MainLight => Lights.Count > 0 ? Lights[^1] : Current.DefaultLight;
 
     /// <summary>A scene without a camera still shows its UI.</summary>
@@ -58,6 +62,7 @@ public static class Graphics
         public readonly List<IDrawable> Drawables = [];
         public readonly List<Camera> Cameras = [];
         public readonly List<Light> Lights = [];
+        public readonly List<ReflectionProbe> ReflectionProbes = [];
         public readonly Light DefaultLight = new();
         public readonly Camera UICamera = new() { CullingMask = Layer.UI | Layer.UIOverlay, PostProcessing = false };
         public Renderer? Renderer;

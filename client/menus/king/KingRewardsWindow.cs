@@ -9,6 +9,9 @@ public sealed partial class KingRewardsWindow : UIWindow
     public const int AskForRating = 1;
 
     private const float LeadInSeconds = 1;
+    private const float CrownLeavesSeconds = 1;
+
+    private bool crownFlies;
 
     private WeeklyTournamentReward[] rewards = [];
 
@@ -16,6 +19,11 @@ public sealed partial class KingRewardsWindow : UIWindow
 
     public override void OnShowCompleted()
     {
+        if (rtCrown is not null)
+        {
+            crownFlies = true;
+            OverlayParticleController.GetInstance.RunKingAnimation(rtCrown);
+        }
         if (fireworksRef is not null)
             OverlayParticleController.GetInstance.RunSoloFireworks(fireworksRef.WorldPosition);
         if (address is not null)
@@ -25,6 +33,19 @@ public sealed partial class KingRewardsWindow : UIWindow
             Do(() => gadgetRewards.Present(rewards)),
             Pause(RewardGadgetRow.Delay * Math.Max(rewards.Length - 1, 0)),
             Do(() => buttons.Active = true));
+    }
+
+    /// <summary>The crown leaves the window before the window goes.</summary>
+    public override void Hide()
+    {
+        if (!crownFlies)
+        {
+            base.Hide();
+            return;
+        }
+        crownFlies = false;
+        OverlayParticleController.GetInstance.StopKingAnimation();
+        Clock.Timer(CrownLeavesSeconds).Listen(this, _ => base.Hide());
     }
 
     public override void OnHideCompleted()
@@ -38,8 +59,8 @@ public sealed partial class KingRewardsWindow : UIWindow
     {
         base.OnStart();
         AudioController.CrossFadeMusic(Music.Rewards);
-        if (rtCrown is not null)
-            this.Play(Do(() => rtCrown.Scale = 0), Pause(0.1f), Over(0.3f, t => rtCrown.Scale = Sin(t) / Sin(1)));
+        // The overlay's crown flies in to stand in its place.
+        rtCrown?.Alpha = 0;
     }
 
     protected override void OnDestroy()
@@ -49,7 +70,7 @@ public sealed partial class KingRewardsWindow : UIWindow
             AudioController.CrossFadeMusic();
         if (fireworksRef is not null)
             OverlayParticleController.Existing?.StopSoloFireworks();
+        if (crownFlies)
+            OverlayParticleController.Existing?.StopKingAnimation();
     }
-
-    private static float Sin(float t) => 1 - MathF.Abs(float.SinPi(0.5f + 0.6f * t));
 }

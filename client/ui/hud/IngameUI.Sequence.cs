@@ -12,6 +12,11 @@ public sealed partial class IngameUI
     private const float RankingsSeconds = 2;
     private const float LandscapeAspect = 4f / 3;
 
+    /// <summary>The letters of the call to action bubble up over the first quarter of this, and it pops away after.</summary>
+    private const float CallToActionSeconds = 2;
+
+    private const float CallToActionShownSeconds = 1.5f;
+
     /// <summary>The steps still to come; null while no sequence runs.</summary>
     private Queue<PresentationEvent>? presentationEvents;
 
@@ -122,14 +127,12 @@ public sealed partial class IngameUI
         TextEffect effect = callToAction.Get<TextEffect>()!;
         callToAction.Text = L._("Pot all balls!");
         effect.Prepare();
-        callToAction.Scale = 0;
         AudioController.PlaySoundEffect(Sounds.CallToAction);
         this.Play(
             Pause(0.3f),
-            Over(0.5f, t => (callToAction.LocalScale, callToAction.Alpha) = (new Vector3(t * t, FaceTurn.Width(t), t * t), t)),
             Do(() => OverlayParticleController.GetInstance.RunCallToAction(callToAction.WorldPosition)),
-            Do(() => effect.Launch(0.5f)),
-            Over(2, k => (callToAction.Scale, callToAction.Alpha) = (1 + 0.5f * k, Math.Min(1, 2 * (1 - k)))),
+            Do(() => effect.Launch(CallToActionSeconds)),
+            Pause(CallToActionShownSeconds),
             Do(callback));
     }
 

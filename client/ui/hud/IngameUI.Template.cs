@@ -147,7 +147,7 @@ public sealed partial class IngameUI
                 FoulNotice.Create().At(0, FoulNoticeY),
                 gameOverBanner = CreateGameOverBanner().At(0, -70).Inactive(),
                 leftoverBalls,
-                callToAction = Kit.Score("", 130).With(new TextEffectShadowScale()),
+                callToAction = Kit.Score("", 130).With(new TextEffectBubble { Magnify = 0.6f, SizeDiffScale = 0.5f }),
                 timeLeft.At(0, 60),
                 beatScoreTutorial.At(0, 120),
                 tapTutorial.Fill(),

@@ -8,6 +8,9 @@ public sealed partial class PlayerXP : MonoSingleton<PlayerXP>
     private const int LocalPlayer = -1;
     private const float XP_PER_S = 0.25f;
     private const float BlinkSeconds = 0.5f;
+
+    /// <summary>The count climbs in pitch as the bar fills, up to this at its end.</summary>
+    private const float FilledPitch = 1.5f;
     private const double SettleSeconds = 0.5;
 
     private readonly ReactiveProperty<bool> updateNeeded = new();
@@ -141,6 +144,7 @@ public sealed partial class PlayerXP : MonoSingleton<PlayerXP>
         {
             stars.WorldPosition = EndOfFill;
             levelProgress?.SetValue(float.Lerp(from, to, t));
+            AudioController.SetPitch(counting, float.Lerp(1, FilledPitch, float.Lerp(from, to, t)));
             UIHelpers.SetAlpha(highlight, 1 - t);
         }, onCompleted: () =>
         {

@@ -45,6 +45,10 @@ public sealed partial class AudioController
         GetInstance.ActiveTrack is { IsFadedOut: false, Source: { IsPlaying: true } source }
         && (clip is null || source.Clip == clip);
 
+    /// <summary>How far into this piece, or without one any piece, the music that is heard has come; none while it is not heard.</summary>
+    internal static float? MusicTime(AudioClip? clip = null) =>
+        IsMusicPlaying(clip) ? GetInstance.ActiveTrack.Source.Time : null;
+
     public static void StopMusic()
     {
         var audio = GetInstance;

@@ -55,7 +55,7 @@ public sealed partial class AudioController : MonoSingleton<AudioController>
             .Listen(audio, t => audio.LinearMusicVolume = (1 - MathF.Sin(MathF.PI * t)) * Settings.MusicVolume);
     }
 
-    /// <returns>The sound's channel, for <see cref="StopSound"/>; none for a delayed sound.</returns>
+    /// <returns>The sound's channel, for <see cref="StopSound"/> and <see cref="SetPitch"/>; none for a delayed sound.</returns>
     public static int PlaySoundEffect(
         AudioClip? clip, float volume = 1, float pan = 0, float pitch = 1, float delay = 0, bool loop = false)
     {
@@ -76,6 +76,13 @@ public sealed partial class AudioController : MonoSingleton<AudioController>
 
     /// <summary>Ignores a channel that does not exist.</summary>
     public static void StopSound(int channel) => GetInstance.sfxTracks.ElementAtOrDefault(channel)?.Stop();
+
+    /// <summary>Retunes a sound while it plays; a channel that is silent or does not exist is left alone.</summary>
+    public static void SetPitch(int channel, float pitch)
+    {
+        if (GetInstance.sfxTracks.ElementAtOrDefault(channel) is { IsPlaying: true } track)
+            track.Pitch = pitch;
+    }
 
     /// <summary>The first free track from the cursor on; when all are busy, the one at the cursor.</summary>
     private int TakeEffectTrack()

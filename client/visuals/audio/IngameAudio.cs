@@ -103,6 +103,9 @@ public sealed partial class IngameAudio : MonoSingleton<IngameAudio>
             Play(source, theme?.wallMoveClip, pan: position.X / PanDistance, loop: true);
     }
 
+    /// <summary>Announces the ball that comes up for the next shot.</summary>
+    public void PlayNextBallClip() => AudioController.PlaySoundEffect(theme?.nextBallClip);
+
     private static void PlayGraded(AudioSource? source, AudioClipsWithMinimumVolume? graded, float t, float pan)
     {
         if (graded is not null)

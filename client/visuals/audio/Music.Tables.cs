@@ -10,14 +10,17 @@ public static partial class Music
     private const float TableLoudness = -15;
     private const float BonusLoudness = -18;
 
+    /// <summary>Beats a minute of the table music of each kind of table.</summary>
+    public const int ContestTempo = 112, ArcadeTempo = 125, BilliardTempo = 96;
+
     private static readonly Song ContestSong =
-        new(112, "Am7 Am7 Fmaj7 Fmaj7 Dm7 Dm7 Em7 Em7 | Fmaj7 G6 Am7 Am7 Dm7 Em7 Fmaj7 G6");
+        new(ContestTempo, "Am7 Am7 Fmaj7 Fmaj7 Dm7 Dm7 Em7 Em7 | Fmaj7 G6 Am7 Am7 Dm7 Em7 Fmaj7 G6");
 
     private static readonly Song ArcadeSong =
-        new(125, "Cadd9 Cadd9 Am7 Am7 Fmaj7 Fmaj7 G6 G6 | Dm7 Em7 Fmaj7 G6 Am7 Em7 Fmaj7 Gsus");
+        new(ArcadeTempo, "Cadd9 Cadd9 Am7 Am7 Fmaj7 Fmaj7 G6 G6 | Dm7 Em7 Fmaj7 G6 Am7 Em7 Fmaj7 Gsus");
 
     private static readonly Song BilliardSong =
-        new(96, "Cmaj7 Am7 Dm7 G7 Em7 A7 Dm7 G7 | Fmaj7 Fm6 Em7 Am7 Dm7 G7 C6 Gsus", Swing: 0.3f);
+        new(BilliardTempo, "Cmaj7 Am7 Dm7 G7 Em7 A7 Dm7 G7 | Fmaj7 Fm6 Em7 Am7 Dm7 G7 C6 Gsus", Swing: 0.3f);
 
     private const string ContestCall = """
         . . E5 - G5 - A5 - | - - - - . . . . | . . E5 - G5 - C5 - | - - - - . . . .

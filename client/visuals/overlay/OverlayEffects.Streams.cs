@@ -82,6 +82,8 @@ internal static partial class OverlayEffects
         Children = [Sparks(Blue, 0, 420).From(EmitterShape.Frame(560, 140)).Streaming(36)],
     }.Streaming(26);
 
+    public static ParticleSystem CrownHalo() => Glints(Gold, 0).From(EmitterShape.Circle()).Streaming(120);
+
     /// <summary>Stars that rise on both sides of a window.</summary>
     public static ParticleSystem WindowStars()
     {

@@ -13,6 +13,8 @@ public sealed partial class OverlayParticleController
     private static readonly Color[] FireworkColors = [Palette.Gold, Palette.Accent, Palette.Pink, Palette.Green, Palette.Red];
 
     private readonly Canvas canvas = new("Overlay") { Layer = Layer.UIOverlay, BlocksPointer = false };
+    private readonly Image crown = new Image("font_icons/icon_crown") { Scale = 0 }.Sized(200);
+    private readonly Image crownShine = new Image("font_icons/icon_crown") { Additive = true }.Fill();
 
     private readonly ParticleSystem levelUpStars = Celebration(Gold, 1.1f);
     private readonly ParticleSystem challengeCash = Money(Cash, Green);
@@ -34,6 +36,7 @@ public sealed partial class OverlayParticleController
     private readonly ParticleSystem opponentFail = Crumble();
     private readonly ParticleSystem remainingBallsDisappear = BallPuff(Color.White);
     private readonly ParticleSystem powerSparks = PowerSparks();
+    private readonly ParticleSystem crownParticles = CrownHalo();
     private readonly ParticleSystem soloWindowStars = WindowStars();
     private readonly ParticleSystem extraLife = Hearts();
     private readonly ParticleSystem kingParticles = KingHalo();
@@ -56,11 +59,12 @@ public sealed partial class OverlayParticleController
     {
         var refLevelUpStars = new Widget { Children = [levelUpStars] }.At(Anchor.TopLeft, 80, -64);
         var refChallengeCash = new Widget { Children = [challengeCash, challengeCoins] }.At(0, 40);
+        crown.Add(crownShine);
         Node[] parts =
         [
             refLevelUpStars, refChallengeCash, .. challengeStars, resultTokens, trophyBurst, .. challengeCompleted,
             tournamentReward, logoBurst, logoFlares, rankBurst, xpBarStars, callToAction, remainingBalls, xpTableStars,
-            opponentLightning, opponentCrush, opponentFail, soloWindowStars, kingParticlesOverlay,
+            opponentLightning, opponentCrush, opponentFail, crownParticles, crown, soloWindowStars, kingParticlesOverlay,
             .. fireworksLauncher, .. fireworks, .. ParticlesBelowBlende,
         ];
         foreach (var part in parts)

@@ -6,6 +6,7 @@ namespace Orvanta;
 public sealed partial class StageVisuals
 {
     private const int NoColor = -1;
+    private const int NoBall = -1;
     private const float DotHeight = 0.4f;
     private const float ReserveGap = 1, ReserveGapToRail = 0.3f;
 
@@ -19,6 +20,9 @@ public sealed partial class StageVisuals
     private LaunchZoneVisuals? launchZone;
     private ParticleSystem? hitParticles;
     private BallReserve? ballReserve;
+
+    /// <summary>The furthest ball of this table that has come up to be shot.</summary>
+    private int shownBallIndex = NoBall;
 
     public List<KingGoal> KingGoals => [.. goalVisuals.OfType<KingGoal>()];
 
@@ -75,6 +79,7 @@ public sealed partial class StageVisuals
         spinnerVisuals.Clear();
         goalVisuals.Clear();
         goalVisualsById.Clear();
+        shownBallIndex = NoBall;
         ShowLaunchZone(false);
     }
 

@@ -87,6 +87,9 @@ public sealed partial class StageVisuals
         }
         ballReserve?.ArrangeBalls(ballVisuals, currentBallIndex, gameOver);
         ballReserve?.SetBallCount(TotalBalls - 1 - currentBallIndex);
+        if (!gameOver && currentBallIndex > shownBallIndex)
+            IngameAudio.GetInstance.PlayNextBallClip();
+        shownBallIndex = Math.Max(shownBallIndex, currentBallIndex);
         return gameOver ? null : ballVisuals.ElementAtOrDefault(currentBallIndex);
     }
 

@@ -6,11 +6,17 @@ public sealed partial class StageVisuals
     [Template("Orvanta.StageVisuals")]
     public static Node CreateScene()
     {
-        var builder = new StageVisuals { launchZone = LaunchZoneVisuals.Create(), hitParticles = TableEffects.Hit() };
+        var builder = new StageVisuals
+        {
+            reflectionProbe = new ReflectionProbe { CullingMask = Layer.Default },
+            tableGeometry = new ThemeBackgroundCam().On(new Node("Background")).Node.Inactive(),
+            launchZone = LaunchZoneVisuals.Create(),
+            hitParticles = TableEffects.Hit(),
+        };
         return new("Stage Visuals")
         {
             Components = [builder],
-            Children = [new ThemeBackgroundCam().On(new Node("Background")), builder.launchZone, builder.hitParticles],
+            Children = [builder.reflectionProbe, builder.tableGeometry, builder.launchZone, builder.hitParticles],
         };
     }
 }

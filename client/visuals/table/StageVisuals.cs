@@ -9,9 +9,21 @@ public sealed partial class StageVisuals : MonoSingleton<StageVisuals>
     private const int GoalHoleCorners = 32;
     private const float LaunchLineWidth = 0.06f, LaunchLineHeight = 0.01f;
 
+    /// <summary>Beyond the outermost rail, so that the rails' own sides are mirrored too.</summary>
+    private const float ProbeMargin = 1;
+
     private static readonly Color LaunchLineColor = Color.White.WithAlpha(0.25f);
 
+    /// <summary>The picture of the built table that polished balls, rails and steel mirror. It is drawn once a table.</summary>
+    private ReflectionProbe? reflectionProbe;
+
+    /// <summary>What the scene shows around a table, and only while there is one.</summary>
+    private Node? tableGeometry;
+
     private Node? stageGeometry;
+
+    /// <summary>The scene that the last stage brought along, loaded beside the table; none for a generated table.</summary>
+    private string? additionalSceneName;
 
     /// <summary>The theme and stage of the last <see cref="Create"/>.</summary>
     public Theme? theme { get; private set; }
@@ -51,8 +63,12 @@ public sealed partial class StageVisuals : MonoSingleton<StageVisuals>
         Bounds = BoundsOf(outlines.Where(points => !Math2D.GetWindingOrder(points)));
         FrameRect = OnTable(BoundsOf(outlines));
 
+        tableGeometry?.Active = true;
+
         // A stage with scenes brings its own surface and walls.
         var generated = stage.Scenes.Count == 0;
+        if (!generated)
+            LoadStageScene(stage.Scenes[0]);
         if (generated)
             Root.Add(CreateTable(theme, stage));
         if (stage.LaunchLine is { LaunchLine: not null } launchLine)
@@ -60,6 +76,8 @@ public sealed partial class StageVisuals : MonoSingleton<StageVisuals>
         if (generated)
             CreateWalls(theme, stage);
         CreateObjects(theme, stage, isPreview, isRunningState);
+        reflectionProbe?.Active = true;
+        reflectionProbe?.RenderProbe(FrameRect.Inflated(ProbeMargin));
     }
 
     public void CleanUp()
@@ -68,6 +86,20 @@ public sealed partial class StageVisuals : MonoSingleton<StageVisuals>
         stageGeometry?.Inactive().Destroy();
         stageGeometry = null;
         ForgetObjects();
+        if (additionalSceneName is not null && Scene.FindLoaded(additionalSceneName) is { } scene)
+            scene.Inactive().Destroy();
+        additionalSceneName = null;
+        tableGeometry?.Active = false;
+
+        // Nothing is to mirror a table that has gone.
+        reflectionProbe?.Active = false;
+    }
+
+    private void LoadStageScene(string name)
+    {
+        Log.Message($"LoadAdditiveScene {name}");
+        if (Scene.LoadAdditive(name) is not null)
+            additionalSceneName = name;
     }
 
     private static Bounds BoundsOf(IEnumerable<Vector2[]> outlines) =>

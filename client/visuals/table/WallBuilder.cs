@@ -36,6 +36,8 @@ internal sealed partial class WallBuilder
 
         if (outline.Style.pivotDecal is { } pivotDecal && Covers(outline.Inset, holes, Vector2.Zero))
             decals.Add(CreatePivotDecal(outline, pivotDecal));
+        if (outline.Style.cornerDecal is { } cornerDecal)
+            decals.AddRange(CreateCornerDecals(outline.Points, cornerDecal));
 
         var node = mesh.CreateMeshObject("Wall");
         decals.ForEach(decal => node.Add(decal));
@@ -130,6 +132,22 @@ internal sealed partial class WallBuilder
         if (scale > 0)
             decal.LocalScale = new(scale, 1, scale);
         return decal;
+    }
+
+    /// <summary>
+    /// In the wall's own frame, so that they follow it wherever it stands, turns or moves. A point between two short edges
+    /// only rounds a curve, and one on each would bead the curve.
+    /// </summary>
+    private static IEnumerable<Node> CreateCornerDecals(Vector2[] points, Func<Node> template) =>
+        from corner in Math2D.GetNormals(points).Index()
+        where !IsShortEdge(points, corner.Index - 1) || !IsShortEdge(points, corner.Index)
+        select CreateDecal(template, points[corner.Index],
+            WallFrame.RotationOnWall(corner.Item, Math2D.IsConcaveCorner(points, corner.Index) ? 180 : 0));
+
+    private static bool IsShortEdge(Vector2[] points, int start)
+    {
+        int n = points.Length;
+        return Vector2.Distance(points[(start + n) % n], points[(start + 1) % n]) < ShortEdge;
     }
 
     private static Node CreateDecal(Func<Node> template, Vector2 position, Quaternion rotation)

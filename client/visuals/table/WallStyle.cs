@@ -15,6 +15,9 @@ public sealed record WallStyle
     /// </summary>
     public float exposedEdgeLength { get; init; }
 
+    /// <summary>Placed at every corner of the outline, facing out; turned round at a corner that points in.</summary>
+    public Func<Node>? cornerDecal { get; init; }
+
     /// <summary>Placed at the wall's pivot if that lies inside the wall.</summary>
     public Func<Node>? pivotDecal { get; init; }
 

@@ -13,7 +13,13 @@ public abstract class TextEffect : Component
     protected Label Label => (Label)Node;
 
     /// <summary>Resets the effect for its next launch.</summary>
-    public abstract void Prepare();
+    /// <param name="destroyEffect">
+    /// For the effects that copy their label: whether the effects that the copy would take over are removed rather than
+    /// switched off. Our copies take over none, so that no effect ever plays on a copy either way.
+    /// </param>
+    public abstract void Prepare(bool destroyEffect);
+
+    public void Prepare() => Prepare(destroyEffect: false);
 
     /// <param name="duration">The length of the main animation, in seconds.</param>
     /// <param name="callback">Runs when the effect is over.</param>

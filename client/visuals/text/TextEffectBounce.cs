@@ -14,7 +14,7 @@ public sealed class TextEffectBounce : TextEffect
 
     public Color TargetColor { get; set; } = Color.White;
 
-    public override void Prepare()
+    public override void Prepare(bool destroyEffect)
     {
         // In the middle of a bounce the label shows neither its own size nor its own colour.
         if (runningLaunches == 0)

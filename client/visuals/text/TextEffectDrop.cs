@@ -22,7 +22,7 @@ public sealed class TextEffectDrop : TextEffect
 
     private Label DropLabel => dropLabel ??= CreateDrop();
 
-    public override void Prepare()
+    public override void Prepare(bool destroyEffect)
     {
         UIHelpers.SetAlpha(DropLabel, 1);
         UIHelpers.SetAlpha(Label, 0);

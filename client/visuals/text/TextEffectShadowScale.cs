@@ -21,7 +21,7 @@ public sealed class TextEffectShadowScale : TextEffect
 
     private Label ShadowLabel => shadowLabel ??= CreateShadow();
 
-    public override void Prepare() => UIHelpers.SetAlpha(ShadowLabel, 0);
+    public override void Prepare(bool destroyEffect) => UIHelpers.SetAlpha(ShadowLabel, 0);
 
     public override void Launch(float duration, Action? callback = null)
     {

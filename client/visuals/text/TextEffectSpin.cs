@@ -21,7 +21,7 @@ public sealed class TextEffectSpin : TextEffect
 
     private Vector2 StartPos => startPos ??= Label.AnchoredPosition;
 
-    public override void Prepare()
+    public override void Prepare(bool destroyEffect)
     {
         startPos ??= Label.AnchoredPosition;
         running.Clear();

@@ -11,7 +11,7 @@ public sealed class TextEffectZoomOut : TextEffect
     /// <summary>By how much of its size the text is larger at the start.</summary>
     public float Range { get; set; } = 2;
 
-    public override void Prepare()
+    public override void Prepare(bool destroyEffect)
     {
         // In the middle of a zoom the label is larger than it should end up.
         if (runningLaunches == 0)

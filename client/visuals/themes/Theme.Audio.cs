@@ -5,6 +5,7 @@ public sealed partial class Theme
     public AudioMixer mixer { get; } = TableMixer.Create();
 
     public AudioClip bgMusic => ByKind(Music.Contest, Music.Billiard, Music.Arcade);
+    public int musicTempo => ByKind(Music.ContestTempo, Music.BilliardTempo, Music.ArcadeTempo);
     public AudioClip bonusMusic => ByKind(Music.ContestBonus, Music.BilliardBonus, Music.ArcadeBonus);
     public AudioClip gameOverMusic => Music.GameOver;
     public AudioClip resultsMusic => Music.Results;

@@ -18,7 +18,7 @@ public sealed partial class Theme
     /// <summary>By ball colour.</summary>
     public Material[] goalMaterials => field ??= GoalLooks.NeonRings();
 
-    public Func<DotVisuals> dotPrefab => DotVisuals.Create;
+    public Func<DotVisuals> dotPrefab => () => DotVisuals.Create(bgMusic, musicTempo);
 
     public Func<SpinnerVisuals> spinnerPrefab => TromletSpinner.Create;
 

@@ -16,6 +16,9 @@ public sealed partial class Theme
 
     private static readonly Color Gold = Color.Hex(0xFFC83D), Pink = Color.Hex(0xFF4FD8);
 
+    private static readonly Texture Bulb = TableShapes.Round((radius, _) =>
+        0.9f * MathF.Pow(1 - radius, 3));
+
     /// <summary>By a wall's style: the boundary, the multiplier bumper, an obstacle, and the frame around the table.</summary>
     public WallStyle[] wallStyles => field ??= Kind == ThemeKind.Arcade
         ? [NeonBoundary(), NeonBlock(Pink), MovingBlock(), Frame("steel")]
@@ -79,8 +82,12 @@ public sealed partial class Theme
             .Strip(Solid(Color.Lerp(Color.Black, neon, 0.62f)), new(Tube / 2, 0), new(Tube / 2, Height), new(Inset, Height))
             .Fade(neon.WithAlpha(0.5f), Tube / 2, -0.6f, Lift, BlendMode.Additive)
             .Tube(neon, Tube, Height + Lift);
-        return Block(Inset, Height, sides, glass);
+        return Block(Inset, Height, sides, glass) with { cornerDecal = () => CornerBulb(neon, Height + 2 * Lift) };
     }
+
+    /// <summary>A spark of light on the tube at a corner. Close together, as round a curve, they merge into a brighter tube.</summary>
+    private static Node CornerBulb(Color neon, float height) =>
+        TableShapes.Decal(Bulb, Color.Lerp(neon, Color.White, 0.5f), 0.36f, height, BlendMode.Additive).Named("Corner");
 
     private WallStyle Frame(string shader)
     {

@@ -1,6 +1,6 @@
 namespace Orvanta;
 
-/// <summary>Shows the current theme's wallpaper behind the table while a stage runs.</summary>
+/// <summary>Shows the current theme's wallpaper behind the table. The table builder shows it only while there is a table.</summary>
 public sealed class ThemeBackgroundCam : Component
 {
     private Node? wallpaper;
@@ -11,7 +11,6 @@ public sealed class ThemeBackgroundCam : Component
         wallpaper?.Inactive().Destroy();
         if (theme?.wallpaper() is not { } shown)
             return;
-        wallpaper = Node.Add(shown.Inactive());
-        GameController.GetInstance.CurrentStage.Listen(shown, stage => shown.Active = stage is not null);
+        wallpaper = Node.Add(shown);
     });
 }

@@ -52,7 +52,7 @@ public sealed class RenderContext : DrawContext
     internal void Begin(Camera camera, RenderTargets cameraTargets)
     {
         (Camera, targets, InScreenSpace) = (camera, cameraTargets, false);
-        var light = Graphics.MainLight;
+        var (light, reflection) = (Graphics.MainLight, Graphics.Reflection);
         Device.Reset();
         Device.View = new()
         {
@@ -60,6 +60,8 @@ public sealed class RenderContext : DrawContext
             ToLight = Vector3.Normalize(-light.Direction),
             LightColor = light.Color,
             Ambient = light.Ambient,
+            Reflection = reflection?.Texture,
+            ReflectionProjection = reflection?.Projection ?? default,
             Time = Clock.Time,
         };
     }

@@ -40,6 +40,24 @@ public class CameraControllerTests : BareTableTest
     }
 
     [Fact]
+    public void The_wind_up_is_seen_from_behind_the_ball_and_the_run_from_above_again()
+    {
+        Start(GameMode.Billiard);
+        var (camera, ball) = (Camera.Main!, BallPosition);
+
+        StartShot(angle: 0, power: 0.5f);
+        Step(3);
+        Assert.Equal((false, 60), (camera.Orthographic, camera.FieldOfView));
+        Assert.True(Vector3.Distance(camera.WorldPosition, (ball - new Vector2(15, 0)).ToXZ(12)) < 1e-3f);
+        Assert.InRange(Vector2.Distance(camera.WorldToScreenPoint(ball.ToXZ()).AsVector2(), Screen.Size / 2), 0, 1);
+
+        Until(() => Controller.CurrentState.Value == GameController.State.BallInPlay);
+        Step(3);
+        Assert.True(camera.Orthographic);
+        Assert.InRange(Vector3.Distance(-Vector3.UnitY, camera.Forward), 0, 1e-4f);
+    }
+
+    [Fact]
     public void A_shake_moves_the_picture_a_little_and_leaves_it_where_it_was()
     {
         Start(GameMode.Billiard);

@@ -15,7 +15,14 @@ public sealed class DotVisuals : Component
         return Color.Lerp(Color.Hex(0xFFB52E), Color.Hex(0xFFF3B8), core).WithAlpha(MathF.Max(core, halo));
     })));
 
-    public static DotVisuals Create() => new DotVisuals().On(new MeshNode(Quad, Light) { Name = "Dot", CastShadows = false });
+    /// <param name="music">The table's music, on whose beat the dot throbs.</param>
+    /// <param name="bpm">Its tempo.</param>
+    public static DotVisuals Create(AudioClip music, int bpm) => new DotVisuals().On(new MeshNode(Quad, Light)
+    {
+        Name = "Dot",
+        CastShadows = false,
+        Components = [new AudioSpectrumBand { music = music, bpm = bpm }],
+    });
 
     /// <summary>Shows or hides the dot, and tells whether it has just been collected.</summary>
     public bool SetState(bool present, bool checkDelta)

@@ -60,7 +60,7 @@ public sealed class TromletSpinner : SpinnerVisuals
         if (record.hitScore <= 0)
             return;
         scoreLabel.Text = record.hitScore.ToCultureString("N0");
-        teBubble.Prepare();
+        teBubble.Prepare(destroyEffect: true);
         teBubble.Launch(0.5f);
         StartSpinning(record.speed * 10);
     }

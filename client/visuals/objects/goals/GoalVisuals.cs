@@ -41,8 +41,16 @@ public abstract class GoalVisuals : Component
     {
         if (ball.wrong_goal != 0 || GoalParticles.ElementAtOrDefault(MyColor) is not { } effect)
             return;
-        effect.Clear();
-        effect.Play();
+        if (!effect.IsPlaying)
+        {
+            effect.Play();
+            return;
+        }
+
+        // A ball that follows another into the goal gets a burst of its own, rather than cut the first one short.
+        var echo = TableEffects.Goal(ColorCodes.Arcade[MyColor]);
+        echo.Play();
+        effect.Parent!.Add(echo.With(new DestroyOnEnd()));
     }
 
     /// <summary>For goals that show their rules beside them; none of ours does.</summary>

@@ -23,9 +23,13 @@ public class ContestJourneyTests : HudTest
         Until(() => Host.CanClick("Claim"));
         Assert.True(Controller.Paused);
         Assert.Equal(3, UI.CurrentModalView.Value!.Node.FindAll<RewardGadget>().Count);
+        var crown = OverlayParticleController.GetInstance.Node.Find<Image>()!;
+        Assert.Equal(1.2f, crown.LocalScale.Y, 0.01f);
+        Assert.True(crown.WorldPosition.Y > Screen.Size.Y / 2, "The crown has not settled on the window's top.");
         Picture("contest-rewards");
         Click("Claim");
         UntilWindow<CrownIncreaseDisplay>();
+        Assert.Equal(0, crown.LocalScale.Y);
         Advance(0.6);
         Host.Screenshot("contest-crown-flight");
         Assert.Contains("0", TextsOf(Hud.currentKing));

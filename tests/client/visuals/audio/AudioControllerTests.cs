@@ -127,6 +127,45 @@ public sealed class AudioControllerTests : HostTest
     }
 
     [Fact]
+    public void APitchChangeReachesOnlyASoundThatPlays()
+    {
+        int counting = AudioController.PlaySoundEffect(Sounds.XpCountLoop, loop: true);
+        int done = AudioController.PlaySoundEffect(Sounds.ButtonClick);
+        Host.Advance(1);
+
+        AudioController.SetPitch(counting, 1.5f);
+        AudioController.SetPitch(done, 1.5f);
+        AudioController.SetPitch(audio.EffectTracks.Count, 1.5f);
+        AudioController.SetPitch(AudioController.NoChannel, 1.5f);
+        Assert.Equal((1.5f, 1), (audio.EffectTracks[counting].Pitch, audio.EffectTracks[done].Pitch));
+    }
+
+    [Fact]
+    public void ASpectrumBandThrobsOnTheBeatsOfTheMusicThatIsHeard()
+    {
+        var band = new AudioSpectrumBand { music = Music.Arcade, bpm = Music.ArcadeTempo };
+        var dot = Add(new Node("Dot") { Components = [band] });
+        int Beats(double seconds)
+        {
+            int beats = 0;
+            for (float before = band.Level, frames = 0; frames < seconds * 60; frames++, before = band.Level)
+            {
+                Host.Step();
+                beats += band.Level > before + 0.5f ? 1 : 0;
+            }
+            return beats;
+        }
+
+        AudioController.PlayMusic(Music.Arcade);
+        Assert.InRange(Beats(4.8), 9, 11);
+        Assert.True(dot.LocalScale.X > 1);
+
+        AudioController.PlayMusic(Music.GameOver);
+        Assert.Equal(0, Beats(1));
+        Assert.Equal((0, 1), (band.Level, dot.LocalScale.X));
+    }
+
+    [Fact]
     public void ADelayedEffectHasNoChannelAndPlaysOnce()
     {
         Assert.Equal(-1, AudioController.PlaySoundEffect(Sounds.XpCountLoop, pan: -0.8f, delay: 1, loop: true));

@@ -56,6 +56,16 @@ public sealed class DecorationTests : HostTest
     }
 
     [Fact]
+    public void AFinishedEffectRemovesItself()
+    {
+        var effect = Add(new ParticleSystem { AutoPlay = true, Burst = 1, Lifetime = 1 }.With(new DestroyOnEnd()));
+        Host.Advance(0.9);
+        Assert.False(effect.IsDestroyed);
+        Host.Advance(0.2);
+        Assert.True(effect.IsDestroyed);
+    }
+
+    [Fact]
     public void TheLogoStaysHiddenUntilLaunchedAndTakesItsParticlesAway()
     {
         var pattern = OnBackdrop(BackgroundScroller.Create());

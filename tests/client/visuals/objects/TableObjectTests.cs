@@ -139,6 +139,31 @@ public sealed class TableObjectTests : HostTest
     }
 
     [Fact]
+    public void Each_ball_that_comes_up_is_announced_once()
+    {
+        IngameAudio.GetInstance.SetTheme(ThemeManager.Use(GameMode.SuperTromlet));
+        Build(GameMode.SuperTromlet);
+        Table.ShowBalls(1, gameOver: false, animate: false);
+        Table.ShowBalls(1, gameOver: false, animate: false);
+        Table.ShowBalls(2, gameOver: true, animate: false);
+
+        Assert.Equal(2, AudioController.GetInstance.EffectTracks.Count(track => track.IsPlaying && track.Clip == Sounds.NextBall));
+    }
+
+    [Fact]
+    public void A_ball_that_follows_another_into_a_goal_gets_a_burst_of_its_own_that_leaves_when_it_is_over()
+    {
+        Build(GameMode.SuperTromlet);
+        GoalVisuals goal = All<GoalVisuals>()[0];
+
+        goal.Hit(default);
+        goal.Hit(default);
+        Assert.True(Assert.Single(goal.Node.FindAll<DestroyOnEnd>()).Node is ParticleSystem { IsPlaying: true });
+        Host.Advance(2);
+        Assert.Empty(goal.Node.FindAll<DestroyOnEnd>());
+    }
+
+    [Fact]
     public void The_cue_has_room_up_to_the_nearest_ball_behind_it()
     {
         Build(GameMode.Billiard);

@@ -88,6 +88,26 @@ public sealed class OverlayParticleControllerTests : HostTest
     }
 
     [Fact]
+    public void TheCrownSpinsUpSettlesOnTheWindowAndLeavesAtTheCentre()
+    {
+        var crown = overlay.Node.Find<Image>()!;
+        overlay.RunKingAnimation(new Node { LocalPosition = new(960, 900, 0) });
+        Host.Advance(0.5);
+        Assert.Equal(2, crown.LocalScale.Y, 0.1f);
+        Host.Advance(0.7);
+        Assert.Equal((1.2f, 900), (crown.LocalScale.Y, crown.WorldPosition.Y));
+        List<float> widths = [];
+        for (int frame = 0; frame < 30; frame++, Host.Step())
+            widths.Add(crown.LocalScale.X);
+        Assert.InRange(widths.Min(), 0, 0.6f);
+        Assert.InRange(widths.Max(), 1, 1.2f);
+
+        overlay.StopKingAnimation();
+        Host.Advance(1.2);
+        Assert.Equal((0, Centre), (crown.LocalScale.Y, crown.WorldPosition));
+    }
+
+    [Fact]
     public void BurstsAreDrawnOverTheInterface()
     {
         var backdrop = PictureOfBackdrop();

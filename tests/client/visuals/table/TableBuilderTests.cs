@@ -36,7 +36,11 @@ public sealed class TableBuilderTests : HostTest
     [Fact]
     public void Bounds_holes_and_decals_follow_a_walls_position_and_angle()
     {
-        Arcade.wallStyles[Boundary] = Arcade.wallStyles[Boundary] with { pivotDecal = () => new Node("Pivot") };
+        Arcade.wallStyles[Boundary] = Arcade.wallStyles[Boundary] with
+        {
+            pivotDecal = () => new Node("Pivot"),
+            cornerDecal = () => new Node("Corner"),
+        };
         var boundary = Wall(Boundary, new(3, 0), 90, [.. Box(8, 2).Reverse()]);
 
         var root = Build(new() { Walls = { boundary, Wall(Frame, new(1, 1), 0, Box(20, 20)) } });
@@ -47,6 +51,21 @@ public sealed class TableBuilderTests : HostTest
         Assert.True(Covers(Walls(root)[1], new(0, 0.1f)));
         Assert.Contains(root.FindAll<Node>(),
             node => node.Name == "Pivot" && Vector3.Distance(node.WorldPosition, new(3, 0, 0)) < 1e-4f);
+        Assert.Equal(
+            [new(2, 0, -4), new(2, 0, 4), new(4, 0, -4), new(4, 0, 4)],
+            root.FindAll<Node>().Where(node => node.Name == "Corner")
+                .Select(node => Vector3.Round(node.WorldPosition)).OrderBy(point => point.X).ThenBy(point => point.Z));
+    }
+
+    [Fact]
+    public void Corner_decals_mark_real_corners_and_leave_curves_smooth()
+    {
+        Vector2[] round = [.. Enumerable.Range(0, 16).Select(i => MathF.SinCos(i * MathF.Tau / 16)).Select(turn => new Vector2(turn.Cos, turn.Sin))];
+        Vector2[] triangle = [new(0, 0), new(2, 0), new(1, 2)];
+
+        var root = Build(new() { Walls = { Wall(Bumper, new(-4, 0), 0, round), Wall(Bumper, new(4, 0), 30, triangle) } });
+
+        Assert.Equal([0, 3], Walls(root).Select(wall => wall.FindAll<Node>().Count(node => node.Name == "Corner")));
     }
 
     [Fact]
@@ -103,20 +122,67 @@ public sealed class TableBuilderTests : HostTest
     }
 
     [Fact]
-    public void A_stage_with_scenes_gets_its_objects_but_no_surface_or_walls_and_clean_up_removes_all()
+    public void A_stage_with_scenes_gets_its_objects_and_its_scene_but_no_surface_or_walls_and_clean_up_removes_all()
     {
         var stage = StageCatalog.First(GameMode.SuperTromlet);
-        stage.Scenes.Add("own table");
+        stage.Scenes.Add(OwnTable);
         var root = Build(stage, isRunningState: true);
 
         Assert.Null(root.Find("Level_Table"));
         Assert.Empty(Walls(root));
         Assert.NotNull(root.Find($"Ball {stage.BallColors.Count - 1}"));
+        var scene = Scene.FindLoaded(OwnTable);
+        Assert.True(scene?.Find<MeshNode>() is { IsActive: true }, "The stage's scene is not beside the table.");
 
         Visuals.CleanUp();
         Visuals.CleanUp();
+        Host.Step();
         Assert.DoesNotContain(Graphics.Drawables, drawable => drawable is Node node && node.IsWithin(root));
+        Assert.True(scene!.IsDestroyed);
+        Assert.Null(Scene.FindLoaded(OwnTable));
     }
+
+    [Fact]
+    public void The_scene_around_a_table_and_its_mirror_picture_stand_only_while_there_is_a_table()
+    {
+        Host.EnableDrawing();
+        var (background, probe) = (Visuals.Node.Find("Background")!, Visuals.Node.Find<ReflectionProbe>()!);
+        Assert.False(background.IsActive);
+
+        Build(StageCatalog.First(GameMode.SuperTromlet));
+        Assert.True(background.IsActive && probe.IsActive);
+        Assert.Equal(Visuals.FrameRect.Inflated(1), probe.Area);
+        var picture = probe.Texture!.ReadBack();
+        var centre = picture.GetPixel(picture.Width / 2, picture.Height / 2);
+        Assert.True(centre.A == 1 && centre != probe.Background, $"The table's centre is pictured as {centre}.");
+
+        Visuals.CleanUp();
+        Assert.False(background.IsActive || probe.IsActive);
+    }
+
+    [Fact]
+    public void A_polished_ball_mirrors_the_table_around_it()
+    {
+        Host.EnableDrawing();
+        Build(StageCatalog.First(GameMode.Billiard), ThemeManager.Use(GameMode.Billiard));
+        var ball = Visuals.Node.FindAll<BallVisuals>()[0].Node.WorldPosition;
+        Add(new Camera
+        {
+            Orthographic = true,
+            OrthographicSize = 1,
+            WorldPosition = ball + new Vector3(0, 10, 0),
+            WorldRotation = Rotations.Look(-Vector3.UnitY, Vector3.UnitZ),
+        });
+
+        var mirroring = Host.Picture();
+        Visuals.Node.Find<ReflectionProbe>()!.Active = false;
+        Assert.False(mirroring.Pixels.SequenceEqual(Host.Picture().Pixels), "The ball looks the same without the probe.");
+    }
+
+    private const string OwnTable = "own table";
+
+    [Template(OwnTable)]
+    private static Node CreateOwnTable() => new MeshNode(Meshes.Quad(30, 20), Material.Unlit(Color.Hex(0x1E7A46)));
 
     private Node Build(Stage.Stage stage, Theme? theme = null, bool isRunningState = false)
     {

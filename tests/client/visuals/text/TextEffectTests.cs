@@ -117,6 +117,21 @@ public class TextEffectTests : HostTest
         Assert.Equal(0, callbacks);
     }
 
+    [Fact]
+    public void BubblesGrowInOrderAndRiseWhenTheLastHasGrown()
+    {
+        label.Text = "0123456789";
+        Play(new TextEffectBubble(), seconds: 0.1);
+        Assert.StartsWith("<size=", label.Text);
+        Assert.DoesNotContain("<size=0>0", label.Text);
+        Assert.EndsWith("<size=0>9</size>", label.Text);
+        Assert.Equal(0, label.Y);
+
+        Host.Advance(0.5);
+        Assert.EndsWith("<size=32>9</size>", label.Text);
+        Assert.True(label.Y > 0);
+    }
+
     private TextEffect Play(TextEffect effect, double seconds)
     {
         if (!effect.IsLive)

@@ -1,5 +1,6 @@
 using System.IO.Compression;
 using Orvanta;
+using Orvanta.Solver;
 using Stage;
 
 namespace Vistrel.Tests;
@@ -61,15 +62,17 @@ public sealed class ThemeTests : HostTest
     public void One_wallpaper_shows_while_a_stage_runs()
     {
         var scene = Add(StageVisuals.CreateScene());
+        var table = scene.Get<StageVisuals>()!;
         ThemeManager.Use(GameMode.Billiard);
         Host.Step();
         Assert.Empty(scene.FindAll<Backdrop>());
 
-        GameController.GetInstance.CurrentStage.Value = new();
+        table.Create(ThemeManager.Use(GameMode.Billiard), StageCatalog.First(GameMode.Billiard), 0, false, true);
+        Host.Step();
         ThemeManager.Use(GameMode.SuperTromlet);
         Assert.Single(scene.FindAll<Backdrop>());
 
-        GameController.GetInstance.CurrentStage.Value = null;
+        table.CleanUp();
         Assert.Empty(scene.FindAll<Backdrop>());
     }
 }
