@@ -4,6 +4,9 @@ public sealed partial class KingTitleScreen
 {
     private const float BannerWidth = 820, BannerHeight = 130;
 
+    /// <summary>A tall window has the width to show the title nearly as drawn.</summary>
+    private const float WideScale = 0.74f, TallScale = 0.96f;
+
     public static KingTitleScreen Create()
     {
         var title = new KingTitleScreen();
@@ -37,6 +40,8 @@ public sealed partial class KingTitleScreen
         };
         foreach (ParticleSystem system in title.titleComponents.FindAll<ParticleSystem>())
             system.Layer = Layer.UIOverlay;
-        return title.On(new Widget("Title") { Scale = 0.74f, Children = [title.titleComponents] }.Inactive());
+        return title.On(new Widget("Title") { Scale = WideScale, Children = [title.titleComponents] }.Inactive());
     }
+
+    public void Arrange(bool tall) => ((Widget)Node).Scale = tall ? TallScale : WideScale;
 }

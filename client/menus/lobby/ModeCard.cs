@@ -3,11 +3,12 @@ namespace Orvanta;
 /// <summary>A way to play, along the bottom of the lobby: its picture, its name and its buttons.</summary>
 internal sealed class ModeCard : Panel
 {
+    public const float CardWidth = 304, CardHeight = 262;
     public const float ButtonWidth = 264, ButtonHeight = 66;
 
     public ModeCard(string icon, string title, Widget buttons)
     {
-        this.Sized(304, 262);
+        this.Sized(CardWidth, CardHeight);
         Image picture = Kit.Icon(icon, 104);
         Picture = Add(new Button { Children = [picture], Components = [new ControlFeedback(picture), new ButtonClick()] })
             .At(Anchor.Top, 0, -20).Sized(140, 104);

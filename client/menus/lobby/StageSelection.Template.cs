@@ -7,9 +7,25 @@ public sealed partial class StageSelection
     private const float Margin = 30;
     private const float TopButtonSize = 76, SideButtonSize = 100, LinkButtonSize = 58;
     private const float WallpaperAlpha = 0.3f;
+    private const float TopBarY = 4 - Margin;
+    private const float ButtonGap = 26, CardGap = 18;
+
+    // The wide arrangement: the carousel in the middle, the cards in one row along the bottom, a column of buttons each side.
+    private const float WideCarouselY = 138, WideCardsY = 40, WideSideY = 58, WideLinksY = 360;
+    private const float WidePanelsY = -120, WideChampionX = 500;
+
+    // The tall one: the top bar in two rows, the panels beneath it, then the carousel, and the cards in two rows at the
+    // bottom, with the four side buttons in the cell that the five cards leave free.
+    private const float TallSecondRowY = -136, TallPanelsY = -236, TallCarouselY = 200, TallCardsY = 70;
+    private const int TallCardColumns = 3;
+    private const float TallLinksGap = 40;
 
     private static readonly GameMode[] Modes =
         [GameMode.VavuDeRavUdova, GameMode.VavuDeRavUdovaSolo, GameMode.SuperTromlet, GameMode.Billiard];
+
+    private Widget champion = null!, topRow = null!, competition = null!, rules = null!;
+    private Grid cards = null!;
+    private Widget leftButtons = null!, rightButtons = null!, links = null!;
 
     public static StageSelection Create()
     {
@@ -17,18 +33,18 @@ public sealed partial class StageSelection
         lobby.muteToggle = FlipToggle.Create(Icons.SoundOn, Icons.SoundOff, TopButtonSize);
         TableSelector tables = lobby.tableSelect = TableSelector.Create(lobby, lobby.playerXP);
         lobby.muteToggle.Button.InView("Sound on or off");
-        Links links = Configuration.Current.Links;
-        return lobby.On(new Widget(nameof(StageSelection))
+        Links addresses = Configuration.Current.Links;
+        lobby.On(new Widget(nameof(StageSelection))
         {
             Children =
             [
                 lobby.pattern = BackgroundScroller.Create(),
                 new Widget { Alpha = WallpaperAlpha, Children = [lobby.wallpaper = WallpaperAnimator.Create()] }.Fill(),
-                tables.At(0, 138),
+                tables,
 
                 lobby.playerXP.At(Anchor.TopLeft, Margin, -Margin),
-                CurrentChampion.Create().At(Anchor.TopLeft, 500, 4 - Margin),
-                new Row(18)
+                lobby.champion = (Widget)CurrentChampion.Create().Node,
+                lobby.topRow = new Row(18)
                 {
                     Children =
                     [
@@ -37,41 +53,89 @@ public sealed partial class StageSelection
                         lobby.muteToggle,
                         MenuButton(Icons.Gear, "Settings", () => UI.SelectMainMenu(3), TopButtonSize),
                     ],
-                }.At(Anchor.TopRight, -Margin, 4 - Margin),
-                Competition.Create(tables).At(Anchor.TopLeft, Margin, -120),
-                TableRules.Create(tables).At(Anchor.TopRight, -Margin, -120),
+                },
+                lobby.competition = (Widget)Competition.Create(tables).Node,
+                lobby.rules = (Widget)TableRules.Create(tables).Node,
 
-                new Row(18) { Children = [.. Modes.Select(mode => GameModeSelector.Create(mode, tables)), CreateMatchCard()] }
-                    .InView().At(Anchor.Bottom, 0, 40),
-                new Column(26)
+                lobby.cards = new Grid(ModeCard.CardWidth, ModeCard.CardHeight, CardGap)
+                {
+                    Children = [.. Modes.Select(mode => GameModeSelector.Create(mode, tables)), CreateMatchCard()],
+                }.InView(),
+                lobby.leftButtons = new Column(ButtonGap)
                 {
                     Children =
                     [
                         MenuButton(Icons.Ranking, "Rankings", OpenRankings),
                         MenuButton(Icons.Help, "Help", lobby.OpenHelp),
                     ],
-                }.At(Anchor.BottomLeft, Margin, 58),
-                new Column(26)
+                },
+                lobby.rightButtons = new Column(ButtonGap)
                 {
                     Children =
                     [
                         MenuButton(Icons.Shop, "Shop", OpenShop),
                         FreeGiftButton.Create(MenuButton(Icons.Gift, "Free gifts", lobby.WatchVideoForGifts)),
                     ],
-                }.At(Anchor.BottomRight, -Margin, 58),
-                new Row(12)
+                },
+                lobby.links = new Row(12)
                 {
                     Children =
                     [
-                        LinkButton(Icons.Friends, "Invite friends", links.Invite, () => UI.InviteFriends()),
-                        LinkButton(Icons.Mail, "Contact", links.Contact, () => UI.SelectMainMenu(4)),
-                        LinkButton(Icons.Chat, "Community", links.Community, () => UI.SelectMainMenu(6)),
-                        LinkButton(Icons.Globe, "News", links.Social, () => UI.SelectMainMenu(7)),
+                        LinkButton(Icons.Friends, "Invite friends", addresses.Invite, () => UI.InviteFriends()),
+                        LinkButton(Icons.Mail, "Contact", addresses.Contact, () => UI.SelectMainMenu(4)),
+                        LinkButton(Icons.Chat, "Community", addresses.Community, () => UI.SelectMainMenu(6)),
+                        LinkButton(Icons.Globe, "News", addresses.Social, () => UI.SelectMainMenu(7)),
                     ],
-                }.At(Anchor.BottomLeft, Margin, 360),
+                },
                 Version.Create().At(Anchor.BottomRight, -Margin, 2),
             ],
         }.Fill());
+        lobby.Arrange(tall: false);
+        return lobby;
+    }
+
+    /// <summary>Places everything for a wide window or for a tall one; nothing is made anew, so nothing is lost.</summary>
+    private void Arrange(bool tall)
+    {
+        tableSelect.Arrange(tall);
+        if (tall)
+            ArrangeTall();
+        else
+            ArrangeWide();
+    }
+
+    private void ArrangeWide()
+    {
+        tableSelect.At(0, WideCarouselY);
+        champion.At(Anchor.TopLeft, WideChampionX, TopBarY);
+        topRow.At(Anchor.TopRight, -Margin, TopBarY);
+        competition.At(Anchor.TopLeft, Margin, WidePanelsY);
+        rules.At(Anchor.TopRight, -Margin, WidePanelsY);
+        cards.Columns = Modes.Length + 1;
+        cards.At(Anchor.Bottom, 0, WideCardsY);
+        leftButtons.At(Anchor.BottomLeft, Margin, WideSideY);
+        rightButtons.At(Anchor.BottomRight, -Margin, WideSideY);
+        links.At(Anchor.BottomLeft, Margin, WideLinksY);
+    }
+
+    private void ArrangeTall()
+    {
+        tableSelect.At(0, TallCarouselY);
+        champion.At(Anchor.TopRight, -Margin, TopBarY);
+        topRow.At(Anchor.TopRight, -Margin, TallSecondRowY);
+        competition.At(Anchor.TopLeft, Margin, TallPanelsY);
+        rules.At(Anchor.TopRight, -Margin, TallPanelsY);
+        cards.Columns = TallCardColumns;
+        cards.At(Anchor.Bottom, 0, TallCardsY);
+
+        // The last cell of the lower row: right of the two cards there, both columns of buttons side by side.
+        int rows = (Modes.Length + 1 + TallCardColumns - 1) / TallCardColumns;
+        float cellX = (TallCardColumns - 1) / 2f * (ModeCard.CardWidth + CardGap);
+        float cellY = TallCardsY + ModeCard.CardHeight / 2;
+        float columnX = (SideButtonSize + ButtonGap) / 2;
+        leftButtons.At(Anchor.Bottom, cellX - columnX, cellY, pivot: Anchor.Center);
+        rightButtons.At(Anchor.Bottom, cellX + columnX, cellY, pivot: Anchor.Center);
+        links.At(Anchor.BottomLeft, Margin, TallCardsY + rows * (ModeCard.CardHeight + CardGap) - CardGap + TallLinksGap);
     }
 
     private static ModeCard CreateMatchCard()

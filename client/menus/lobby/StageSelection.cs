@@ -43,6 +43,7 @@ public sealed partial class StageSelection : UIView
     protected override void OnStart()
     {
         base.OnStart();
+        TallLayout.Follow(this, Arrange);
         playerXP.UpdateNeeded.CombineLatest(tableSelect.IsBusy, (gainsXP, isBusy) => !gainsXP && !isBusy)
             .Listen(this, isFree => AllowActive.Value = isFree);
 

@@ -44,6 +44,8 @@ public sealed partial class StartScreen : Component, IProgress<float>
 
     void IProgress<float>.Report(float value) => loadingBar.SetValue(value);
 
+    protected override void OnStart() => TallLayout.Follow(this, Arrange);
+
     protected override void OnDisable()
     {
         sequence?.Dispose();

@@ -3,13 +3,20 @@ namespace Orvanta;
 public sealed partial class TableInfo
 {
     private const float CellHeight = 96;
+    private const float WideWidth = 1270, TallWidth = 904, PanelHeight = 120;
+
+    /// <summary>In a tall window the start buttons hang beneath the panel, this far below it.</summary>
+    private const float TallActionsGap = 20;
+
+    private Panel panel = null!;
+    private Widget actions = null!;
 
     /// <param name="actions">The buttons that start the table; they go to the right end.</param>
     public static TableInfo Create(TableSelector tableSelector, Widget actions)
     {
-        var panel = new TableInfo(tableSelector) { ScoreHeader = Kit.Caption(L._("your highscore")) };
+        var panel = new TableInfo(tableSelector) { ScoreHeader = Kit.Caption(L._("your highscore")), actions = actions };
         panel.fundsBackground = new Box(Palette.Red.Scaled(0.8f), 14) { Name = "FundsWarning", Alpha = 0, Hittable = false };
-        return panel.On(new Panel
+        return panel.On(panel.panel = new Panel
         {
             Children =
             [
@@ -23,9 +30,19 @@ public sealed partial class TableInfo
                 Cell(Kit.Caption(L._("challenge rewards")), x: 526, width: 280, panel.challengeReward = Kit.Title(Blank, 34)),
                 panel.btnChallenges = new IconButton(Icons.Trophy, 72).Named("Challenges").WithTooltip("Challenges")
                     .At(Anchor.Left, 810, 2),
-                actions.At(Anchor.Right, -20, 3),
+                actions,
             ],
-        }.Sized(1270, 120));
+        });
+    }
+
+    /// <summary>The start buttons end the panel's row in a wide window, and go beneath its figures in a tall one.</summary>
+    public void Arrange(bool tall)
+    {
+        panel.Sized(tall ? TallWidth : WideWidth, PanelHeight);
+        if (tall)
+            actions.At(Anchor.Bottom, 0, -TallActionsGap, pivot: Anchor.Top);
+        else
+            actions.At(Anchor.Right, -20, 3);
     }
 
     private static Widget Cell(Label caption, float x, float width, params Label[] values) => new Widget

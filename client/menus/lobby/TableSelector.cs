@@ -256,7 +256,7 @@ public sealed partial class TableSelector : Component
         float dimmed = 1 - TurnDimming * float.SinPi(rotationTimer / rotationTime);
         float floor = previewFrames.Scale > 0 ? InfoPanelTop / previewFrames.Scale : float.NegativeInfinity;
         for (int i = 0; i < previews.Length; i++)
-            previews[i].Place(currentAngle + i * AngleStep, i == currentIndex ? fade * dimmed : fade, floor);
+            previews[i].Place(currentAngle + i * AngleStep, i == currentIndex ? fade * dimmed : fade, floor, ringDiameter);
 
         backToFront.AsSpan().Sort(static (a, b) => a.Nearness.CompareTo(b.Nearness));
         foreach (TableFrame frame in backToFront)
