@@ -8,7 +8,16 @@ public sealed partial class ChallengeOverview
     /// <summary>In slots; the panel's texts need so much room.</summary>
     private const int NarrowestPanel = 3;
 
+    // A tall window has two rules and three challenges to a row.
+    private static readonly Vector2 WideSize = new(1600, 860);
+    private static readonly Vector2 TallSize = new(1040, 1500);
+    private const int TallRuleColumns = 2;
+    private const int TallSlots = 3;
+    private const float HeaderMargin = 200;
+
     private readonly Label header = Kit.Title("", 44);
+    private readonly TallLayout layout = new();
+    private WindowFrame? frame;
     private readonly Label numberOfBalls = Value();
     private readonly Label potMismatching = Value();
     private readonly Label potScore = Value();
@@ -23,6 +32,7 @@ public sealed partial class ChallengeOverview
     private Widget rules = null!;
     private Widget challengesPage = null!;
     private Grid grid = null!;
+    private Grid rulesGrid = null!;
 
     private ChallengeCardSmall[] cards = [];
     private Widget windowPortrait = null!;
@@ -41,16 +51,29 @@ public sealed partial class ChallengeOverview
     {
         var window = new ChallengeOverview { allowClickOutside = true };
         window.grid = new Grid(ChallengeCard.Width, ChallengeCard.Height, 18) { Columns = Slots, Padding = 12 };
-        return window.On(new WindowFrame(L._("Table info"), 1600, 860)
+        window.frame = new WindowFrame(L._("Table info"), WideSize.X, WideSize.Y)
         {
             Children =
             [
                 window.tabs = new TabBar(L._("Rules"), L._("Challenges")).At(Anchor.Top, 0, -78),
-                window.header.At(Anchor.Top, 0, -78).Sized(1200, 80),
+                window.header.At(Anchor.Top, 0, -78),
                 window.rules = window.CreateRules().At(0, -66),
                 window.challengesPage = Kit.ScrollList(window.grid).Fill(left: 48, right: 24, top: 184, bottom: 40).Inactive(),
             ],
-        });
+        };
+        window.Arrange(tall: false);
+        return window.On(window.frame);
+    }
+
+    private void Arrange(bool tall)
+    {
+        if (frame is null)
+            return;
+        Vector2 size = tall ? TallSize : WideSize;
+        frame.Sized(size.X, size.Y);
+        header.Sized(size.X - 2 * HeaderMargin, 80);
+        rulesGrid.Columns = tall ? TallRuleColumns : 3;
+        grid.Columns = tall ? TallSlots : Slots;
     }
 
     public static ChallengeOverview CreatePanel(GoalScore goalScore, RewardedChallengeAnimation rewardAnim)
@@ -79,7 +102,7 @@ public sealed partial class ChallengeOverview
         ],
     };
 
-    private Grid CreateRules() => new(480, 190, 20)
+    private Grid CreateRules() => rulesGrid = new(480, 190, 20)
     {
         Columns = 3,
         Children =
