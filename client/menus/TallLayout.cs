@@ -5,7 +5,7 @@ public sealed class TallLayout
 {
     private bool? tall;
 
-    public static bool IsTall => Screen.Aspect < 1;
+    public static bool IsTall => Canvas.IsPortrait;
 
     /// <summary>True when the window must be arranged afresh; <paramref name="isTall"/> then says for which shape.</summary>
     public bool Changed(out bool isTall)

@@ -7,19 +7,18 @@ public sealed partial class GameResultsWindow
 
     /// <summary>Beside the host in a wide window; in a tall one the host stands above the bubble and the results.</summary>
     private static readonly Arrangement Wide = new(
-        Canvas.ReferenceSize, ContentWidth: 1120, Content: new(320, -120), Bubble: new(260, 426), BubbleSize: new(1120, 150),
+        ContentWidth: 1120, Content: new(320, -120), Bubble: new(260, 426), BubbleSize: new(1120, 150),
         HostX: 660, HostBottom: 50, HostSize: new(560, 840), Rays: new(-580, 40), Glow: new(-580, -462), GlowWidth: 760,
         Tail: Anchor.Left, TailOffset: new(-28, -14), TailAngle: 0);
 
     private static readonly Arrangement Tall = new(
-        new(Canvas.ReferenceSize.Y, Canvas.ReferenceSize.X), ContentWidth: 1040, Content: new(0, -480), Bubble: new(0, 80),
+        ContentWidth: 1040, Content: new(0, -480), Bubble: new(0, 80),
         BubbleSize: new(880, 180), HostX: 740, HostBottom: 1170, HostSize: new(400, 600), Rays: new(0, 500), Glow: new(0, 230),
         GlowWidth: 560, Tail: Anchor.Top, TailOffset: new(-120, 40), TailAngle: -90);
 
     private readonly TallLayout layout = new();
     private readonly Image bubbleTail = new("kit/bubble_tail");
     private Arrangement arrangement = Wide;
-    private Widget stage = null!;
     private Image rays = null!;
     private Image glow = null!;
 
@@ -51,7 +50,7 @@ public sealed partial class GameResultsWindow
     public static GameResultsWindow Create()
     {
         var window = new GameResultsWindow();
-        window.stage = new Widget("Stage")
+        var stage = new Widget("Stage")
         {
             Children =
             [
@@ -61,9 +60,9 @@ public sealed partial class GameResultsWindow
                 window.rtContent = window.CreateContent().With(window.shaker),
                 window.speechBubble = window.CreateBubble(),
             ],
-        };
+        }.With(new UIScaler());
         window.Arrange(Wide);
-        return window.On(new Widget { Hittable = true, Children = [Kit.Backdrop(), window.stage] }.Fill());
+        return window.On(new Widget { Hittable = true, Children = [Kit.Backdrop(), stage] }.Fill());
     }
 
     /// <summary>Places the stage's parts for the screen's shape, as far as the presentation has unfolded them.</summary>
@@ -71,7 +70,6 @@ public sealed partial class GameResultsWindow
     {
         float unfolded = rtContent.Height / ContentHeight;
         arrangement = a;
-        stage.Sized(a.Stage.X, a.Stage.Y);
         rays.At(a.Rays.X, a.Rays.Y);
         glow.At(a.Glow.X, a.Glow.Y).Sized(a.GlowWidth, 150);
         imgHostBig.Sized(a.HostSize.X, a.HostSize.Y).Y = a.HostBottom;
@@ -131,6 +129,6 @@ public sealed partial class GameResultsWindow
     /// <param name="HostX">The host's right edge from the left edge of the stage, once unfolded.</param>
     /// <param name="HostBottom">The host's feet above the bottom edge of the stage.</param>
     private readonly record struct Arrangement(
-        Vector2 Stage, float ContentWidth, Vector2 Content, Vector2 Bubble, Vector2 BubbleSize, float HostX, float HostBottom,
+        float ContentWidth, Vector2 Content, Vector2 Bubble, Vector2 BubbleSize, float HostX, float HostBottom,
         Vector2 HostSize, Vector2 Rays, Vector2 Glow, float GlowWidth, Vector2 Tail, Vector2 TailOffset, float TailAngle);
 }

@@ -154,7 +154,7 @@ public sealed partial class IngameUI
                 swipeTutorial.Fill(),
                 (powerTutorial = TutorialPower.Create(powerBar.Handle)).Fill(),
             ],
-        }.Sized(Canvas.ReferenceSize.X, Canvas.ReferenceSize.Y);
+        }.Sized(Canvas.ReferenceSize.X, Canvas.ReferenceSize.Y).With(new UIScaler());
     }
 
     private Widget CreatePlayerPanel()
