@@ -10,7 +10,7 @@ public sealed partial class ChallengeOverview
 
     // A tall window has two rules and three challenges to a row.
     private static readonly Vector2 WideSize = new(1600, 860);
-    private static readonly Vector2 TallSize = new(1040, 1500);
+    private static readonly Vector2 TallSize = new(1040, 1380);
     private const int TallRuleColumns = 2;
     private const int TallSlots = 3;
     private const float HeaderMargin = 200;

@@ -49,16 +49,16 @@ public sealed class TallWindowTests : LobbyTest
     {
         GoToLobbyWith(sc: 1000, forPictures: true);
         Click(opener);
-        Until(() => UI.CurrentModalView.Value is { } open && !Blende.GetInstance.IsRunning);
+        Until(() => UI.CurrentModalView.Value is not null);
         Advance(1.5);
         Look(name);
 
         Host.ScreenSize.Value = Tall;
         Step(3);
-        Widget tabButton = Host.FindWidgets(tab).Last();
+        Toggle tabButton = Host.FindWidgets(tab).Select(widget => widget.FindAbove<Toggle>()).OfType<Toggle>().First();
         Host.Click(tabButton.ScreenRect.Center);
         Advance(1.5);
-        Assert.True(tabButton.FindAbove<Toggle>()!.IsOn, $"\"{tab}\" did not answer the mouse.");
+        Assert.True(tabButton.IsOn, $"\"{tab}\" did not answer the mouse.");
         Look($"{name}-{tab.ToLowerInvariant()}");
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
@@ -79,8 +79,9 @@ public sealed class TallWindowTests : LobbyTest
     private IEnumerable<Label> OffScreen()
     {
         var screen = new Rect(Vector2.Zero, Screen.Size).Inflated(1);
+        List<Widget> visible = Host.VisibleWidgets();
         return UI.CurrentModalView.Value!.Node.FindAll<Label>()
-            .Where(label => label.PlainText.Trim().Length > 0 && Host.VisibleWidgets().Contains(label))
-            .Where(label => label.ScreenRect.Intersect(screen) != label.ScreenRect && label.FindAbove<ScrollView>() is null);
+            .Where(label => label.PlainText.Trim().Length > 0 && visible.Contains(label) && label.FindAbove<ScrollView>() is null)
+            .Where(label => !screen.Contains(label.ScreenRect.Min) || !screen.Contains(label.ScreenRect.Max));
     }
 }
