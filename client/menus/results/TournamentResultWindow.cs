@@ -45,6 +45,12 @@ public sealed partial class TournamentResultWindow : UIWindow
             Do(LaunchResults));
     }
 
+    protected override void OnUpdate()
+    {
+        if (layout.Changed(out bool tall))
+            Arrange(tall);
+    }
+
     public override void Hide()
     {
         ClearSequences();
@@ -104,9 +110,9 @@ public sealed partial class TournamentResultWindow : UIWindow
 
     private void Open(float t)
     {
-        rtContent.Sized(ContentWidth, ContentHeight * t);
+        rtContent.Sized(contentSize.X, contentSize.Y * t);
         foreach (Image host in imgHostBig)
-            host.X = HostX * t;
+            host.X = hostX * t;
     }
 
     private void OpenBubble(float t) => (speechBubble.Alpha, speechBubble.LocalScale) = (t, new Vector3(t, 1, 1));
