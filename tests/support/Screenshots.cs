@@ -39,6 +39,22 @@ public static class Screenshots
         return host.Screenshot(name);
     }
 
+    /// <summary>The tall window in which every screen is also drawn.</summary>
+    public static readonly Vector2 Tall = new(720, 1280);
+
+    /// <summary>
+    /// Draws the screen again in a tall window, as <c>NAME-720x1280.png</c>, after letting it settle there; the host stays
+    /// at that size.
+    /// </summary>
+    public static Texture ScreenshotTall(this HeadlessHost host, string name, double settleSeconds = 0)
+    {
+        host.MakeCurrent();
+        host.ScreenSize.Value = Tall;
+        host.Step(3);
+        host.Step((int)Math.Round(settleSeconds / Clock.FrameSeconds));
+        return host.Screenshot($"{name}-{Tall.X}x{Tall.Y}");
+    }
+
     public static Texture Save(this Texture picture, string name)
     {
         Directory.CreateDirectory(Folder);

@@ -47,6 +47,23 @@ public static class WidgetSearch
         [.. host.VisibleWidgets().OfType<Label>().Where(label => label.Overflows)
             .Select(label => $"\"{label.PlainText}\" needs {label.PreferredSize:F0} but has {label.Size:F0} in {label}")];
 
+    /// <summary>
+    /// The visible texts and buttons that reach out of the screen by more than a pixel or two; a backdrop that covers all
+    /// of it does not count.
+    /// </summary>
+    public static List<string> WidgetsOffScreen(this Host host, float slack = 2)
+    {
+        host.MakeCurrent();
+        Vector2 screen = Screen.Size;
+        return [.. host.VisibleWidgets().Where(widget => widget is Label or Button)
+            .Where(widget => Outside(widget.ScreenRect))
+            .Select(widget => $"{widget} at {widget.ScreenRect}")];
+
+        bool Outside(Rect rect) =>
+            (rect.Min.X < -slack || rect.Min.Y < -slack || rect.Max.X > screen.X + slack || rect.Max.Y > screen.Y + slack)
+            && !(rect.Min.X <= 0 && rect.Min.Y <= 0 && rect.Max.X >= screen.X && rect.Max.Y >= screen.Y);
+    }
+
     /// <summary>Whether the widget's right and up, as they reach the screen, have swapped their turn.</summary>
     private static bool IsTurnedOver(Widget widget)
     {

@@ -35,7 +35,7 @@ public sealed partial class ChallengeOverview
     private Grid rulesGrid = null!;
 
     private ChallengeCardSmall[] cards = [];
-    private Widget windowPortrait = null!;
+    private new Widget windowPortrait = null!;
     private GoalScore goalScore = null!;
     private RewardedChallengeAnimation rewardAnim = null!;
 

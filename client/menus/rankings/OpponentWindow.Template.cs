@@ -20,7 +20,7 @@ public sealed partial class OpponentWindow
     private readonly TextEffectShadowScale shadowScale = new() { Range = 0.4f };
     private readonly TextEffectZoomOut success = new();
     private readonly Shaker shaker = new();
-    private readonly Widget content = new("Cards");
+    private new readonly Widget content = new("Cards");
     private Widget lines = null!;
     private Label beatLabel = null!;
     private Label betterLuck = null!;

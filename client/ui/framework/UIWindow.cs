@@ -1,14 +1,11 @@
-using Tweening;
-
 namespace Orvanta;
 
 /// <summary>
 /// A modal window: made from its template by <see cref="UIController.ShowModal"/>, active while it is the top of the stack,
 /// and destroyed when it has faded out, which is when its opener gets the result.
 /// </summary>
-public class UIWindow : UIView
+public partial class UIWindow : UIView
 {
-    private const float FadeSeconds = 0.4f;
     private const double ClickOutsideDelay = 0.1;
     private const float DepthPerUnit = 1000;
 
@@ -24,7 +21,6 @@ public class UIWindow : UIView
     protected int result;
 
     private Action<int>? callback;
-    private IDisposable? fade;
 
     /// <summary>Leaves what lies behind the window undimmed.</summary>
     public bool DisableBlende { get; set; }
@@ -46,18 +42,7 @@ public class UIWindow : UIView
         if (rt.AnchorMin == Vector2.Zero && rt.AnchorMax == Vector2.One)
             rt.Fill();
         rt.BringToFront();
-    }
-
-    public virtual void ShowAnimation() =>
-        fade = Tween.Play(0, 1, FadeSeconds).Listen(this, t => rt.Alpha = t * t, onCompleted: OnShowCompleted);
-
-    /// <summary>Animates a window that has left the stack away. To close one, call <see cref="Close()"/>.</summary>
-    public virtual void Hide()
-    {
-        OverlayParticleController.Existing?.Clear();
-        fade?.Dispose();
-        float shown = rt.Alpha;
-        fade = Tween.Play(1, 0, FadeSeconds).Listen(this, t => rt.Alpha = shown * t, onCompleted: OnHideCompleted);
+        FollowOrientation();
     }
 
     public virtual void OnShowCompleted() { }
@@ -87,6 +72,12 @@ public class UIWindow : UIView
             return;
         this.result = result;
         Close();
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        StartFollowingOrientation();
     }
 
     protected override void OnStart() => FindComponents();

@@ -14,6 +14,8 @@ public sealed class WindowFrame : Panel
     private const float StarSize = 34;
 
     private readonly Glossy plate;
+    private float fitScale = 1;
+    private float pop = 1;
 
     /// <param name="skin">The colour of the title plate; purple by default.</param>
     public WindowFrame(string title, float width, float height, bool closable = true, Skin? skin = null)
@@ -37,8 +39,15 @@ public sealed class WindowFrame : Panel
 
     public IconButton? CloseButton { get; }
 
+    /// <summary>The scale at which the frame rests, below 1 where it is made smaller to fit the screen.</summary>
+    public float FitScale
+    {
+        get => fitScale;
+        set => Scale = (fitScale = value) * pop;
+    }
+
     protected override void OnStart() =>
-        Tween.Play(0.86f, 1, PopSeconds, Tween.EaseType.EaseOutCubic).Listen(this, scale => Scale = scale);
+        Tween.Play(0.86f, 1, PopSeconds, Tween.EaseType.EaseOutCubic).Listen(this, scale => Scale = fitScale * (pop = scale));
 
     protected override void OnUpdate() =>
         plate.Sized(Math.Min(Math.Max(Title.PreferredWidth + 2 * PlatePadding, 420), Width - 180), PlateHeight);

@@ -6,7 +6,7 @@ public sealed partial class MessageBox : UIWindow
     /// <summary>The result of a box that was closed without one of its buttons.</summary>
     public const int Dismissed = -1;
 
-    private Label title = null!;
+    private Label[] titles = [];
     private Label text = null!;
     private Image character = null!;
     private TextButton[] buttons = [];
@@ -33,12 +33,14 @@ public sealed partial class MessageBox : UIWindow
 
     private void Fill(Type type, string[] captions, string message, CharacterMessage.Mood mood)
     {
-        title.Text = type switch
+        string title = type switch
         {
             Type.CONFIRMATION => L._("Confirmation"),
             Type.ERROR => L._("Error"),
             _ => L._("Information"),
         };
+        foreach (Label label in titles)
+            label.Text = title;
         text.Text = message;
         character.Sprite = HostPictures.Portrait(mood);
         foreach ((int index, TextButton button) in buttons.Index())

@@ -34,4 +34,16 @@ public abstract class UITest : HostTest
         Host.Screenshot(name);
         Assert.Empty(Host.OverflowingLabels());
     }
+
+    /// <summary>Saves the picture of what shows in the wide window and in the tall one, and goes back to the wide one.</summary>
+    protected void Pictures(string name)
+    {
+        Vector2 wide = Host.ScreenSize.Value;
+        Picture(name);
+        Host.ScreenshotTall(name, Settled);
+        Assert.Empty(Host.OverflowingLabels());
+        Assert.Empty(Host.WidgetsOffScreen());
+        Host.ScreenSize.Value = wide;
+        Host.Advance(Settled);
+    }
 }

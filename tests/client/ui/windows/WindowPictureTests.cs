@@ -30,7 +30,7 @@ public sealed class WindowPictureTests : UITest
     public void Notices(string window, string picture)
     {
         UI.ShowModal(window);
-        Picture(picture);
+        Pictures(picture);
     }
 
     [Fact]
@@ -48,10 +48,10 @@ public sealed class WindowPictureTests : UITest
         }
 
         UI.ShowModal("Help");
-        Picture("help-controls");
+        Pictures("help-controls");
         pages.Add(Page());
         Host.Click("Gadgets");
-        Picture("help-gadgets");
+        Pictures("help-gadgets");
         pages.Add(Page());
 
         Assert.Equal(6, pages.Count);
@@ -70,7 +70,7 @@ public sealed class WindowPictureTests : UITest
 
     private void PictureAndClose(string name)
     {
-        Picture(name);
+        Pictures(name);
         UI.HideAllModals();
         Host.Advance(Settled);
     }
