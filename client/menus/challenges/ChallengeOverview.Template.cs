@@ -16,8 +16,6 @@ public sealed partial class ChallengeOverview
     private const float HeaderMargin = 200;
 
     private readonly Label header = Kit.Title("", 44);
-    private readonly TallLayout layout = new();
-    private WindowFrame? frame;
     private readonly Label numberOfBalls = Value();
     private readonly Label potMismatching = Value();
     private readonly Label potScore = Value();
@@ -51,7 +49,7 @@ public sealed partial class ChallengeOverview
     {
         var window = new ChallengeOverview { allowClickOutside = true };
         window.grid = new Grid(ChallengeCard.Width, ChallengeCard.Height, 18) { Columns = Slots, Padding = 12 };
-        window.frame = new WindowFrame(L._("Table info"), WideSize.X, WideSize.Y)
+        var content = new Widget("Content")
         {
             Children =
             [
@@ -61,17 +59,17 @@ public sealed partial class ChallengeOverview
                 window.challengesPage = Kit.ScrollList(window.grid).Fill(left: 48, right: 24, top: 184, bottom: 40).Inactive(),
             ],
         };
-        window.Arrange(tall: false);
-        return window.On(window.frame);
+        WindowFrame wide = new(L._("Table info"), WideSize.X, WideSize.Y), tall = new(L._("Table info"), TallSize.X, TallSize.Y);
+        window.ArrangeContent(portrait: false);
+        return window.On(window.Framed(wide, tall, content));
     }
 
-    private void Arrange(bool tall)
+    protected override void ArrangeContent(bool portrait)
     {
-        if (frame is null)
+        if (IsPanel)
             return;
-        Vector2 size = tall ? TallSize : WideSize;
-        frame.Sized(size.X, size.Y);
-        header.Sized(size.X - 2 * HeaderMargin, 80);
+        bool tall = portrait;
+        header.Sized((tall ? TallSize : WideSize).X - 2 * HeaderMargin, 80);
         rulesGrid.Columns = tall ? TallRuleColumns : 3;
         grid.Columns = tall ? TallSlots : Slots;
     }

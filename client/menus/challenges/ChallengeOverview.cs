@@ -79,12 +79,6 @@ public sealed partial class ChallengeOverview : UIWindow
         static string Range(int lowest, int highest) => $"{lowest.ToCultureString()}–{highest.ToCultureString()} {L._("points")}";
     }
 
-    protected override void OnUpdate()
-    {
-        if (layout.Changed(out bool tall))
-            Arrange(tall);
-    }
-
     protected override void OnStart()
     {
         base.OnStart();

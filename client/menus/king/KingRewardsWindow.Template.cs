@@ -13,8 +13,6 @@ public sealed partial class KingRewardsWindow
     private const float TallGadgetSpacing = 4;
 
     private readonly Row buttons = new(28);
-    private readonly TallLayout layout = new();
-    private WindowFrame? frame;
     private Label? headline;
     private Widget? rtCrown;
     private Widget? fireworksRef;
@@ -40,7 +38,7 @@ public sealed partial class KingRewardsWindow
     {
         buttons.Add(new TextButton(L._("Claim"), Skin.Green) { OnClick = Close }.Sized(330, 92));
         this.headline = headline;
-        frame = new WindowFrame(title, WideSize.X, WideSize.Y, closable: false)
+        var content = new Widget("Content")
         {
             Children =
             [
@@ -51,15 +49,15 @@ public sealed partial class KingRewardsWindow
                 buttons.At(Anchor.Bottom, 0, 48).Inactive(),
             ],
         };
-        Arrange(tall: false);
-        return this.On(frame);
+        WindowFrame wide = new(title, WideSize.X, WideSize.Y, closable: false);
+        WindowFrame tall = new(title, TallSize.X, TallSize.Y, closable: false);
+        ArrangeContent(portrait: false);
+        return this.On(Framed(wide, tall, content));
     }
 
-    private void Arrange(bool tall)
+    protected override void ArrangeContent(bool portrait)
     {
-        Vector2 size = tall ? TallSize : WideSize;
-        frame!.Sized(size.X, size.Y);
-        headline!.Sized(size.X - 140, 72);
-        gadgetRewards.Spacing = tall ? TallGadgetSpacing : GadgetSpacing;
+        headline!.Sized((portrait ? TallSize : WideSize).X - 140, 72);
+        gadgetRewards.Spacing = portrait ? TallGadgetSpacing : GadgetSpacing;
     }
 }

@@ -55,12 +55,6 @@ public sealed partial class KingRewardsWindow : UIWindow
         base.OnHideCompleted();
     }
 
-    protected override void OnUpdate()
-    {
-        if (layout.Changed(out bool tall))
-            Arrange(tall);
-    }
-
     protected override void OnStart()
     {
         base.OnStart();

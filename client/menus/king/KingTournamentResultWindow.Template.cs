@@ -30,11 +30,9 @@ public sealed partial class KingTournamentResultWindow
     private Button btnClaim = null!;
     private Button btnOk = null!;
     private Button btnShare = null!;
-    private WindowFrame frame = null!;
     private Widget plates = null!;
     private Widget well = null!;
     private Widget buttons = null!;
-    private readonly TallLayout layout = new();
 
     [Template("TournamentResults")]
     public static KingTournamentResultWindow Create()
@@ -45,7 +43,7 @@ public sealed partial class KingTournamentResultWindow
         window.btnShare = new TextButton(L._("Share"), icon: Icons.Share) { OnClick = UIController.GetInstance.InviteFriends };
         window.btnClaim = new TextButton(L._("Claim"), Skin.Green) { OnClick = window.Claim };
         window.btnOk = new TextButton(L._("OK"), Skin.Green) { OnClick = window.Claim };
-        window.frame = new WindowFrame(L._("Weekly tournament"), WideSize.X, WideSize.Y, closable: false)
+        var content = new Widget("Content")
         {
             Children =
             [
@@ -70,17 +68,18 @@ public sealed partial class KingTournamentResultWindow
             ],
             Components = [window.shaker],
         };
-        window.Arrange(tall: false);
-        return window.On(window.frame);
+        WindowFrame wide = new(L._("Weekly tournament"), WideSize.X, WideSize.Y, closable: false);
+        WindowFrame tall = new(L._("Weekly tournament"), TallSize.X, TallSize.Y, closable: false);
+        window.ArrangeContent(portrait: false);
+        return window.On(window.Framed(wide, tall, content));
     }
 
-    private void Arrange(bool tall)
+    protected override void ArrangeContent(bool portrait)
     {
-        Vector2 size = tall ? TallSize : WideSize;
+        bool tall = portrait;
         Vector2 wellSize = tall ? TallWell : WideWell;
         float x = tall ? 0 : ContentX;
         float plateY = tall ? 0 : PlateY;
-        frame.Sized(size.X, size.Y);
         if (tall)
             host.At(Anchor.Top, 0, -80).Sized(300, 450);
         else

@@ -54,12 +54,6 @@ public sealed partial class KingTournamentResultWindow : UIWindow
         base.OnHideCompleted();
     }
 
-    protected override void OnUpdate()
-    {
-        if (layout.Changed(out bool tall))
-            Arrange(tall);
-    }
-
     protected override void OnStart()
     {
         base.OnStart();

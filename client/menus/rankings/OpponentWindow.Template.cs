@@ -14,7 +14,6 @@ public sealed partial class OpponentWindow
     private const float TallHeadlineY = 260;
 
     private readonly List<Label> headlines = [];
-    private readonly TallLayout layout = new();
 
     private readonly TextEffectBounce bounce = new();
     private readonly TextEffectShadowScale shadowScale = new() { Range = 0.4f };
@@ -31,7 +30,7 @@ public sealed partial class OpponentWindow
     public static OpponentWindow Create()
     {
         var window = new OpponentWindow { allowClickOutside = true };
-        return window.On(new Widget
+        return window.On(window.Stretched(new Widget("Content")
         {
             Children =
             [
@@ -44,7 +43,7 @@ public sealed partial class OpponentWindow
                 window.btnBringItOn = window.CreateButton(L._("Bring it on!")),
                 window.btnContinue = window.CreateButton(L._("Continue")),
             ],
-        }.Fill());
+        }));
     }
 
     private Label Headline(Label label)
@@ -53,11 +52,11 @@ public sealed partial class OpponentWindow
         return label.At(0, WideHeadlineY).Sized(WideHeadline.X, WideHeadline.Y);
     }
 
-    private void Arrange(bool tall)
+    protected override void ArrangeContent(bool portrait)
     {
-        Vector2 size = tall ? TallHeadline : WideHeadline;
+        Vector2 size = portrait ? TallHeadline : WideHeadline;
         foreach (Label headline in headlines)
-            headline.At(0, tall ? TallHeadlineY : WideHeadlineY).Sized(size.X, size.Y);
+            headline.At(0, portrait ? TallHeadlineY : WideHeadlineY).Sized(size.X, size.Y);
     }
 
     /// <summary>A strip across the whole screen, with a light behind the opponent's place.</summary>

@@ -36,12 +36,6 @@ public sealed partial class OpponentWindow : UIWindow
             ShowOutcome(mode, finish?.FinalScore ?? 0);
     }
 
-    protected override void OnUpdate()
-    {
-        if (layout.Changed(out bool tall))
-            Arrange(tall);
-    }
-
     public override void ClickOutside()
     {
         if (allowClose)

@@ -18,8 +18,6 @@ public sealed partial class RankingList
 
     protected override void OnUpdate()
     {
-        if (!ingame && layout.Changed(out bool tall))
-            Arrange(tall);
         if (ingame || isLoading || EndOffset == 0)
             return;
 

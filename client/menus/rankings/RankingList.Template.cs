@@ -16,8 +16,7 @@ public sealed partial class RankingList
     private const float WellBottom = 132;
 
     private readonly Column grid = new(CardGap);
-    private readonly TallLayout layout = new();
-    private WindowFrame? frame;
+    private Widget? frame;
     private Widget? well;
     private Row? buttons;
     private readonly Label noRanks = Kit.Body(L._("No rankings available yet")).Tinted(Palette.Caption).Inactive();
@@ -43,7 +42,7 @@ public sealed partial class RankingList
         window.notEntered = Kit.Body(TournamentEntry.Hint, 28).Tinted(Palette.Caption).Aligned(Anchor.Left).Inactive();
         window.friendsOnly = Kit.CheckBox(L._("Friends only"), 320);
         window.friendsOnly.IsOn = Settings.GetBool(FriendsOnlyKey);
-        window.frame = new WindowFrame(L._("Rankings"), WideSize.X, WideSize.Y)
+        window.frame = new Widget("Content")
         {
             Children =
             [
@@ -59,17 +58,18 @@ public sealed partial class RankingList
                 window.friendsOnly.At(Anchor.BottomRight, -FrameMargin, ButtonsBottom + 2),
             ],
         };
-        window.Arrange(tall: false);
-        return window.On(window.frame);
+        WindowFrame wide = new(L._("Rankings"), WideSize.X, WideSize.Y), tall = new(L._("Rankings"), TallSize.X, TallSize.Y);
+        window.ArrangeContent(portrait: false);
+        return window.On(window.Framed(wide, tall, window.frame));
     }
 
-    private void Arrange(bool tall)
+    protected override void ArrangeContent(bool portrait)
     {
         if (frame is null || well is null || buttons is null || notEntered is null)
             return;
+        bool tall = portrait;
         Vector2 size = tall ? TallSize : WideSize;
         float hintRow = tall ? ButtonRow + 16 : 0;
-        frame.Sized(size.X, size.Y);
         tabs!.Sized(size.X - 2 * FrameMargin, 80);
         well.Fill(left: FrameMargin, right: FrameMargin, top: 168, bottom: WellBottom + hintRow);
         if (tall)

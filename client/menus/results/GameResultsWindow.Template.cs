@@ -16,7 +16,6 @@ public sealed partial class GameResultsWindow
         BubbleSize: new(880, 180), HostX: 740, HostBottom: 1170, HostSize: new(400, 600), Rays: new(0, 500), Glow: new(0, 230),
         GlowWidth: 560, Tail: Anchor.Top, TailOffset: new(-120, 40), TailAngle: -90);
 
-    private readonly TallLayout layout = new();
     private readonly Image bubbleTail = new("kit/bubble_tail");
     private Arrangement arrangement = Wide;
     private Image rays = null!;
@@ -62,7 +61,9 @@ public sealed partial class GameResultsWindow
             ],
         }.With(new UIScaler());
         window.Arrange(Wide);
-        return window.On(new Widget { Hittable = true, Children = [Kit.Backdrop(), stage] }.Fill());
+        Widget root = window.Stretched(new Widget("Content") { Children = [stage] }, Kit.Backdrop());
+        root.Hittable = true;
+        return window.On(root);
     }
 
     /// <summary>Places the stage's parts for the screen's shape, as far as the presentation has unfolded them.</summary>

@@ -103,11 +103,7 @@ public sealed partial class GameResultsWindow : UIWindow
 
     public override int GetResult() => overview.Result;
 
-    protected override void OnUpdate()
-    {
-        if (layout.Changed(out bool tall))
-            Arrange(tall ? Tall : Wide);
-    }
+    protected override void ArrangeContent(bool portrait) => Arrange(portrait ? Tall : Wide);
 
     private static Vector3 Squeezed(float width) => new(width, 1, 1);
 

@@ -33,10 +33,8 @@ public sealed partial class SoloFinishWindow
     private Widget matchTrophy = null!;
     private Widget matchDefeat = null!;
     private Button btnShare = null!;
-    private WindowFrame frame = null!;
     private Widget outcome = null!;
     private Widget buttons = null!;
-    private readonly TallLayout layout = new();
 
     [Template("SoloFinish")]
     public static SoloFinishWindow Create()
@@ -47,7 +45,7 @@ public sealed partial class SoloFinishWindow
         window.rankingView = Celebration(Icons.Medal(1), window.headerRanking, window.scoreRanking);
         window.simpleView = new Well { Children = [window.scorePlain.Fill(24)] }.Sized(ContentWidth - 60, 400);
         window.matchView = window.CreateMatchView();
-        window.frame = new WindowFrame(L._("Well played!"), WideSize.X, WideSize.Y)
+        var content = new Widget("Content")
         {
             Children =
             [
@@ -62,14 +60,15 @@ public sealed partial class SoloFinishWindow
                 },
             ],
         };
-        window.Arrange(tall: false);
-        return window.On(window.frame);
+        WindowFrame wide = new(L._("Well played!"), WideSize.X, WideSize.Y);
+        WindowFrame tall = new(L._("Well played!"), TallSize.X, TallSize.Y);
+        window.ArrangeContent(portrait: false);
+        return window.On(window.Framed(wide, tall, content));
     }
 
-    private void Arrange(bool tall)
+    protected override void ArrangeContent(bool portrait)
     {
-        Vector2 size = tall ? TallSize : WideSize;
-        frame.Sized(size.X, size.Y);
+        bool tall = portrait;
         if (tall)
             host.At(Anchor.Top, 0, TallHostTop).Sized(TallHost.X, TallHost.Y);
         else

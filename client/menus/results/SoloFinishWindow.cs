@@ -46,12 +46,6 @@ public sealed partial class SoloFinishWindow : UIWindow
             Overlay.RunSoloFireworks(fireworksRef.WorldPosition);
     }
 
-    protected override void OnUpdate()
-    {
-        if (layout.Changed(out bool tall))
-            Arrange(tall);
-    }
-
     public override void OnShowCompleted()
     {
         if (!IsFestive)

@@ -46,7 +46,6 @@ public sealed partial class TournamentResultWindow
     private Widget rewardsHolder = null!;
     private Vector2 contentSize = WideSize;
     private float hostX = HostX;
-    private readonly TallLayout layout = new();
 
     [Template("TournamentResult")]
     public static TournamentResultWindow Create()
@@ -77,13 +76,15 @@ public sealed partial class TournamentResultWindow
             ],
         };
         window.rtContent = new Widget { Clip = true, Children = [window.frame] };
-        window.Arrange(tall: false);
-        return window.On(new Widget { Children = [window.rtContent, .. window.imgHostBig], Components = [window.shaker] });
+        window.ArrangeContent(portrait: false);
+        var content = new Widget("Content") { Children = [window.rtContent, .. window.imgHostBig], Components = [window.shaker] };
+        return window.On(window.Stretched(content));
     }
 
     /// <summary>Places the window's parts for the screen's shape, as far as the window has opened.</summary>
-    private void Arrange(bool tall)
+    protected override void ArrangeContent(bool portrait)
     {
+        bool tall = portrait;
         float opened = rtContent.Height / contentSize.Y;
         (contentSize, hostX) = (tall ? TallSize : WideSize, tall ? TallHost.X : HostX);
         frame.Sized(contentSize.X, contentSize.Y);

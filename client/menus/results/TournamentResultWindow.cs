@@ -45,12 +45,6 @@ public sealed partial class TournamentResultWindow : UIWindow
             Do(LaunchResults));
     }
 
-    protected override void OnUpdate()
-    {
-        if (layout.Changed(out bool tall))
-            Arrange(tall);
-    }
-
     public override void Hide()
     {
         ClearSequences();

@@ -17,8 +17,6 @@ public sealed partial class ShopWindow
 
     private readonly TabBar tabs = new(L._("Cash"), L._("Gold"), L._("Gadgets"));
     private readonly Grid grid = new(0, 0, Gap) { Padding = new Insets(16, 16, 16, 16) };
-    private readonly TallLayout layout = new();
-    private WindowFrame frame = null!;
     private Widget wallet = null!;
     private Widget list = null!;
 
@@ -26,7 +24,7 @@ public sealed partial class ShopWindow
     public static ShopWindow Create()
     {
         var window = new ShopWindow { allowClickOutside = true };
-        window.frame = new WindowFrame(L._("Shop"), WideSize.X, WideSize.Y)
+        var content = new Widget("Content")
         {
             Children =
             [
@@ -35,15 +33,15 @@ public sealed partial class ShopWindow
                 window.list = Kit.ScrollList(window.grid.Dock(Anchor.Top, 0)),
             ],
         };
-        window.Arrange(tall: false);
-        return window.On(window.frame);
+        WindowFrame wide = new(L._("Shop"), WideSize.X, WideSize.Y), tall = new(L._("Shop"), TallSize.X, TallSize.Y);
+        window.ArrangeContent(portrait: false);
+        return window.On(window.Framed(wide, tall, content));
     }
 
-    private void Arrange(bool tall)
+    protected override void ArrangeContent(bool portrait)
     {
+        bool tall = portrait;
         float walletRow = tall ? WalletRow : 0;
-        Vector2 size = tall ? TallSize : WideSize;
-        frame.Sized(size.X, size.Y);
         tabs.At(tall ? Anchor.Top : Anchor.TopLeft, tall ? 0 : Margin, -WindowFrame.HeaderHeight);
         wallet.At(Anchor.TopRight, -Margin, -WindowFrame.HeaderHeight - 2 - walletRow);
         list.Fill(left: 28, right: 4, top: ListTop + walletRow, bottom: 26);

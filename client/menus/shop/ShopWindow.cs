@@ -41,8 +41,6 @@ public sealed partial class ShopWindow : UIWindow
 
     protected override void OnUpdate()
     {
-        if (layout.Changed(out bool tall))
-            Arrange(tall);
         if (tabToSet == NoTab || isHiding)
             return;
         tabs.Tabs.ElementAtOrDefault(tabToSet)?.IsOn = true;
