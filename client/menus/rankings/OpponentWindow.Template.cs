@@ -9,9 +9,9 @@ public sealed partial class OpponentWindow
 
     // A tall window lets a headline take two lines above the cards.
     private static readonly Vector2 WideHeadline = new(1500, 150);
-    private static readonly Vector2 TallHeadline = new(1000, 300);
+    private static readonly Vector2 TallHeadline = new(1000, 230);
     private const float WideHeadlineY = 185;
-    private const float TallHeadlineY = 260;
+    private const float TallHeadlineY = 190;
 
     private readonly List<Label> headlines = [];
 

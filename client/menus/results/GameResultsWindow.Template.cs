@@ -19,6 +19,9 @@ public sealed partial class GameResultsWindow
     private readonly Image bubbleTail = new("kit/bubble_tail");
     private Arrangement arrangement = Wide;
     private Image rays = null!;
+
+    // The shaker rattles the results about a place of their own, so that they can move with the screen's shape.
+    private Widget contentPlace = null!;
     private Image glow = null!;
 
     private readonly Image imgHostBig = new();
@@ -56,7 +59,7 @@ public sealed partial class GameResultsWindow
                 window.rays = Kit.Rays(Color.Hex(0xFF8A14, 0.42f), 1100),
                 window.glow = Kit.Glow(Palette.Accent.WithAlpha(0.7f), 0),
                 window.imgHostBig.At(Anchor.BottomLeft, 0, 0, pivot: Anchor.BottomRight),
-                window.rtContent = window.CreateContent().With(window.shaker),
+                window.contentPlace = new Widget { Children = [window.rtContent = window.CreateContent().With(window.shaker)] },
                 window.speechBubble = window.CreateBubble(),
             ],
         }.With(new UIScaler());
@@ -74,7 +77,8 @@ public sealed partial class GameResultsWindow
         rays.At(a.Rays.X, a.Rays.Y);
         glow.At(a.Glow.X, a.Glow.Y).Sized(a.GlowWidth, 150);
         imgHostBig.Sized(a.HostSize.X, a.HostSize.Y).Y = a.HostBottom;
-        rtContent.At(a.Content.X, a.Content.Y).Width = a.ContentWidth;
+        contentPlace.At(a.Content.X, a.Content.Y);
+        rtContent.Width = a.ContentWidth;
         speechBubble.At(a.Bubble.X, a.Bubble.Y).Sized(a.BubbleSize.X, a.BubbleSize.Y);
         bubbleTail.At(a.Tail, a.TailOffset.X, a.TailOffset.Y, pivot: Anchor.Center).Angle = a.TailAngle;
         Unfold(unfolded);

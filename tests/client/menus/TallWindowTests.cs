@@ -17,6 +17,8 @@ public sealed class TallWindowTests : LobbyTest
         GoToLobbyWith(sc: 1000, forPictures: true);
         PlayFromLobby(GameMode.SuperTromlet);
         PlayOut(PullGoodShot);
+        Host.ScreenSize.Value = Tall;
+        Advance(0.5);
         Click("Continue");
         Until(() => UI.CurrentModalView.Value is GameResultsWindow);
         var window = (GameResultsWindow)UI.CurrentModalView.Value!;
@@ -24,6 +26,7 @@ public sealed class TallWindowTests : LobbyTest
         window.State.Listen(steps.Add);
 
         Until(() => Host.Shows("Now let's have a look at your rankings!"));
+        Assert.Equal(Tall.X / 2, Host.FindWidget("Results").ScreenRect.Center.X, 1f);
         Host.ScreenSize.Value = Wide;
         Advance(1);
         Rect frame = Host.FindWidget("Results").ScreenRect;
