@@ -8,6 +8,13 @@ public sealed partial class ChallengeOverview
     /// <summary>In slots; the panel's texts need so much room.</summary>
     private const int NarrowestPanel = 3;
 
+    // A tall window has two rules and three challenges to a row.
+    private static readonly Vector2 WideSize = new(1600, 860);
+    private static readonly Vector2 TallSize = new(1040, 1380);
+    private const int TallRuleColumns = 2;
+    private const int TallSlots = 3;
+    private const float HeaderMargin = 200;
+
     private readonly Label header = Kit.Title("", 44);
     private readonly Label numberOfBalls = Value();
     private readonly Label potMismatching = Value();
@@ -23,6 +30,7 @@ public sealed partial class ChallengeOverview
     private Widget rules = null!;
     private Widget challengesPage = null!;
     private Grid grid = null!;
+    private Grid rulesGrid = null!;
 
     private ChallengeCardSmall[] cards = [];
     private new Widget windowPortrait = null!;
@@ -41,16 +49,29 @@ public sealed partial class ChallengeOverview
     {
         var window = new ChallengeOverview { allowClickOutside = true };
         window.grid = new Grid(ChallengeCard.Width, ChallengeCard.Height, 18) { Columns = Slots, Padding = 12 };
-        return window.On(new WindowFrame(L._("Table info"), 1600, 860)
+        var content = new Widget("Content")
         {
             Children =
             [
                 window.tabs = new TabBar(L._("Rules"), L._("Challenges")).At(Anchor.Top, 0, -78),
-                window.header.At(Anchor.Top, 0, -78).Sized(1200, 80),
+                window.header.At(Anchor.Top, 0, -78),
                 window.rules = window.CreateRules().At(0, -66),
                 window.challengesPage = Kit.ScrollList(window.grid).Fill(left: 48, right: 24, top: 184, bottom: 40).Inactive(),
             ],
-        });
+        };
+        WindowFrame wide = new(L._("Table info"), WideSize.X, WideSize.Y), tall = new(L._("Table info"), TallSize.X, TallSize.Y);
+        window.ArrangeContent(portrait: false);
+        return window.On(window.Framed(wide, tall, content));
+    }
+
+    protected override void ArrangeContent(bool portrait)
+    {
+        if (IsPanel)
+            return;
+        bool tall = portrait;
+        header.Sized((tall ? TallSize : WideSize).X - 2 * HeaderMargin, 80);
+        rulesGrid.Columns = tall ? TallRuleColumns : 3;
+        grid.Columns = tall ? TallSlots : Slots;
     }
 
     public static ChallengeOverview CreatePanel(GoalScore goalScore, RewardedChallengeAnimation rewardAnim)
@@ -79,7 +100,7 @@ public sealed partial class ChallengeOverview
         ],
     };
 
-    private Grid CreateRules() => new(480, 190, 20)
+    private Grid CreateRules() => rulesGrid = new(480, 190, 20)
     {
         Columns = 3,
         Children =

@@ -6,7 +6,14 @@ public sealed partial class KingRewardsWindow
 
     // The server has granted the gadgets before the window opens, so the counts held include them.
     private readonly RewardGadgetRow gadgetRewards = new(tellsHeld: true);
+    // A tall window is narrower, with its gadgets closer together.
+    private static readonly Vector2 WideSize = new(1140, 840);
+    private static readonly Vector2 TallSize = new(1060, 900);
+    private const float GadgetSpacing = 20;
+    private const float TallGadgetSpacing = 4;
+
     private readonly Row buttons = new(28);
+    private Label? headline;
     private Widget? rtCrown;
     private Widget? fireworksRef;
     private Label? address;
@@ -30,16 +37,27 @@ public sealed partial class KingRewardsWindow
     private KingRewardsWindow Framed(string title, Widget picture, Label headline)
     {
         buttons.Add(new TextButton(L._("Claim"), Skin.Green) { OnClick = Close }.Sized(330, 92));
-        return this.On(new WindowFrame(title, 1140, 840, closable: false)
+        this.headline = headline;
+        var content = new Widget("Content")
         {
             Children =
             [
                 Kit.Rays(Palette.Gold.WithAlpha(0.35f), 380).At(0, 226),
                 picture.At(0, 236),
-                headline.At(0, 74).Sized(1000, 72),
+                headline.At(0, 74),
                 gadgetRewards.At(0, -110),
                 buttons.At(Anchor.Bottom, 0, 48).Inactive(),
             ],
-        });
+        };
+        WindowFrame wide = new(title, WideSize.X, WideSize.Y, closable: false);
+        WindowFrame tall = new(title, TallSize.X, TallSize.Y, closable: false);
+        ArrangeContent(portrait: false);
+        return this.On(Framed(wide, tall, content));
+    }
+
+    protected override void ArrangeContent(bool portrait)
+    {
+        headline!.Sized((portrait ? TallSize : WideSize).X - 140, 72);
+        gadgetRewards.Spacing = portrait ? TallGadgetSpacing : GadgetSpacing;
     }
 }

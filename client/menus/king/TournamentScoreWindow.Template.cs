@@ -2,6 +2,8 @@ namespace Orvanta;
 
 public sealed partial class TournamentScoreWindow
 {
+    private static readonly Vector2 FrameSize = new(1020, 770);
+
     private const float PlateWidth = 500;
     private const float PlateHeight = 140;
     private const float PartWidth = 900;
@@ -48,7 +50,7 @@ public sealed partial class TournamentScoreWindow
         window.message_score = Part(L._("Your weekly score"), Icons.Crown, window.score, window.delta.Sized(180, 70));
         window.message_rank = Part(L._("Your weekly rank"), Icons.Trophy, window.rank, window.rankIndicators);
         window.message_rank.Add(window.notEntered.At(HintX, PlateY).Sized(HintWidth, PlateHeight).Inactive());
-        return window.On(new WindowFrame(L._("Weekly tournament"), 1020, 770, closable: false)
+        var content = new Widget("Content")
         {
             Children =
             [
@@ -64,7 +66,12 @@ public sealed partial class TournamentScoreWindow
                 }.At(Anchor.Bottom, 0, 52),
             ],
             Components = [window.shaker],
-        });
+        };
+
+        // Narrow enough for a tall screen as it is: the tall frame only spares the window from being made smaller there.
+        return window.On(window.Framed(Frame(), Frame(), content));
+
+        static WindowFrame Frame() => new(L._("Weekly tournament"), FrameSize.X, FrameSize.Y, closable: false);
     }
 
     private static Well Slot(Widget part) => new Well { Children = [part.Fill()] }.Sized(PartWidth, PartHeight);

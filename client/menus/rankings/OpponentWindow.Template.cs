@@ -7,6 +7,14 @@ public sealed partial class OpponentWindow
     private static readonly Vector2 OpponentPlace = new(0, 10);
     private static readonly Vector2 PlayerPlace = new(0, -130);
 
+    // A tall window lets a headline take two lines above the cards.
+    private static readonly Vector2 WideHeadline = new(1500, 150);
+    private static readonly Vector2 TallHeadline = new(1000, 230);
+    private const float WideHeadlineY = 185;
+    private const float TallHeadlineY = 190;
+
+    private readonly List<Label> headlines = [];
+
     private readonly TextEffectBounce bounce = new();
     private readonly TextEffectShadowScale shadowScale = new() { Range = 0.4f };
     private readonly TextEffectZoomOut success = new();
@@ -22,23 +30,34 @@ public sealed partial class OpponentWindow
     public static OpponentWindow Create()
     {
         var window = new OpponentWindow { allowClickOutside = true };
-        return window.On(new Widget
+        return window.On(window.Stretched(new Widget("Content")
         {
             Children =
             [
                 window.lines = CreateBand().Inactive(),
-                window.beatLabel = Headline(Kit.Title(L._("Beat this player!"), 104).Tinted(Palette.Gold))
+                window.beatLabel = window.Headline(Kit.Title(L._("Beat this player!"), 104).Tinted(Palette.Gold))
                     .With(window.bounce, window.shadowScale).Inactive(),
-                Headline(Kit.Score(L._("You did it!"), 120)).With(window.success),
-                window.betterLuck = Headline(Kit.Title(L._("Better luck next time!"), 96)).Inactive(),
+                window.Headline(Kit.Score(L._("You did it!"), 120)).With(window.success),
+                window.betterLuck = window.Headline(Kit.Title(L._("Better luck next time!"), 96)).Inactive(),
                 window.content.With(window.shaker),
                 window.btnBringItOn = window.CreateButton(L._("Bring it on!")),
                 window.btnContinue = window.CreateButton(L._("Continue")),
             ],
-        }.Fill());
+        }));
     }
 
-    private static Label Headline(Label label) => label.At(0, 185).Sized(1500, 150);
+    private Label Headline(Label label)
+    {
+        headlines.Add(label);
+        return label.At(0, WideHeadlineY).Sized(WideHeadline.X, WideHeadline.Y);
+    }
+
+    protected override void ArrangeContent(bool portrait)
+    {
+        Vector2 size = portrait ? TallHeadline : WideHeadline;
+        foreach (Label headline in headlines)
+            headline.At(0, portrait ? TallHeadlineY : WideHeadlineY).Sized(size.X, size.Y);
+    }
 
     /// <summary>A strip across the whole screen, with a light behind the opponent's place.</summary>
     private static Box CreateBand()

@@ -2,13 +2,27 @@ namespace Orvanta;
 
 public sealed partial class GameResultsWindow
 {
-    private const float ContentWidth = 1120;
     private const float ContentHeight = 780;
-    private const float ContentX = 320;
     private const float EarnedBadgeSize = 104;
 
-    /// <summary>The host's right edge, from the left edge of the stage.</summary>
-    private const float HostX = 660;
+    /// <summary>Beside the host in a wide window; in a tall one the host stands above the bubble and the results.</summary>
+    private static readonly Arrangement Wide = new(
+        ContentWidth: 1120, Content: new(320, -120), Bubble: new(260, 426), BubbleSize: new(1120, 150),
+        HostX: 660, HostBottom: 50, HostSize: new(560, 840), Rays: new(-580, 40), Glow: new(-580, -462), GlowWidth: 760,
+        Tail: Anchor.Left, TailOffset: new(-28, -14), TailAngle: 0);
+
+    private static readonly Arrangement Tall = new(
+        ContentWidth: 1040, Content: new(0, -480), Bubble: new(0, 80),
+        BubbleSize: new(880, 180), HostX: 740, HostBottom: 1170, HostSize: new(400, 600), Rays: new(0, 500), Glow: new(0, 230),
+        GlowWidth: 560, Tail: Anchor.Top, TailOffset: new(-120, 40), TailAngle: -90);
+
+    private readonly Image bubbleTail = new("kit/bubble_tail");
+    private Arrangement arrangement = Wide;
+    private Image rays = null!;
+
+    // The shaker rattles the results about a place of their own, so that they can move with the screen's shape.
+    private Widget contentPlace = null!;
+    private Image glow = null!;
 
     private readonly Image imgHostBig = new();
     private readonly Image imgHostPortrait = new();
@@ -42,19 +56,39 @@ public sealed partial class GameResultsWindow
         {
             Children =
             [
-                Kit.Rays(Color.Hex(0xFF8A14, 0.42f), 1100).At(-580, 40),
-                Kit.Glow(Palette.Accent.WithAlpha(0.7f), 0).At(-580, -462).Sized(760, 150),
-                window.imgHostBig.At(Anchor.BottomLeft, HostX, 50, pivot: Anchor.BottomRight).Sized(560, 840),
-                window.rtContent = window.CreateContent().At(ContentX, -120).With(window.shaker),
-                window.speechBubble = window.CreateBubble().At(ContentX - 60, 426),
+                window.rays = Kit.Rays(Color.Hex(0xFF8A14, 0.42f), 1100),
+                window.glow = Kit.Glow(Palette.Accent.WithAlpha(0.7f), 0),
+                window.imgHostBig.At(Anchor.BottomLeft, 0, 0, pivot: Anchor.BottomRight),
+                window.contentPlace = new Widget { Children = [window.rtContent = window.CreateContent().With(window.shaker)] },
+                window.speechBubble = window.CreateBubble(),
             ],
-        }.Sized(Canvas.ReferenceSize.X, Canvas.ReferenceSize.Y).With(new UIScaler());
-        return window.On(new Widget { Hittable = true, Children = [Kit.Backdrop(), stage] }.Fill());
+        }.With(new UIScaler());
+        window.Arrange(Wide);
+        Widget root = window.Stretched(new Widget("Content") { Children = [stage] }, Kit.Backdrop());
+        root.Hittable = true;
+        return window.On(root);
     }
+
+    /// <summary>Places the stage's parts for the screen's shape, as far as the presentation has unfolded them.</summary>
+    private void Arrange(Arrangement a)
+    {
+        float unfolded = rtContent.Height / ContentHeight;
+        arrangement = a;
+        rays.At(a.Rays.X, a.Rays.Y);
+        glow.At(a.Glow.X, a.Glow.Y).Sized(a.GlowWidth, 150);
+        imgHostBig.Sized(a.HostSize.X, a.HostSize.Y).Y = a.HostBottom;
+        contentPlace.At(a.Content.X, a.Content.Y);
+        rtContent.Width = a.ContentWidth;
+        speechBubble.At(a.Bubble.X, a.Bubble.Y).Sized(a.BubbleSize.X, a.BubbleSize.Y);
+        bubbleTail.At(a.Tail, a.TailOffset.X, a.TailOffset.Y, pivot: Anchor.Center).Angle = a.TailAngle;
+        Unfold(unfolded);
+    }
+
+    private void Unfold(float t) => (rtContent.Height, imgHostBig.X) = (ContentHeight * t, arrangement.HostX * t);
 
     private WindowFrame CreateContent()
     {
-        var frame = new WindowFrame(L._("Results"), ContentWidth, ContentHeight, closable: false);
+        var frame = new WindowFrame(L._("Results"), Wide.ContentWidth, ContentHeight, closable: false);
         frame.Add(new Marquee(across: 22, down: 14)).SiblingIndex = 0;
         frame.Add(new Widget { Clip = true, Children = [contentCalculation = CreateCalculation(), overview] }.Fill());
         return frame;
@@ -65,11 +99,11 @@ public sealed partial class GameResultsWindow
         Shadow = Palette.Glow(Palette.Accent),
         Children =
         [
-            new Image("kit/bubble_tail").At(Anchor.Left, -76, -14).Sized(96, 75),
+            bubbleTail.Sized(96, 75),
             message.Fill(left: 44, right: 110, top: 12, bottom: 12),
             imgHostPortrait.At(Anchor.Right, -10, 0, pivot: Anchor.Center).Sized(176),
         ],
-    }.Sized(1120, 150);
+    };
 
     private Widget CreateCalculation()
     {
@@ -96,4 +130,10 @@ public sealed partial class GameResultsWindow
             ],
         };
     }
+
+    /// <param name="HostX">The host's right edge from the left edge of the stage, once unfolded.</param>
+    /// <param name="HostBottom">The host's feet above the bottom edge of the stage.</param>
+    private readonly record struct Arrangement(
+        float ContentWidth, Vector2 Content, Vector2 Bubble, Vector2 BubbleSize, float HostX, float HostBottom,
+        Vector2 HostSize, Vector2 Rays, Vector2 Glow, float GlowWidth, Vector2 Tail, Vector2 TailOffset, float TailAngle);
 }

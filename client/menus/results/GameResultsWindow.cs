@@ -72,8 +72,7 @@ public sealed partial class GameResultsWindow : UIWindow
         overview.SetData(lastStage, fee, r);
         SetHostMessage(L._("Congratulations, you've finished a table! Let's have a look at your performance..."), NEUTRAL);
         seqList.Add(this.Play(
-            Over(UnfoldSeconds, t => (rtContent.Height, imgHostBig.X) = (ContentHeight * t, HostX * t),
-                Tween.EaseType.EaseOutExpo),
+            Over(UnfoldSeconds, Unfold, Tween.EaseType.EaseOutExpo),
             Over(BubbleSeconds, k => (speechBubble.Alpha, speechBubble.LocalScale) = (k, Squeezed(k))),
             Over(BubbleSeconds, c => message.Alpha = c),
             Do(() => LaunchResults(r, lastStage))));
@@ -103,6 +102,8 @@ public sealed partial class GameResultsWindow : UIWindow
     }
 
     public override int GetResult() => overview.Result;
+
+    protected override void ArrangeContent(bool portrait) => Arrange(portrait ? Tall : Wide);
 
     private static Vector3 Squeezed(float width) => new(width, 1, 1);
 

@@ -5,6 +5,15 @@ public sealed partial class SoloFinishWindow
     private const float ContentX = 190;
     private const float ContentWidth = 720;
 
+    // A tall window has the host above the outcome, and the buttons under it.
+    private static readonly Vector2 WideSize = new(1240, 780);
+    private static readonly Vector2 TallSize = new(1040, 1300);
+    private static readonly Vector2 WideHost = new(430, 645);
+    private static readonly Vector2 TallHost = new(300, 450);
+    private const float TallHostTop = -90;
+    private const float TallContentY = -220;
+    private const float ButtonsBottom = 52;
+
     private static readonly Gradient ShimmerColors = Gradient.Even(Color.Hex(0xFFB020), Palette.Gold, Color.Hex(0xFFF6CC));
 
     private readonly Label headerHighscore = Kit.Title(L._("New personal highscore!"), 54);
@@ -24,6 +33,8 @@ public sealed partial class SoloFinishWindow
     private Widget matchTrophy = null!;
     private Widget matchDefeat = null!;
     private Button btnShare = null!;
+    private Widget outcome = null!;
+    private Widget buttons = null!;
 
     [Template("SoloFinish")]
     public static SoloFinishWindow Create()
@@ -34,21 +45,36 @@ public sealed partial class SoloFinishWindow
         window.rankingView = Celebration(Icons.Medal(1), window.headerRanking, window.scoreRanking);
         window.simpleView = new Well { Children = [window.scorePlain.Fill(24)] }.Sized(ContentWidth - 60, 400);
         window.matchView = window.CreateMatchView();
-        return window.On(new WindowFrame(L._("Well played!"), 1240, 780)
+        var content = new Widget("Content")
         {
             Children =
             [
-                window.host.At(Anchor.BottomLeft, 30, 40).Sized(430, 645),
-                new Widget
+                window.host,
+                window.outcome = new Widget
                 {
                     Children = [window.highscoreView, window.rankingView, window.simpleView, window.matchView, window.fireworksRef],
-                }.At(ContentX, 50),
-                new Row(28)
+                },
+                window.buttons = new Row(28)
                 {
                     Children = [window.btnShare, new TextButton(L._("Continue"), Skin.Green).With(new ButtonModalClose())],
-                }.At(Anchor.Bottom, ContentX, 52),
+                },
             ],
-        });
+        };
+        WindowFrame wide = new(L._("Well played!"), WideSize.X, WideSize.Y);
+        WindowFrame tall = new(L._("Well played!"), TallSize.X, TallSize.Y);
+        window.ArrangeContent(portrait: false);
+        return window.On(window.Framed(wide, tall, content));
+    }
+
+    protected override void ArrangeContent(bool portrait)
+    {
+        bool tall = portrait;
+        if (tall)
+            host.At(Anchor.Top, 0, TallHostTop).Sized(TallHost.X, TallHost.Y);
+        else
+            host.At(Anchor.BottomLeft, 30, 40).Sized(WideHost.X, WideHost.Y);
+        outcome.At(tall ? 0 : ContentX, tall ? TallContentY : 50);
+        buttons.At(Anchor.Bottom, tall ? 0 : ContentX, ButtonsBottom);
     }
 
     private Widget CreateMatchView()

@@ -2,13 +2,19 @@ namespace Orvanta;
 
 public sealed partial class TournamentResultWindow
 {
-    private const float ContentWidth = 1600;
-    private const float ContentHeight = 880;
     private const float ColumnX = 200;
     private const float ColumnWidth = 1080;
     private const float CubeWidth = 520;
     private const float CubeHeight = 220;
     private const float HostX = -570;
+
+    // A tall window has the host above the window, and the score, the place and the rewards under each other.
+    private static readonly Vector2 WideSize = new(1600, 880);
+    private static readonly Vector2 TallSize = new(1060, 1250);
+    private const float TallColumnWidth = 1000;
+    private const float TallContentY = -280;
+    private static readonly Vector2 TallHost = new(0, 560);
+    private const float TallHostHeight = 480;
     private const int TileCount = 6;
     private const int PrizeLines = 4;
 
@@ -34,6 +40,12 @@ public sealed partial class TournamentResultWindow
     private CubeRotor crRewards = null!;
     private Button btnClaim = null!;
     private Button btnClose = null!;
+    private WindowFrame frame = null!;
+    private Widget scoreHolder = null!;
+    private Widget rankHolder = null!;
+    private Widget rewardsHolder = null!;
+    private Vector2 contentSize = WideSize;
+    private float hostX = HostX;
 
     [Template("TournamentResult")]
     public static TournamentResultWindow Create()
@@ -51,21 +63,46 @@ public sealed partial class TournamentResultWindow
         window.btnClaim = new TextButton(L._("Claim"), Skin.Green) { OnClick = window.Claim };
         window.btnClose = new TextButton(L._("Continue"), Skin.Green).With(new ButtonModalClose());
 
-        float cubeX = (ColumnWidth - CubeWidth) / 2;
-        Widget frame = new WindowFrame(L._("Weekly tournament"), ContentWidth, ContentHeight, closable: false)
+        window.frame = new WindowFrame(L._("Weekly tournament"), WideSize.X, WideSize.Y, closable: false)
         {
             Children =
             [
-                window.speechBubble.At(Anchor.Top, ColumnX, -76).Sized(ColumnWidth, 140),
-                CubeFaces.Holder(window.crScore, CubeWidth, CubeHeight).At(ColumnX - cubeX, 84),
-                CubeFaces.Holder(window.crRank, CubeWidth, CubeHeight).At(ColumnX + cubeX, 84),
-                CubeFaces.Holder(window.crRewards, ColumnWidth, CubeHeight).At(ColumnX, -166),
-                window.btnClaim.At(Anchor.Bottom, ColumnX, 44).Inactive(),
-                window.btnClose.At(Anchor.Bottom, ColumnX, 44).Inactive(),
+                window.speechBubble,
+                window.scoreHolder = CubeFaces.Holder(window.crScore, CubeWidth, CubeHeight),
+                window.rankHolder = CubeFaces.Holder(window.crRank, CubeWidth, CubeHeight),
+                window.rewardsHolder = CubeFaces.Holder(window.crRewards, ColumnWidth, CubeHeight),
+                window.btnClaim.Inactive(),
+                window.btnClose.Inactive(),
             ],
         };
-        window.rtContent = new Widget { Clip = true, Children = [frame] };
-        return window.On(new Widget { Children = [window.rtContent, .. window.imgHostBig], Components = [window.shaker] });
+        window.rtContent = new Widget { Clip = true, Children = [window.frame] };
+        window.ArrangeContent(portrait: false);
+        var content = new Widget("Content") { Children = [window.rtContent, .. window.imgHostBig], Components = [window.shaker] };
+        return window.On(window.Stretched(content));
+    }
+
+    /// <summary>Places the window's parts for the screen's shape, as far as the window has opened.</summary>
+    protected override void ArrangeContent(bool portrait)
+    {
+        bool tall = portrait;
+        float opened = rtContent.Height / contentSize.Y;
+        (contentSize, hostX) = (tall ? TallSize : WideSize, tall ? TallHost.X : HostX);
+        frame.Sized(contentSize.X, contentSize.Y);
+        rtContent.At(0, tall ? TallContentY : 0);
+        float columnX = tall ? 0 : ColumnX;
+        float column = tall ? TallColumnWidth : ColumnWidth;
+        speechBubble.At(Anchor.Top, columnX, -76).Sized(column, 140);
+        float cubeX = (ColumnWidth - CubeWidth) / 2;
+        float firstRow = tall ? contentSize.Y / 2 - 76 - 140 - 30 - CubeHeight / 2 : 84;
+        float pitch = CubeHeight + 30;
+        scoreHolder.At(tall ? 0 : columnX - cubeX, firstRow);
+        rankHolder.At(tall ? 0 : columnX + cubeX, tall ? firstRow - pitch : firstRow);
+        rewardsHolder.At(columnX, tall ? firstRow - 2 * pitch : -166).Sized(column, CubeHeight);
+        btnClaim.At(Anchor.Bottom, columnX, 44);
+        btnClose.At(Anchor.Bottom, columnX, 44);
+        foreach (Image host in imgHostBig)
+            host.Sized(tall ? TallHostHeight * 2 / 3 : 430, tall ? TallHostHeight : 645).Y = tall ? TallHost.Y : -10;
+        Open(opened);
     }
 
     /// <summary>The gift box, and in its place what the places win, until the player's own rewards turn up.</summary>

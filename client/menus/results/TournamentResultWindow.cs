@@ -104,9 +104,9 @@ public sealed partial class TournamentResultWindow : UIWindow
 
     private void Open(float t)
     {
-        rtContent.Sized(ContentWidth, ContentHeight * t);
+        rtContent.Sized(contentSize.X, contentSize.Y * t);
         foreach (Image host in imgHostBig)
-            host.X = HostX * t;
+            host.X = hostX * t;
     }
 
     private void OpenBubble(float t) => (speechBubble.Alpha, speechBubble.LocalScale) = (t, new Vector3(t, 1, 1));

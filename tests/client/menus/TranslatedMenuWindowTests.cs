@@ -15,8 +15,11 @@ public sealed class TranslatedMenuWindowTests : RankingTest
 {
     private const string LongName = "Maximiliane Wolkenstein";
 
+    private static readonly Vector2 Tall = new(720, 1280);
+
     private readonly List<string> cutOff = [];
     private string prefix = "";
+    private Vector2 size;
 
     [Theory]
     [InlineData("de", 1280, 720)]
@@ -52,7 +55,7 @@ public sealed class TranslatedMenuWindowTests : RankingTest
     {
         RestartClient(configuration => configuration with { SystemLanguage = language });
         Host.EnableDrawing();
-        Host.ScreenSize.Value = new(width, height);
+        Host.ScreenSize.Value = size = new(width, height);
         prefix = $"{language}-{height}-";
         FillBoard(Board.OfTable(Orvanta.Solver.StageCatalog.First(GameMode.SuperTromlet).Id), 100, 0);
         Assert.StartsWith(language, L.Loaded.Value);
@@ -176,6 +179,16 @@ public sealed class TranslatedMenuWindowTests : RankingTest
         setUp(UI.ShowModal<T>(template)!);
         Advance(seconds);
         Look(name ?? template);
+
+        // The wide window's tall twin, beside it.
+        if (size.Y == 720)
+        {
+            Host.ScreenSize.Value = Tall;
+            Advance(0.1);
+            Look($"{name ?? template}-{Tall.X}x{Tall.Y}");
+            Host.ScreenSize.Value = size;
+        }
+
         UI.HideModal();
         Until(() => UI.CurrentModalView.Value is null);
     }
