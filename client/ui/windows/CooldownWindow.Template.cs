@@ -24,6 +24,10 @@ public sealed partial class CooldownWindow
         };
         WindowFrame wide = new(L._("Short break"), WideWidth, WideHeight, closable: false);
         WindowFrame tall = new(L._("Short break"), TallWidth, TallHeight, closable: false);
-        return window.On(window.Framed(wide, tall, content));
+
+        // The break pops in and out whole, crown and all.
+        var (popIn, popOut) = (new ControlPopIn(), new ControlPopIn(popIn: false));
+        (window.showTweens, window.hideTweens) = ([popIn], [popOut]);
+        return window.On(window.Framed(wide, tall, content).With(popIn, popOut));
     }
 }
