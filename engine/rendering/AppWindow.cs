@@ -5,9 +5,12 @@ public static class AppWindow
 {
     public static bool Fullscreen
     {
-        get => Current.Fullscreen;
-        set => Current.Fullscreen = value;
+        get => Current.Fullscreen.Value;
+        set => Current.Fullscreen.Value = value;
     }
+
+    /// <summary>Whether the window fills the screen, now and after each switch, by the game or by F11.</summary>
+    public static IReadOnlyReactiveProperty<bool> FullscreenState => Current.Fullscreen;
 
     /// <summary>The most frames drawn in a second.</summary>
     public static int FrameLimit
@@ -40,7 +43,7 @@ public static class AppWindow
     private sealed class State
     {
         public readonly Queue<string> CopiedTexts = new();
-        public bool Fullscreen;
+        public readonly ReactiveProperty<bool> Fullscreen = new();
         public int FrameLimit = 60;
         public Cursor? Cursor;
     }

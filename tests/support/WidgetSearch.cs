@@ -51,11 +51,13 @@ public static class WidgetSearch
     /// The visible texts and buttons that reach out of the screen by more than a pixel or two; a backdrop that covers all
     /// of it does not count.
     /// </summary>
-    public static List<string> WidgetsOffScreen(this Host host, float slack = 2)
+    /// <param name="within">Only the widgets below this one, such as a window over a screen that has no tall layout yet.</param>
+    public static List<string> WidgetsOffScreen(this Host host, SceneObject? within = null, float slack = 2)
     {
         host.MakeCurrent();
         Vector2 screen = Screen.Size;
         return [.. host.VisibleWidgets().Where(widget => widget is Label or Button)
+            .Where(widget => within is null || widget.IsWithin(within.Node))
             .Where(widget => Outside(widget.ScreenRect))
             .Select(widget => $"{widget} at {widget.ScreenRect}")];
 

@@ -24,6 +24,9 @@ public sealed partial class Settings : MonoSingleton<Settings>
     private readonly BuildInfo build = BuildInfo.Read();
     private JsonTable preferences = Defaults();
 
+    /// <summary>What the server was last sent or gave, so that one preference can be stored without the others.</summary>
+    private string saved = JSON.JsonEncode(Defaults())!;
+
     public static string Version => GetInstance.build.Text;
 
     public static string AssetBundlesPath => GetInstance.build.BundlesPath;
@@ -65,10 +68,18 @@ public sealed partial class Settings : MonoSingleton<Settings>
         set => SetFloat(AIM_SENSITIVITY, value);
     }
 
+    /// <summary>Switches the window at once and stores the choice on the server at once, as F11 does.</summary>
     public static bool Fullscreen
     {
         get => GetBool(FULLSCREEN, false);
-        set { }
+        set
+        {
+            AppWindow.Fullscreen = value;
+            if (Fullscreen == value)
+                return;
+            SetBool(FULLSCREEN, value);
+            SavePreference(FULLSCREEN, value);
+        }
     }
 
     public static float MasterVolume
@@ -140,6 +151,7 @@ public sealed partial class Settings : MonoSingleton<Settings>
         }
 
         GetInstance.preferences = loaded;
+        GetInstance.saved = JSON.JsonEncode(loaded)!;
         ApplySettings();
         FollowLanguage();
         GetInstance.StartFrameRateGuard();
@@ -149,13 +161,25 @@ public sealed partial class Settings : MonoSingleton<Settings>
     {
         if (userChangedQuality)
             SetBool(USER_CHANGED_QUALITY, true);
-        API.GetInstance.SavePreferences(JSON.JsonEncode(Preferences)!).Listen(
-            _ => Log.Message("Preferences saved."),
-            _ => Log.Warning("Cannot save preferences."));
+        Send(GetInstance.saved = JSON.JsonEncode(Preferences)!);
     }
+
+    /// <summary>Stores one preference beside those last saved, leaving changes not yet saved out of it.</summary>
+    private static void SavePreference(string key, object value)
+    {
+        var stored = JSON.JsonDecode(GetInstance.saved) as JsonTable ?? [];
+        stored[key] = value;
+        Send(GetInstance.saved = JSON.JsonEncode(stored)!);
+    }
+
+    private static void Send(string json) => API.GetInstance.SavePreferences(json).Listen(
+        _ => Log.Message("Preferences saved."),
+        _ => Log.Warning("Cannot save preferences."));
 
     protected override void Init()
     {
+        // F11 switches the window behind the game's back; the choice is kept all the same.
+        AppWindow.FullscreenState.Skip(1).Listen(this, isOn => Fullscreen = isOn);
         Log.Message($"Super Tromlet {build.Text}");
         Log.Message($"Local bundle path: {build.BundlesPath}");
     }
@@ -180,6 +204,9 @@ public sealed partial class Settings : MonoSingleton<Settings>
     }
 
     /// <summary>The setters pass their values on to the mixer and the renderer.</summary>
-    private static void ApplySettings() =>
+    private static void ApplySettings()
+    {
         (MasterVolume, MusicVolume, Mute, LimitFPS) = (MasterVolume, MusicVolume, Mute, LimitFPS);
+        AppWindow.Fullscreen = Fullscreen;
+    }
 }

@@ -9,10 +9,10 @@ public partial class UIWindow
     private IDisposable? fade;
 
     /// <summary>The window's own entry; without any it fades in.</summary>
-    public List<ControlPopIn> showTweens { get; } = [];
+    public List<ControlPopIn> showTweens { get; protected set; } = [];
 
     /// <summary>The window's own exit, after which it is destroyed; without any it fades out.</summary>
-    public List<ControlPopIn> hideTweens { get; } = [];
+    public List<ControlPopIn> hideTweens { get; protected set; } = [];
 
     public virtual void ShowAnimation()
     {

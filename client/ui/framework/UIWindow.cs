@@ -87,7 +87,9 @@ public partial class UIWindow : UIView
         isHiding = true;
 
         // The second half of a double click must reach neither this window's controls nor what lies beneath them.
-        rt.Add(new Widget { Name = "Shield", Hittable = true }.Fill());
+        // It covers the frame that shows, not the whole screen that a window with two frames spans.
+        Widget shown = (IsPortrait ? windowPortrait : windowLandscape) as Widget ?? rt;
+        shown.Add(new Widget { Name = "Shield", Hittable = true }.Fill());
         Hide();
     }
 

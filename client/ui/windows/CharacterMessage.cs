@@ -37,10 +37,11 @@ public sealed partial class CharacterMessage : UIWindow
     public override void Show(int z, Action<int>? callback)
     {
         base.Show(z, callback);
-        Vector2 characterPos = character.AnchoredPosition;
+
+        // From wherever the screen's shape puts the host, also when it turns during the slide.
         seqList.Add(Tween.Play(0, 1, SHOW_CHARACTER, Tween.EaseType.EaseOutExpo).Listen(t =>
         {
-            character.AnchoredPosition = characterPos - Vector2.UnitX * (1 - t) * SlideDistance;
+            character.AnchoredPosition = characterRest - Vector2.UnitX * (1 - t) * SlideDistance;
             ScaleHost(t);
         }));
         seqList.Add(Tween.Play(0, 1, SHOW_TEXT, Tween.EaseType.EaseOutExpo, TextDelay)

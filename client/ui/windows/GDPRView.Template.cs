@@ -2,33 +2,59 @@ namespace Orvanta;
 
 public sealed partial class GDPRView
 {
+    private const float WideWidth = 1400, WideHeight = 860, TallWidth = 960, TallHeight = 1240;
+    private const float WideMargin = 52, TallMargin = 40, Bottom = 48, WideGap = 40, TallGap = 24;
+    private const float LinkWidth = 340, LinkHeight = 60, LinkGap = 24, TallLinkGap = 12;
+    private const float AgreementHeight = 84, TallAgreementHeight = 200;
+
+    private readonly Row wideLinks = new(LinkGap);
+    private readonly Column tallLinks = new(TallLinkGap);
+    private TextButton[] links = [];
+    private Widget well = null!;
+
     [Template("GDPRView")]
     public static GDPRView Create()
     {
         var view = new GDPRView();
-        TextButton[] links = [Link(0, L._("Data protection")), Link(1, L._("Terms of service")), Link(2, L._("Imprint"))];
+        view.links = [Link(0, L._("Data protection")), Link(1, L._("Terms of service")), Link(2, L._("Imprint"))];
         Label notice = Kit.Body(Notice, 34).Aligned(Anchor.TopLeft);
-        float linkRoom = links.Any(link => link.Active) ? 84 : 0;
-        // It fades over the title's logo, which must not show through one part of it more than through another.
-        return view.On(new WindowFrame(L._("Your data"), 1400, 860, closable: false)
+        var content = new Widget("Content")
         {
-            FadesAsOne = true,
             Children =
             [
-                new Well { Children = [Kit.ScrollList(notice).Fill(36, 12, 24, 24)] }.Fill(52, 52, 84, 172 + linkRoom),
-                new Row(24) { Children = links }.At(Anchor.Bottom, 0, 172),
+                view.well = new Well { Children = [Kit.ScrollList(notice).Fill(36, 12, 24, 24)] },
+                view.wideLinks,
+                view.tallLinks,
                 view.componentsInteractive = new Widget
                 {
-                    Children =
-                    [
-                        view.toggle = Kit.CheckBox(L._("I have read this and agree."), 860).At(Anchor.Left),
-                        view.btnOk = new TextButton(L._("OK"), Skin.Green).At(Anchor.Right),
-                    ],
-                }.Dock(Anchor.Bottom, 84, inset: 48, margin: 52),
+                    Children = [view.toggle = Kit.CheckBox(L._("I have read this and agree."), 860), view.btnOk = new TextButton(L._("OK"), Skin.Green)],
+                },
                 view.componentsViewOnly = new TextButton(L._("Close"))
-                    .At(Anchor.Bottom, 0, 48).With(new ButtonModalClose()).Inactive(),
+                    .At(Anchor.Bottom, 0, Bottom).With(new ButtonModalClose()).Inactive(),
             ],
-        });
+        };
+
+        // It fades over the title's logo, which must not show through one part of it more than through another.
+        WindowFrame wide = new(L._("Your data"), WideWidth, WideHeight, closable: false) { FadesAsOne = true };
+        WindowFrame tall = new(L._("Your data"), TallWidth, TallHeight, closable: false) { FadesAsOne = true };
+        return view.On(view.Framed(wide, tall, content));
+    }
+
+    /// <summary>Wide: the page buttons in a row, the box beside its button. Tall: the buttons stacked, the box above its button.</summary>
+    protected override void ArrangeContent(bool portrait)
+    {
+        float margin = portrait ? TallMargin : WideMargin, agreement = portrait ? TallAgreementHeight : AgreementHeight;
+        int shown = links.Count(link => link.Active);
+        LinearGroup row = portrait ? tallLinks : wideLinks;
+        foreach (TextButton link in links)
+            row.Add(link);
+        float gap = portrait ? TallGap : WideGap, rowBottom = Bottom + agreement + gap;
+        float linkRoom = shown == 0 ? 0 : portrait ? shown * LinkHeight + (shown - 1) * TallLinkGap + gap : AgreementHeight;
+        row.At(Anchor.Bottom, 0, rowBottom);
+        well.Fill(margin, margin, WindowFrame.HeaderHeight + 14, rowBottom + linkRoom);
+        componentsInteractive.Dock(Anchor.Bottom, agreement, inset: Bottom, margin: margin);
+        toggle.At(portrait ? Anchor.Top : Anchor.Left);
+        btnOk.At(portrait ? Anchor.Bottom : Anchor.Right);
     }
 
     private static string Notice => string.Join("\n\n",
@@ -45,5 +71,5 @@ public sealed partial class GDPRView
 
     private static TextButton Link(int index, string caption) =>
         new TextButton(caption, Skin.Dark, fontSize: 26) { Active = Pages[index] != "", OnClick = () => ClickButton(index) }
-            .Sized(340, 60);
+            .Sized(LinkWidth, LinkHeight);
 }

@@ -2,16 +2,24 @@ namespace Orvanta;
 
 public sealed partial class ReconnectMessage
 {
-    [Template("ReconnectMessage")]
-    public static ReconnectMessage Create() => new ReconnectMessage().On(CreateFrame());
+    private const float WideWidth = 860, WideHeight = 420, TallWidth = 860, TallHeight = 480;
+    private const float TextWidth = 760;
 
-    private static WindowFrame CreateFrame() => new(L._("Connection lost"), 860, 420, closable: false)
+    [Template("ReconnectMessage")]
+    public static ReconnectMessage Create()
     {
-        Children =
-        [
-            Kit.Icon(Icons.Spinner, 120).Tinted(Palette.Accent).At(0, 56).With(new Turntable(IconDegreesPerSecond)),
-            Kit.Title(L._("Reconnecting..."), 44).At(0, -56).Sized(760, 60),
-            Kit.Caption(L._("The game goes on as soon as the server is back."), 28).At(0, -122).Sized(760, 44),
-        ],
-    };
+        var window = new ReconnectMessage();
+        var content = new Widget("Content")
+        {
+            Children =
+            [
+                Kit.Icon(Icons.Spinner, 120).Tinted(Palette.Accent).At(0, 56).With(new Turntable(IconDegreesPerSecond)),
+                Kit.Title(L._("Reconnecting..."), 44).At(0, -56).Sized(TextWidth, 60),
+                Kit.Caption(L._("The game goes on as soon as the server is back."), 28).At(0, -122).Sized(TextWidth, 44),
+            ],
+        };
+        WindowFrame wide = new(L._("Connection lost"), WideWidth, WideHeight, closable: false);
+        WindowFrame tall = new(L._("Connection lost"), TallWidth, TallHeight, closable: false);
+        return window.On(window.Framed(wide, tall, content));
+    }
 }

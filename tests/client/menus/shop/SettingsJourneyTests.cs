@@ -18,6 +18,11 @@ public sealed class SettingsJourneyTests : LobbyTest
         GoToLobby();
         OpenSettings();
         Picture("settings");
+        Host.ScreenshotTall("settings", 1);
+        Assert.Empty(Host.OverflowingLabels());
+        Assert.Empty(Host.WidgetsOffScreen(UI.CurrentModalView.Value));
+        Host.ScreenSize.Value = new(1920, 1080);
+        Advance(1);
         Assert.True(Host.Shows("Imprint"));
         ChangeEverything();
         var saved = Chosen;
@@ -30,6 +35,33 @@ public sealed class SettingsJourneyTests : LobbyTest
         Assert.Equal((-144, Quality.Low, true), (MasterDecibels, Graphics.Quality, Settings.UserChangedQuality));
         OpenSettings();
         Assert.Equal([0, 1, 1], UI.CurrentModalView.Value!.Node.FindAll<Slider>().Select(slider => MathF.Round(slider.Value, 3)));
+    }
+
+    [Fact]
+    public void Full_screen_chosen_in_the_settings_or_with_F11_lasts_over_a_restart()
+    {
+        GoToLobby();
+        OpenSettings();
+        Click("FullScreen");
+        Assert.True(AppWindow.Fullscreen);
+        Answer("close");
+
+        RestartClient();
+        GoToLobby();
+        Assert.True(AppWindow.Fullscreen);
+
+        // What F11 does.
+        AppWindow.Fullscreen = false;
+        OpenSettings();
+        Assert.False(((Toggle)Host.FindWidget("FullScreen")).IsOn);
+        AppWindow.Fullscreen = true;
+        Assert.True(((Toggle)Host.FindWidget("FullScreen")).IsOn);
+        AppWindow.Fullscreen = false;
+        Answer("close");
+
+        RestartClient();
+        GoToLobby();
+        Assert.False(AppWindow.Fullscreen);
     }
 
     [Fact]

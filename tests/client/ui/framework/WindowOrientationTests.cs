@@ -69,6 +69,25 @@ public sealed class WindowOrientationTests : UITest
         Assert.Equal([ClickedHere], results);
     }
 
+    [Fact]
+    public void A_window_with_its_own_entry_and_exit_pops_in_and_is_gone_when_its_exit_ends()
+    {
+        UIWindow window = UI.ShowModal("Cooldown", results.Add)!;
+        Host.Advance(0.1);
+        Assert.InRange(window.rt.Alpha, 0.01f, 0.99f);
+        Assert.InRange(window.rt.Scale, 0.7f, 0.99f);
+        Host.Advance(Settled);
+        Assert.Equal((1, 1), (window.rt.Alpha, window.rt.Scale));
+
+        window.Close(3);
+        Host.Advance(0.1);
+        Assert.False(window.IsDestroyed);
+        Assert.InRange(window.rt.Alpha, 0.01f, 0.99f);
+        Host.Advance(Settled);
+        Assert.True(window.IsDestroyed);
+        Assert.Equal([3], results);
+    }
+
     private const int ClickedHere = 7;
 
     [Template("OrientationTestWindow")]
