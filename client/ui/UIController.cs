@@ -36,6 +36,9 @@ public sealed partial class UIController : MonoSingleton<UIController>
 
     public bool IsFirstTimePlayer { get; set; }
 
+    /// <summary>The camera that draws the interface; its aspect below 1 asks for the tall arrangement.</summary>
+    public Camera UICam => Graphics.UICamera;
+
     public void SetStateImmediately(State state)
     {
         // From the results too, whose replay plays a game of its own in the state GAME_FINISH.

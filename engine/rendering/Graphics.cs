@@ -46,7 +46,10 @@ public static class Graphics
     internal static Light MainLight => Lights.Count > 0 ? Lights[^1] : Current.DefaultLight;
 
     /// <summary>A scene without a camera still shows its UI.</summary>
-    internal static Camera ScreenCamera => (IsWorldCovered ? null : Camera.Main) ?? Current.UICamera;
+    /// <summary>The camera that draws the interface; its aspect is the screen's.</summary>
+    public static Camera UICamera => Current.UICamera;
+
+    internal static Camera ScreenCamera => (IsWorldCovered ? null : Camera.Main) ?? UICamera;
 
     private static State Current => Host.Current.Service<State>();
 

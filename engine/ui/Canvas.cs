@@ -2,11 +2,19 @@ namespace Engine;
 
 /// <summary>
 /// The root of a tree of widgets. It covers the screen, wherever it lies in the scene, and is scaled so that the
-/// reference size just fits: one of its sides is that of the reference, and the other is at least as long.
+/// reference size just fits: one of its sides is that of the reference, and the other is at least as long. A screen
+/// taller than wide gets the tall reference, so that a tall window's canvas is as narrow as a wide one's is low.
 /// </summary>
 public partial class Canvas : Widget
 {
-    public static readonly Vector2 ReferenceSize = new(1920, 1080);
+    public static readonly Vector2 LandscapeReference = new(1920, 1080);
+    public static readonly Vector2 PortraitReference = new(1080, 1920);
+
+    /// <summary>Whether the screen is taller than wide, which lays the interface out on the tall reference.</summary>
+    public static bool IsPortrait => Screen.Size.X < Screen.Size.Y;
+
+    /// <summary>The reference that the screen's shape asks for now.</summary>
+    public static Vector2 ReferenceSize => IsPortrait ? PortraitReference : LandscapeReference;
 
     private readonly List<PlacedWidget> placed = [];
 
@@ -48,8 +56,8 @@ public partial class Canvas : Widget
 
     private void FitScreen()
     {
-        var screen = Vector2.Max(Screen.Size, Vector2.One);
-        var scale = MathF.Min(screen.X / ReferenceSize.X, screen.Y / ReferenceSize.Y);
+        var (screen, reference) = (Vector2.Max(Screen.Size, Vector2.One), ReferenceSize);
+        var scale = MathF.Min(screen.X / reference.X, screen.Y / reference.Y);
         if (Scale != scale)
             Scale = scale;
         (Size, AnchoredPosition) = (screen / scale, screen / 2);

@@ -48,7 +48,7 @@ public sealed partial class GameResultsWindow
                 window.rtContent = window.CreateContent().At(ContentX, -120).With(window.shaker),
                 window.speechBubble = window.CreateBubble().At(ContentX - 60, 426),
             ],
-        }.Sized(Canvas.ReferenceSize.X, Canvas.ReferenceSize.Y);
+        }.Sized(Canvas.ReferenceSize.X, Canvas.ReferenceSize.Y).With(new UIScaler());
         return window.On(new Widget { Hittable = true, Children = [Kit.Backdrop(), stage] }.Fill());
     }
 

@@ -1,8 +1,6 @@
-using System.Reactive.Linq;
-
 namespace Orvanta;
 
-// The HUD has a tall board of its own, and swaps boards whenever the aspect checker announces a turn of the screen.
+// The HUD has a tall board of its own, and swaps boards whenever the screen turns.
 public sealed partial class IngameUI
 {
     private HudLayout layout = HudLayout.Arcade;
@@ -10,21 +8,10 @@ public sealed partial class IngameUI
     /// <summary>Whether the HUD is laid out for a screen taller than wide.</summary>
     public bool IsTall { get; private set; }
 
-    /// <summary>The checker announces only turns, so the first board follows the screen as it is.</summary>
-    private void FollowOrientation()
-    {
-        IsTall = Screen.Aspect < 1;
-        Arrange(layout, IsTall);
-        AspectChecker.GetInstance.Orientation
-            .Where(orientation => orientation < AspectChecker.SettledFlag)
-            .Select(orientation => orientation == 0)
-            .Listen(this, SetTall);
-    }
+    private void FollowOrientation() => AspectChecker.GetInstance.Portrait.Listen(this, SetTall);
 
     private void SetTall(bool tall)
     {
-        if (tall == IsTall)
-            return;
         IsTall = tall;
         Arrange(layout, tall);
     }

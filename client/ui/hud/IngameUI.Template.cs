@@ -31,13 +31,8 @@ public sealed partial class IngameUI
     /// <summary>Over the cloth below the far pockets, clear of the controls at the sides.</summary>
     private const float FoulNoticeY = 80;
 
-    /// <summary>
-    /// The tall board: the score on top between the corner buttons, the player and the task beneath it, the table in the
-    /// middle with the power bar at its left and the spin and the gadgets at its right, where a thumb or the pointer
-    /// reaches them beside the table.
-    /// </summary>
-    private static readonly Vector2 TallBoardSize = new(1080, 1920);
-
+    // The tall board: the score on top between the corner buttons, the player and the task beneath it, the table in the
+    // middle with the power bar at its left and the spin and the gadgets at its right, in reach beside the table.
     private const float TallPanelX = 245, TallPanelWidth = 470;
     private const float TallPanelTop = TopMargin + TopHeight + 16;
     private const float TallStageSides = 185, TallStageTop = TallPanelTop + TopHeight + 26, TallStageBottom = 150;
@@ -67,7 +62,6 @@ public sealed partial class IngameUI
     private readonly FlipToggle muteToggle = FlipToggle.Create(Icons.SoundOn, Icons.SoundOff);
     private TutorialPower powerTutorial = null!;
     private GadgetPanel gadgetPanel = null!;
-    private Widget board = null!;
     private Widget playerPanel = null!;
     private Widget scorePanel = null!;
     private Widget controls = null!;
@@ -142,11 +136,9 @@ public sealed partial class IngameUI
         return panel;
     }
 
-    private Widget CreateBoard()
+    private Widget CreateBoard() => new Widget("Board")
     {
-        return board = new Widget("Board")
-        {
-            Children =
+        Children =
             [
                 stageCenterLandscape.Fill(StageSides, StageSides, StageTop, StageBottom),
                 playerPanel = Only(HudLayout.OnePlayer, CreatePlayerPanel()),
@@ -177,8 +169,7 @@ public sealed partial class IngameUI
                 swipeTutorial.Fill(),
                 (powerTutorial = TutorialPower.Create(powerBar.Handle)).Fill(),
             ],
-        };
-    }
+    }.Sized(Canvas.ReferenceSize.X, Canvas.ReferenceSize.Y).With(new UIScaler());
 
     private Widget CreatePlayerPanel()
     {
@@ -226,7 +217,6 @@ public sealed partial class IngameUI
     private void Arrange(HudLayout layout, bool tall)
     {
         bool isArcade = layout == HudLayout.Arcade;
-        board.Sized(tall ? TallBoardSize.X : Canvas.ReferenceSize.X, tall ? TallBoardSize.Y : Canvas.ReferenceSize.Y);
         AsSidePanel(playerPanel, side: -1);
         AsSidePanel((Widget)kingRanking.Node, side: 1);
         foreach (Widget objective in objectives)

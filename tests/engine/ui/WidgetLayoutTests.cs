@@ -7,6 +7,10 @@ public class WidgetLayoutTests : HostTest
     [InlineData(960, 540, 0.5f, 1920, 1080)]
     [InlineData(2400, 1080, 1, 2400, 1080)]
     [InlineData(960, 720, 0.5f, 1920, 1440)]
+    [InlineData(540, 960, 0.5f, 1080, 1920)]
+    [InlineData(405, 720, 0.375f, 1080, 1920)]
+    [InlineData(1080, 2400, 1, 1080, 2400)]
+    [InlineData(864, 960, 0.5f, 1728, 1920)]
     public void AnchorsFollowTheWindow(int width, int height, float scale, float canvasWidth, float canvasHeight)
     {
         var corner = new Widget().At(Anchor.TopRight, -20, -10).Sized(200, 100);

@@ -30,4 +30,24 @@ public sealed class ScreenAdaptationTests : UITest
 
         Assert.Equal([2, 130], announced);
     }
+
+    [Theory]
+    [InlineData(720, 1280, true, 1080, 1920)]
+    [InlineData(1280, 720, false, 1920, 1080)]
+    [InlineData(1000, 1000, false, 1920, 1080)]
+    public void A_full_screen_layout_takes_the_reference_of_the_screens_shape(
+        int width, int height, bool portrait, float referenceWidth, float referenceHeight)
+    {
+        Widget layout = Show(new Widget().With(new UIScaler()));
+        List<bool> shapes = [];
+        AspectChecker.GetInstance.Portrait.Listen(shapes.Add);
+
+        Host.ScreenSize.Value = new Vector2(width, height);
+        Host.Step();
+
+        Assert.Equal(portrait, shapes[^1]);
+        Assert.Equal(portrait, UI.UICam.Aspect < 1);
+        Assert.Equal(new Vector2(referenceWidth, referenceHeight), layout.Size);
+        Assert.Equal(layout.Rect, layout.Get<UIScaler>()!.rect);
+    }
 }
