@@ -40,6 +40,10 @@ public sealed partial class IngameUI
     private const float TallGadgetTop = TallControlsTop + 190;
     private const float TallMultiplierX = 295;
 
+    /// <summary>The tall table is narrower than the notice, so it tells the foul over the row of the player and the task.</summary>
+    private const float TallFoulNoticeY = TallBoardHalfHeight - TallPanelTop - TopHeight / 2;
+    private const float TallBoardHalfHeight = UIScaler.REF_WIDTH / 2f;
+
     private readonly List<(Node Node, HudLayout ShownIn)> layoutParts = [];
     private readonly List<Widget> objectives = [];
     private readonly List<(int Player, Label Label)> lblScores = [];
@@ -58,6 +62,7 @@ public sealed partial class IngameUI
     private readonly TimeLeftDisplay timeLeft = TimeLeftDisplay.Create();
     private readonly Multiplier multiplier = Multiplier.Create();
     private readonly FastForwardIcon fastForward = FastForwardIcon.Create();
+    private readonly FoulNotice foulNotice = FoulNotice.Create();
     private readonly Widget gadgetArea = new("GadgetArea");
     private readonly FlipToggle muteToggle = FlipToggle.Create(Icons.SoundOn, Icons.SoundOff);
     private TutorialPower powerTutorial = null!;
@@ -159,7 +164,7 @@ public sealed partial class IngameUI
                 gadgetArea,
                 gadgetPanel = GadgetPanel.Create(gadgetArea),
                 new Widget("GoalScores") { Children = billiardScores },
-                FoulNotice.Create().At(0, FoulNoticeY),
+                foulNotice,
                 gameOverBanner = CreateGameOverBanner().At(0, -70).Inactive(),
                 leftoverBalls,
                 callToAction = Kit.Score("", 130).With(new TextEffectBubble { Magnify = 0.6f, SizeDiffScale = 0.5f }),
@@ -230,6 +235,7 @@ public sealed partial class IngameUI
         spinControl.At(Anchor.Top, controlsX, tall ? -TallControlsTop : -ControlsTop);
         gadgetArea.At(Anchor.Top, controlsX, tall ? -TallGadgetTop : -GadgetTop).Sized(GadgetWidth, GadgetHeight);
         fastForward.At(Anchor.Bottom, controlsX, FastForwardY);
+        foulNotice.At(0, tall ? TallFoulNoticeY : FoulNoticeY);
 
         bool hasBallRow = HudLayout.CrownTables.HasFlag(layout);
         if (tall)
