@@ -44,6 +44,12 @@ public sealed partial class IngameUI
     private const float TallFoulNoticeY = TallBoardHalfHeight - TallPanelTop - TopHeight / 2;
     private const float TallBoardHalfHeight = UIScaler.REF_WIDTH / 2f;
 
+    /// <summary>
+    /// The call to action fits the tall table's width. Its bubbles keep the size of its first showing, so it fits that
+    /// width on either screen.
+    /// </summary>
+    private const float CallToActionSize = 130, CallToActionWidth = UIScaler.REF_HEIGHT - 2 * TallStageSides;
+
     private readonly List<(Node Node, HudLayout ShownIn)> layoutParts = [];
     private readonly List<Widget> objectives = [];
     private readonly List<(int Player, Label Label)> lblScores = [];
@@ -167,7 +173,7 @@ public sealed partial class IngameUI
                 foulNotice,
                 gameOverBanner = CreateGameOverBanner().At(0, -70).Inactive(),
                 leftoverBalls,
-                callToAction = Kit.Score("", 130).With(new TextEffectBubble { Magnify = 0.6f, SizeDiffScale = 0.5f }),
+                callToAction = Kit.Score("", CallToActionSize).With(new TextEffectBubble { Magnify = 0.6f, SizeDiffScale = 0.5f }),
                 timeLeft.At(0, 60),
                 beatScoreTutorial.At(0, 120),
                 tapTutorial.Fill(),
@@ -254,6 +260,13 @@ public sealed partial class IngameUI
             float cut = isArcade ? MultiplierRoom : 0;
             panel.At(Anchor.Top, side * (SidePanelX + cut / 2), -TopMargin).Sized(SidePanelWidth - cut, TopHeight);
         }
+    }
+
+    /// <summary>Sizes the call to action for its text, which its bubbles then take letter by letter.</summary>
+    private void FitCallToAction()
+    {
+        callToAction.FontSize = CallToActionSize;
+        callToAction.FontSize *= MathF.Min(1, CallToActionWidth / callToAction.PreferredWidth);
     }
 
     /// <summary>Makes a part of the HUD show in those layouts alone.</summary>
