@@ -242,6 +242,8 @@ public sealed partial class IngameUI
         gadgetArea.At(Anchor.Top, controlsX, tall ? -TallGadgetTop : -GadgetTop).Sized(GadgetWidth, GadgetHeight);
         fastForward.At(Anchor.Bottom, controlsX, FastForwardY);
         foulNotice.At(0, tall ? TallFoulNoticeY : FoulNoticeY);
+        timeLeft.Arrange(tall);
+        beatScoreTutorial.Arrange(tall);
 
         bool hasBallRow = HudLayout.CrownTables.HasFlag(layout);
         if (tall)
