@@ -3,8 +3,9 @@ using Tweening;
 namespace Orvanta;
 
 /// <summary>
-/// Looks straight down on the table and fits it and its ball reserve into the area that the HUD leaves. For the moment in
-/// which the cue winds up it cuts to a view from behind the ball, along the shot.
+/// Looks straight down on the table and fits it and its ball reserve into the area that the HUD leaves, turned a quarter
+/// where the area's long side runs the other way than the table's. For the moment in which the cue winds up it cuts to a
+/// view from behind the ball, along the shot.
 /// </summary>
 public sealed class CameraController : Component
 {
@@ -16,6 +17,9 @@ public sealed class CameraController : Component
     private const int CutFrames = 2;
 
     private static readonly Quaternion LookingDown = Rotations.Look(-Vector3.UnitY, Vector3.UnitZ);
+
+    /// <summary>Down on a table turned a quarter, its right end at the top of the screen, so that it is shot up the screen.</summary>
+    private static readonly Quaternion LookingDownTurned = Rotations.Look(-Vector3.UnitY, Vector3.UnitX);
 
     private readonly ReactiveProperty<float> fov = new();
     private GameController? game;
@@ -40,6 +44,12 @@ public sealed class CameraController : Component
     /// <summary>A vantage point behind the ball of the last shot.</summary>
     public Vector3 ShootPosition { get; private set; }
 
+    /// <summary>Whether the view from above is turned a quarter, the table's right end up.</summary>
+    public bool IsTurned { get; private set; }
+
+    /// <summary>The turn about the upright axis from the plain view from above to the one that the camera takes.</summary>
+    public Quaternion Turn => IsTurned ? LookingDownTurned * Quaternion.Inverse(LookingDown) : Quaternion.Identity;
+
     /// <summary>The HUD's area that the table fills.</summary>
     public Widget? StageArea => stageArea;
 
@@ -60,7 +70,11 @@ public sealed class CameraController : Component
     public static float GetCamDistance(Camera camera, Rect screenRect, Rect stageRect)
     {
         screenRect = OrWholeScreen(camera, screenRect);
-        var unitsPerPixel = MathF.Max(stageRect.Width / screenRect.Width, stageRect.Height / screenRect.Height);
+        var across = Vector3.Transform(Vector3.UnitX, camera.WorldRotation);
+        var (width, height) = MathF.Abs(across.X) >= MathF.Abs(across.Z)
+            ? (stageRect.Width, stageRect.Height)
+            : (stageRect.Height, stageRect.Width);
+        var unitsPerPixel = MathF.Max(width / screenRect.Width, height / screenRect.Height);
         var halfHeight = unitsPerPixel * camera.PixelHeight / 2;
         if (!camera.Orthographic)
             return halfHeight / MathF.Tan(camera.FieldOfView * Mathf.DegreesToRadians / 2);
@@ -140,12 +154,20 @@ public sealed class CameraController : Component
         Camera.WorldRotation = poseRotation * cameraShake;
     }
 
-    /// <summary>The orthographic size follows the stage area every frame, even where the position waits for a cut.</summary>
+    /// <summary>
+    /// The orthographic size follows the stage area every frame, even where the position waits for a cut. The turn waits
+    /// for the cut too, so that a resize never shows a table half turned.
+    /// </summary>
     private (Vector3, Quaternion) FromAbove(Rect screenRect)
     {
         Camera.Orthographic = true;
-        Camera.WorldRotation = LookingDown;
-        return (AdjustToRect(Camera, screenRect), LookingDown);
+        var stage = GetStageRect();
+        bool turned = needsCut > 0 ? stage.Width > stage.Height != screenRect.Width > screenRect.Height : IsTurned;
+        var rotation = turned ? LookingDownTurned : LookingDown;
+        Camera.WorldRotation = rotation;
+        var position = AdjustToRect(Camera, screenRect);
+        IsTurned = turned;
+        return (position, rotation);
     }
 
     /// <summary>

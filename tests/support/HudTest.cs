@@ -226,4 +226,15 @@ public abstract class HudTest(ComputerPlayerMode computerPlayers = ComputerPlaye
         Host.Screenshot(name);
         Assert.Empty(Host.OverflowingLabels());
     }
+
+    /// <summary>Saves the screen as it is and, as <c>NAME-720x1280</c>, in a tall window; then the window is as it was.</summary>
+    protected void PictureWideAndTall(string name)
+    {
+        Picture(name);
+        var size = Host.ScreenSize.Value;
+        Host.Screenshot($"{name}-720x1280", 720, 1280);
+        Assert.Empty(Host.OverflowingLabels());
+        Host.ScreenSize.Value = size;
+        Host.Step(3);
+    }
 }

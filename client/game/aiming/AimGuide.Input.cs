@@ -61,9 +61,10 @@ public sealed partial class AimGuide
     /// </summary>
     private void Turn(Vector3 hit)
     {
-        var moved = hit - prevMousePos;
-        if (MathF.Abs(moved.Z) < MathF.Abs(moved.X))
-            Controller.AddLaunchAngle(moved.X * DragDegreesPerUnit * Settings.AimSensitivity);
+        // Along the screen, not the table, which may lie turned a quarter.
+        var (across, up) = TableInput.AlongScreen(hit - prevMousePos);
+        if (MathF.Abs(up) < MathF.Abs(across))
+            Controller.AddLaunchAngle(across * DragDegreesPerUnit * Settings.AimSensitivity);
         prevMousePos = hit;
     }
 

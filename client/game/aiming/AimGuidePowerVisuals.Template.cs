@@ -69,8 +69,10 @@ public sealed partial class AimGuidePowerVisuals
             || camera.ScreenPointToRay(corner + new Vector2(SlotWidth, SlotHeight) * pixels).HitGround(Lift) is not { } topRight)
             return false;
 
+        // The slot stands upright on the screen, also where the table lies turned a quarter.
+        visuals.WorldRotation = (camera.Get<CameraController>()?.Turn ?? Quaternion.Identity) * Flat;
         visuals.WorldPosition = topRight;
-        Vector2 size = topRight.ToTable() - bottomLeft.ToTable();
+        Vector2 size = Vector3.Transform(bottomLeft - topRight, Quaternion.Inverse(visuals.WorldRotation)).AsVector2();
         if (MathF.Abs(size.X - borderSlices.width) > 1e-4f || MathF.Abs(size.Y - borderSlices.height) > 1e-4f)
             Resize(size, RimInset * size.X / SlotWidth);
         return true;

@@ -45,7 +45,6 @@ public sealed partial class IngameUI
         var timer = KingTimer.Create();
         currentKing = kingComponents.Add(CurrentKing.CreateForHud(timer).At(Anchor.Top, 0, -TopMargin).Sized(520, TopHeight));
         kingRanking = kingComponents.Add(KingRanking.Create(timer));
-        AsSidePanel((Widget)kingRanking.Node, side: 1, isArcade: false);
         return kingComponents;
     }
 

@@ -126,6 +126,7 @@ public sealed partial class IngameUI
 
         TextEffect effect = callToAction.Get<TextEffect>()!;
         callToAction.Text = L._("Pot all balls!");
+        FitCallToAction();
         effect.Prepare();
         AudioController.PlaySoundEffect(Sounds.CallToAction);
         this.Play(

@@ -23,10 +23,35 @@ public sealed partial class IngameUI
     private const float StageBottom = 18;
     private const float BallRowHeight = 88;
 
+    private const float ControlsTop = 250;
+    private const float GadgetTop = 440, GadgetWidth = 140, GadgetHeight = 440;
+    private const float MultiplierX = 256;
+    private const float FastForwardY = 40;
+
     /// <summary>Over the cloth below the far pockets, clear of the controls at the sides.</summary>
     private const float FoulNoticeY = 80;
 
+    // The tall board: the score on top between the corner buttons, the player and the task beneath it, the table in the
+    // middle with the power bar at its left and the spin and the gadgets at its right, in reach beside the table.
+    private const float TallPanelX = 245, TallPanelWidth = 470;
+    private const float TallPanelTop = TopMargin + TopHeight + 16;
+    private const float TallStageSides = 185, TallStageTop = TallPanelTop + TopHeight + 26, TallStageBottom = 150;
+    private const float TallPowerBarX = 465, TallControlsX = 455, TallControlsTop = TallStageTop + 30;
+    private const float TallGadgetTop = TallControlsTop + 190;
+    private const float TallMultiplierX = 295;
+
+    /// <summary>The tall table is narrower than the notice, so it tells the foul over the row of the player and the task.</summary>
+    private const float TallFoulNoticeY = TallBoardHalfHeight - TallPanelTop - TopHeight / 2;
+    private const float TallBoardHalfHeight = UIScaler.REF_WIDTH / 2f;
+
+    /// <summary>
+    /// The call to action fits the tall table's width. Its bubbles keep the size of its first showing, so it fits that
+    /// width on either screen.
+    /// </summary>
+    private const float CallToActionSize = 130, CallToActionWidth = UIScaler.REF_HEIGHT - 2 * TallStageSides;
+
     private readonly List<(Node Node, HudLayout ShownIn)> layoutParts = [];
+    private readonly List<Widget> objectives = [];
     private readonly List<(int Player, Label Label)> lblScores = [];
     private readonly BilliardGoalScore[] billiardScores =
         [.. Enumerable.Range(0, Pockets).Select(_ => BilliardGoalScore.Create())];
@@ -41,10 +66,15 @@ public sealed partial class IngameUI
     private readonly TutorialSwipe swipeTutorial = TutorialSwipe.Create();
     private readonly BeatScoreDisplay beatScoreTutorial = BeatScoreDisplay.Create(leadersX: SidePanelX);
     private readonly TimeLeftDisplay timeLeft = TimeLeftDisplay.Create();
+    private readonly Multiplier multiplier = Multiplier.Create();
+    private readonly FastForwardIcon fastForward = FastForwardIcon.Create();
+    private readonly FoulNotice foulNotice = FoulNotice.Create();
+    private readonly Widget gadgetArea = new("GadgetArea");
     private readonly FlipToggle muteToggle = FlipToggle.Create(Icons.SoundOn, Icons.SoundOff);
     private TutorialPower powerTutorial = null!;
     private GadgetPanel gadgetPanel = null!;
     private Widget playerPanel = null!;
+    private Widget scorePanel = null!;
     private Widget controls = null!;
     private Widget gameOverBanner = null!;
     private Label gameOverTitle = null!;
@@ -101,7 +131,7 @@ public sealed partial class IngameUI
         };
     }
 
-    private static Widget CreateObjective(GameMode mode, string title, string task) => AsSidePanel(new Panel
+    private Widget CreateObjective(GameMode mode, string title, string task) => AsObjective(new Panel
     {
         Children =
         [
@@ -109,25 +139,21 @@ public sealed partial class IngameUI
             Kit.Title(title, 30).Aligned(Anchor.Left).Fill(left: 134, right: 16, top: 26, bottom: 96),
             Kit.Body(task, 25).Tinted(Palette.Caption).Aligned(Anchor.TopLeft).Fill(left: 134, right: 16, top: 72, bottom: 14),
         ],
-    }, side: 1, isArcade: mode == GameMode.SuperTromlet);
+    });
 
-    /// <param name="side">-1 for the left, 1 for the right.</param>
-    private static Widget AsSidePanel(Widget panel, int side, bool isArcade)
+    private Widget AsObjective(Widget panel)
     {
-        float cut = isArcade ? MultiplierRoom : 0;
-        return panel.At(Anchor.Top, side * (SidePanelX + cut / 2), -TopMargin).Sized(SidePanelWidth - cut, TopHeight);
+        objectives.Add(panel);
+        return panel;
     }
 
-    private Widget CreateBoard()
+    private Widget CreateBoard() => new Widget("Board")
     {
-        Widget gadgetArea = new Widget("GadgetArea").At(Anchor.Top, ControlsX, -440).Sized(140, 440);
-        return new Widget("Board")
-        {
-            Children =
+        Children =
             [
                 stageCenterLandscape.Fill(StageSides, StageSides, StageTop, StageBottom),
                 playerPanel = Only(HudLayout.OnePlayer, CreatePlayerPanel()),
-                Only(HudLayout.Arcade | HudLayout.Billiard | HudLayout.Solo, CreateScore()),
+                Only(HudLayout.Arcade | HudLayout.Billiard | HudLayout.Solo, scorePanel = CreateScore()),
                 Only(HudLayout.Solo, CreateObjective(GameMode.VavuDeRavUdovaSolo, L._("Highscore Challenge"),
                     L._("Ball number x pocket.\nA miss costs a life."))),
                 Only(HudLayout.Billiard, CreateObjective(GameMode.Billiard, L._("Billiard"),
@@ -137,25 +163,24 @@ public sealed partial class IngameUI
                 Only(HudLayout.Contest, CreateContest().Fill()),
                 Only(HudLayout.Match, statusbar.At(Anchor.Top, 0, -TopMargin)),
                 Only(HudLayout.CrownTables, StatusRemainingBalls.Create().At(Anchor.Bottom, 0, 20)),
-                Multiplier.Create().At(Anchor.Top, 256, -TopMargin - TopHeight / 2, pivot: Anchor.Center),
-                FastForwardIcon.Create().At(Anchor.Bottom, ControlsX, 40),
+                multiplier,
+                fastForward,
                 BallInHand.Create(),
                 CreateLaunchControls(),
                 gadgetArea,
                 gadgetPanel = GadgetPanel.Create(gadgetArea),
                 new Widget("GoalScores") { Children = billiardScores },
-                FoulNotice.Create().At(0, FoulNoticeY),
+                foulNotice,
                 gameOverBanner = CreateGameOverBanner().At(0, -70).Inactive(),
                 leftoverBalls,
-                callToAction = Kit.Score("", 130).With(new TextEffectBubble { Magnify = 0.6f, SizeDiffScale = 0.5f }),
+                callToAction = Kit.Score("", CallToActionSize).With(new TextEffectBubble { Magnify = 0.6f, SizeDiffScale = 0.5f }),
                 timeLeft.At(0, 60),
                 beatScoreTutorial.At(0, 120),
                 tapTutorial.Fill(),
                 swipeTutorial.Fill(),
                 (powerTutorial = TutorialPower.Create(powerBar.Handle)).Fill(),
             ],
-        }.Sized(Canvas.ReferenceSize.X, Canvas.ReferenceSize.Y).With(new UIScaler());
-    }
+    }.Sized(Canvas.ReferenceSize.X, Canvas.ReferenceSize.Y).With(new UIScaler());
 
     private Widget CreatePlayerPanel()
     {
@@ -175,13 +200,13 @@ public sealed partial class IngameUI
             Kit.Caption(L._("SCORE"), 26).At(Anchor.Top, 0, -12),
             ScoreOf(0, Kit.Score("", 108).At(0, -16).Sized(320, 116)),
         ],
-    }.At(Anchor.Top, 0, -TopMargin).Sized(480, TopHeight);
+    }.Sized(480, TopHeight);
 
     private Widget CreateLaunchControls()
     {
         launchButton = new TextButton(L._("Shoot"), Skin.Green).At(Anchor.BottomLeft, 60, 60).Sized(240, 84).Inactive();
-        launchControls.Add(powerBar.At(Anchor.Top, -ControlsX, -250));
-        launchControls.Add(spinControl.At(Anchor.Top, ControlsX, -250));
+        launchControls.Add(powerBar);
+        launchControls.Add(spinControl);
         launchControls.Add(new Widget { Children = [launchButton], Components = [new LaunchButtonContainer()] });
         return launchControls.Fill();
     }
@@ -199,6 +224,53 @@ public sealed partial class IngameUI
         ],
     }.Sized(680, 320);
 
+    /// <summary>Lays the board out for the mode and for a wide or a tall screen. It only places, so it may run at any time.</summary>
+    private void Arrange(HudLayout layout, bool tall)
+    {
+        bool isArcade = layout == HudLayout.Arcade;
+        AsSidePanel(playerPanel, side: -1);
+        AsSidePanel((Widget)kingRanking.Node, side: 1);
+        foreach (Widget objective in objectives)
+            AsSidePanel(objective, side: 1);
+        scorePanel.At(Anchor.Top, 0, -TopMargin);
+        statusbar.Arrange(tall);
+        multiplier.At(Anchor.Top, tall ? TallMultiplierX : MultiplierX, -TopMargin - TopHeight / 2, pivot: Anchor.Center);
+
+        float controlsX = tall ? TallControlsX : ControlsX;
+        powerBar.At(Anchor.Top, tall ? -TallPowerBarX : -ControlsX, tall ? -TallControlsTop : -ControlsTop);
+        spinControl.At(Anchor.Top, controlsX, tall ? -TallControlsTop : -ControlsTop);
+        gadgetArea.At(Anchor.Top, controlsX, tall ? -TallGadgetTop : -GadgetTop).Sized(GadgetWidth, GadgetHeight);
+        fastForward.At(Anchor.Bottom, controlsX, FastForwardY);
+        foulNotice.At(0, tall ? TallFoulNoticeY : FoulNoticeY);
+        timeLeft.Arrange(tall);
+        beatScoreTutorial.Arrange(tall);
+
+        bool hasBallRow = HudLayout.CrownTables.HasFlag(layout);
+        if (tall)
+            stageCenterLandscape.Fill(TallStageSides, TallStageSides, TallStageTop, TallStageBottom);
+        else
+            stageCenterLandscape.Fill(StageSides, StageSides, StageTop, hasBallRow ? BallRowHeight : StageBottom);
+
+        // On arcade tables the wide side panels give way to the multiplier; the tall ones have a row to themselves.
+        void AsSidePanel(Widget panel, int side)
+        {
+            if (tall)
+            {
+                panel.At(Anchor.Top, side * TallPanelX, -TallPanelTop).Sized(TallPanelWidth, TopHeight);
+                return;
+            }
+            float cut = isArcade ? MultiplierRoom : 0;
+            panel.At(Anchor.Top, side * (SidePanelX + cut / 2), -TopMargin).Sized(SidePanelWidth - cut, TopHeight);
+        }
+    }
+
+    /// <summary>Sizes the call to action for its text, which its bubbles then take letter by letter.</summary>
+    private void FitCallToAction()
+    {
+        callToAction.FontSize = CallToActionSize;
+        callToAction.FontSize *= MathF.Min(1, CallToActionWidth / callToAction.PreferredWidth);
+    }
+
     /// <summary>Makes a part of the HUD show in those layouts alone.</summary>
     private T Only<T>(HudLayout shownIn, T part) where T : SceneObject
     {
@@ -211,14 +283,5 @@ public sealed partial class IngameUI
     {
         lblScores.Add((player, label));
         return label;
-    }
-
-    private void ShowLayout(HudLayout layout)
-    {
-        foreach ((Node part, HudLayout shownIn) in layoutParts)
-            part.Active = shownIn.HasFlag(layout);
-        AsSidePanel(playerPanel, side: -1, isArcade: layout == HudLayout.Arcade);
-        bool hasBallRow = HudLayout.CrownTables.HasFlag(layout);
-        stageCenterLandscape.Fill(StageSides, StageSides, StageTop, hasBallRow ? BallRowHeight : StageBottom);
     }
 }

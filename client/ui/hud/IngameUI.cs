@@ -115,6 +115,12 @@ public sealed partial class IngameUI : UIView
         Own(gameBindings);
     }
 
+    protected override void OnStart()
+    {
+        base.OnStart();
+        FollowOrientation();
+    }
+
     private static HudLayout LayoutOfGame() => Game.IsMultiplayer ? HudLayout.Match : Game.GameMode switch
     {
         GameMode.Billiard => HudLayout.Billiard,

@@ -11,18 +11,20 @@ public sealed class GadgetPanel(Widget rtReference) : Component
         [GadgetType.ProAimGuide, GadgetType.Mulligan, GadgetType.Delay, GadgetType.SpinMultipliers, GadgetType.PowerShot];
 
     private float height = -1;
+    private Vector2 place;
 
     public static GadgetPanel Create(Widget area) =>
         new GadgetPanel(area).On(new Column(28) { Alignment = Anchor.Top, Children = Order.Select(GadgetButtonSlot.Create) });
 
     protected override void OnUpdate()
     {
-        if (rtReference.Height == height)
+        // The area moves when the HUD turns to a tall screen, and may keep its height.
+        if (rtReference.Height == height && rtReference.AnchoredPosition == place)
             return;
 
         var rt = (Widget)Node;
         rt.PlaceLike(rtReference);
-        height = rtReference.Height;
+        (height, place) = (rtReference.Height, rtReference.AnchoredPosition);
         rt.Height = height + ExtraHeight;
     }
 }

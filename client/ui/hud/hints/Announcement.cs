@@ -9,13 +9,24 @@ public abstract class Announcement : Component
     private const float GrowSeconds = 0.3f;
     private const float FadeSeconds = 0.5f;
 
-    private readonly Label text = Kit.Score("", 80).Sized(1100, 120);
+    private const float Width = 1100, Height = 120;
+
+    /// <summary>Over the tall table the line breaks in two rather than reach over the controls beside it.</summary>
+    private const float TallWidth = 700, TallHeight = 2 * Height;
+
+    private readonly Label text = Kit.Score("", 80).Sized(Width, Height);
     private readonly TextEffectShadowScale effect = new();
 
     /// <summary>The announcement on show: a new one takes its place, rather than fight it over the same line.</summary>
     private readonly SerialDisposable showing = new();
 
     protected Widget CreateTree() => new() { Children = [text.With(effect)] };
+
+    public virtual void Arrange(bool tall)
+    {
+        text.Wrap = tall;
+        text.Sized(tall ? TallWidth : Width, tall ? TallHeight : Height);
+    }
 
     /// <summary>Takes the line away at once, and calls nobody back.</summary>
     public virtual void Stop()

@@ -11,13 +11,18 @@ public sealed class BeatScoreDisplay : Announcement
     private const int BlinkTicks = 11;
     private const float ArrowY = 150;
 
+    /// <summary>On a tall screen the leaders' board stands above the table, so the arrow points up at it from the cloth.</summary>
+    private static readonly Vector2 TallArrow = new(245, 390);
+
+    private float leadersX;
+
     private Image arrow = null!;
     private IDisposable? blinking;
 
     /// <param name="leadersX">How far right of the display the board of the round's leaders stands.</param>
     public static BeatScoreDisplay Create(float leadersX)
     {
-        var display = new BeatScoreDisplay();
+        var display = new BeatScoreDisplay { leadersX = leadersX };
         Widget tree = display.CreateTree();
         display.arrow = tree.Add(new Image("hud/arrow_up").At(leadersX, ArrowY).Sized(140).Inactive());
         return display.On(tree);
@@ -37,6 +42,12 @@ public sealed class BeatScoreDisplay : Announcement
     /// <summary>Between two rounds the board still shows the last one, and the next one starts from nothing.</summary>
     private static Ranking.RankingListRow? LeaderOf(VavuDeRavUdovaUpdateEvent? update) =>
         update?.Mode == VavuDeRavUdovaUpdateEvent.Types.Mode.Running ? update.Ranks.FirstOrDefault() : null;
+
+    public override void Arrange(bool tall)
+    {
+        base.Arrange(tall);
+        arrow.At(tall ? TallArrow.X : leadersX, tall ? TallArrow.Y : ArrowY);
+    }
 
     public void Run(Action callback)
     {

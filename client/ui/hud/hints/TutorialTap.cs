@@ -21,14 +21,21 @@ public sealed class TutorialTap : TutorialHint
 
     public void Run(Action callback)
     {
-        hand.PlaceOver(Game.LaunchPosition.Value);
+        Vector3 launch = Game.LaunchPosition.Value;
+        hand.PlaceOver(launch);
         Vector2 ball = hand.AnchoredPosition;
-        hand.AnchoredPosition = ball + FirstTap;
+
+        // The taps lie along the table, which may be turned on the screen.
+        Vector2 way = (HudSpace.OnScreen(launch + Vector3.UnitX) - HudSpace.OnScreen(launch)).AsVector2();
+        Vector2 along = way == Vector2.Zero ? Vector2.UnitX : Vector2.Normalize(way);
+        Vector2 FromBall(Vector2 tap) => along * tap.X + new Vector2(-along.Y, along.X) * tap.Y;
+        Vector2 first = FromBall(FirstTap), second = FromBall(SecondTap);
+        hand.AnchoredPosition = ball + first;
         Show(
             Pause(0.5f),
             Tap(FirstAngle),
             Pause(1),
-            Over(0.3f, t => hand.AnchoredPosition = ball + Vector2.Lerp(FirstTap, SecondTap, t), Tween.EaseType.EaseInOutSine),
+            Over(0.3f, t => hand.AnchoredPosition = ball + Vector2.Lerp(first, second, t), Tween.EaseType.EaseInOutSine),
             Pause(0.5f),
             Tap(SecondAngle),
             Over(0.3f, t => Fade(1 - t)),

@@ -5,6 +5,12 @@ public sealed partial class MultiplayerStatusbar
     private const float PanelX = 486, PanelWidth = 480, PanelHeight = 164;
     private const float ArrowSize = 44;
 
+    /// <summary>The glow stands out over the top and bottom of the status.</summary>
+    private const float GlowHeight = 220, GlowRise = (GlowHeight - PanelHeight) / 2;
+
+    /// <summary>On a tall screen the players sit side by side under the status, which keeps the top row.</summary>
+    private const float TallPanelX = 250, TallPanelGap = 16, TallWidth = 2 * TallPanelX + PanelWidth;
+
     private static readonly float[] ArrowX = [50, 80];
 
     private readonly PlayerInfo[] players = [PlayerInfo.CreateForMatch(0), PlayerInfo.CreateForMatch(1)];
@@ -12,6 +18,7 @@ public sealed partial class MultiplayerStatusbar
     private readonly StatusRemainingBalls[] remainingBalls = [StatusRemainingBalls.Create(), StatusRemainingBalls.Create()];
     private readonly Image[] arrows = [.. ArrowX.Select(x => Kit.Icon(Icons.Next, ArrowSize).At(x, 0))];
     private readonly Label statusLabel = Kit.Title("", 34).Named("MatchStatus");
+    private readonly Panel[] panels = new Panel[2];
     private Widget turnIndicator = null!;
 
     public static MultiplayerStatusbar Create()
@@ -23,13 +30,27 @@ public sealed partial class MultiplayerStatusbar
         {
             Children =
             [
-                bar.CreatePanel(0).At(-PanelX, 0),
-                bar.CreatePanel(1).At(PanelX, 0),
-                Kit.Glow(Palette.Accent.WithAlpha(0.2f), 0).Sized(560, 220),
+                bar.panels[0] = bar.CreatePanel(0),
+                bar.panels[1] = bar.CreatePanel(1),
+                Kit.Glow(Palette.Accent.WithAlpha(0.2f), 0).At(Anchor.Top, 0, GlowRise).Sized(560, GlowHeight),
                 bar.statusLabel.At(Anchor.Top, 0, 0).Sized(450, 116),
-                bar.turnIndicator.At(Anchor.Bottom, 0, 2).Sized(200, ArrowSize),
+                bar.turnIndicator.At(Anchor.Top, 0, -(PanelHeight - 2 - ArrowSize)).Sized(200, ArrowSize),
             ],
         }.Sized(2 * PanelX + PanelWidth, PanelHeight));
+    }
+
+    /// <summary>Places the players beside the status on a wide screen and beneath it on a tall one.</summary>
+    public void Arrange(bool tall)
+    {
+        for (var index = 0; index < panels.Length; index++)
+        {
+            float side = index == 0 ? -1 : 1;
+            if (tall)
+                panels[index].At(Anchor.Top, side * TallPanelX, -(PanelHeight + TallPanelGap));
+            else
+                panels[index].At(Anchor.Top, side * PanelX, 0);
+        }
+        ((Widget)Node).Sized(tall ? TallWidth : 2 * PanelX + PanelWidth, tall ? 2 * PanelHeight + TallPanelGap : PanelHeight);
     }
 
     private Panel CreatePanel(int index)

@@ -13,9 +13,14 @@ public sealed class ScenePowerBarTests : HudTest
     /// <summary>The pixel at which the scene bar holds that power.</summary>
     private static Vector2 OnBar(float power) => Camera.Main!.WorldToScreenPoint(SceneBar.WorldPointAt(power)).AsVector2();
 
-    [Fact]
-    public void ADragOnTheSceneBarMovesTheHudBarAndItsReleaseTakesTheSameShot()
+    /// <summary>A wide window, and a tall one in which the table lies turned a quarter.</summary>
+    public static TheoryData<int, int> Windows => new() { { 1920, 1080 }, { 720, 1280 } };
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void ADragOnTheSceneBarMovesTheHudBarAndItsReleaseTakesTheSameShot(int width, int height)
     {
+        Host.ScreenSize.Value = new Vector2(width, height);
         SitDownAt(GameMode.Billiard);
         var hudBar = Host.FindWidget(nameof(PowerBar)).ScreenRect;
         var table = UIHelpers.RectTransformToScreenSpace(Hud.GetStageCenter());
@@ -32,7 +37,7 @@ public sealed class ScenePowerBarTests : HudTest
         Assert.Equal(angle, Controller.LaunchAngle.Value);
         Assert.Equal(grip - 0.5f * HudTravel, HudBar.Handle.ScreenRect.Center.Y, 1);
         Assert.False(Host.Shows("Shoot"));
-        Picture("scene-power-bar");
+        Picture(width > height ? "scene-power-bar" : "scene-power-bar-720x1280");
 
         Host.Release();
         Assert.Equal(GameController.State.PreShoot, TableState);

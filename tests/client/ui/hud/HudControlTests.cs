@@ -25,7 +25,7 @@ public sealed class HudControlTests : HudTest
         Host.Release();
         Click("ok");
         Until(() => MayShoot);
-        Picture("hud-launch-button");
+        PictureWideAndTall("hud-launch-button");
         Click("Shoot");
         UntilShotIsOver();
         Assert.Equal(0.8f, Link.Requests<ShootRequest>().Single().Power, 0.001f);
@@ -40,7 +40,7 @@ public sealed class HudControlTests : HudTest
 
         Click("menu");
         Advance(1);
-        Picture("hud-corner-menu");
+        PictureWideAndTall("hud-corner-menu");
         Assert.False(Host.Shows("help") || Host.Shows("gear"));
         Click("sound_on");
         Advance(1);
@@ -193,7 +193,7 @@ public sealed class HudControlTests : HudTest
         Hud.RunSequence([SHOW_CALL_TO_ACTION, SHOW_CALL_TO_ACTION], null, () => ended.Add("call"));
         Advance(1.2);
         Assert.False(Host.CanClick("back"));
-        Picture("hud-call-to-action");
+        PictureWideAndTall("hud-call-to-action");
         Advance(2);
         Hud.RunSequence([], null, () => ended.Add("empty"));
         Assert.Equal(["call", "empty"], ended);

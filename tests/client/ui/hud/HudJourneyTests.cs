@@ -115,6 +115,7 @@ public sealed class HudJourneyTests : HudTest
         Advance(3);
         Host.Screenshot($"hud-{name}-1024x768", 1024, 768);
         Host.Screenshot($"hud-{name}-2560x1080", 2560, 1080);
+        Host.Screenshot($"hud-{name}-720x1280", 720, 1280);
         Host.Screenshot($"hud-{name}", 1920, 1080);
         Assert.Empty(Host.OverflowingLabels());
         Assert.Equal(mode != GameMode.SuperTromlet, Host.Shows("Lives"));

@@ -9,6 +9,9 @@ public sealed class TranslatedHudTests() : MatchJourney(ComputerPlayerMode.Inlin
 {
     private static readonly (int Width, int Height)[] Sizes = [(1280, 720), (1920, 1080)];
 
+    /// <summary>The HUD has a tall board of its own, which must hold the texts too.</summary>
+    private static readonly (int Width, int Height)[] HudSizes = [.. Sizes, (720, 1280)];
+
     private readonly List<string> cutOff = [];
 
     public static TheoryData<string> Languages => ["de", "fr"];
@@ -28,7 +31,7 @@ public sealed class TranslatedHudTests() : MatchJourney(ComputerPlayerMode.Inlin
         SitDownAt(GameMode.VavuDeRavUdova, withHints: true);
         Until(() => Hud.IsSequenceRunning);
         Advance(1.3);
-        Look("hint-beat-score");
+        Look("hint-beat-score", HudSizes);
         Hud.CloseGame();
         Until(() => InLobby);
 
@@ -40,7 +43,7 @@ public sealed class TranslatedHudTests() : MatchJourney(ComputerPlayerMode.Inlin
         {
             SitDownAt(mode);
             Advance(1);
-            Look($"hud-{name}");
+            Look($"hud-{name}", HudSizes);
             if (mode == GameMode.VavuDeRavUdova)
                 LookAtWindows();
             Hud.CloseGame();
@@ -54,7 +57,7 @@ public sealed class TranslatedHudTests() : MatchJourney(ComputerPlayerMode.Inlin
         Advance(1);
         string toQualify = L._("Pot {0} more balls to qualify", hourglass.Settings.MinGoalsForRanking);
         Assert.Contains(Host.VisibleTexts(), text => text.EndsWith(toQualify, StringComparison.Ordinal));
-        Look("hud-arcade-qualify");
+        Look("hud-arcade-qualify", HudSizes);
         Hud.CloseGame();
         Until(() => InLobby);
 
@@ -63,7 +66,7 @@ public sealed class TranslatedHudTests() : MatchJourney(ComputerPlayerMode.Inlin
         Click(L._(Search));
         UntilInMatch();
         Advance(2);
-        Look("hud-match");
+        Look("hud-match", HudSizes);
         Assert.True(cutOff.Count == 0, string.Join('\n', cutOff));
     }
 
@@ -123,9 +126,9 @@ public sealed class TranslatedHudTests() : MatchJourney(ComputerPlayerMode.Inlin
         Until(() => UI.CurrentModalView.Value is null && !Blende.GetInstance.IsRunning);
     }
 
-    private void Look(string name)
+    private void Look(string name, (int Width, int Height)[]? sizes = null)
     {
-        foreach (var (width, height) in Sizes)
+        foreach (var (width, height) in sizes ?? Sizes)
         {
             Host.Screenshot($"{Settings.Locale}-{name}-{width}x{height}", width, height);
             cutOff.AddRange(Host.OverflowingLabels().Select(label => $"{name} at {width}x{height}: {label}"));
