@@ -4,11 +4,14 @@ public sealed partial class StandInAdPanel
 {
     private const int AboveEverything = UIController.WindowSortOrder * 3;
 
+    // A tall screen's canvas is 1080 wide: the frame narrows so that it and its close button stay on it.
+    private const float WideWidth = 1100, TallWidth = 1000, FrameHeight = 720;
+
     private static StandInAdPanel Create(Action<bool> onEnd)
     {
         var panel = new StandInAdPanel(onEnd);
         var close = new IconButton(Icons.Close, 76, Skin.Red) { OnClick = () => panel.End(wasWatched: false) };
-        var frame = new WindowFrame(L._("Commercial break"), 1100, 720, closable: false)
+        var frame = panel.frame = new WindowFrame(L._("Commercial break"), WideWidth, FrameHeight, closable: false)
         {
             Children =
             [

@@ -8,12 +8,16 @@ public sealed partial class StandInAdPanel : Component
     private readonly Action<bool> onEnd;
     private readonly ProgressBar timeline = ProgressBar.Create(900, 20, Skin.Gold);
     private Label countdown = null!;
+    private WindowFrame frame = null!;
     private float elapsed;
 
     private StandInAdPanel(Action<bool> onEnd) => this.onEnd = onEnd;
 
     /// <summary>The callback learns whether the player stayed to the end.</summary>
     public static void Show(Action<bool> onEnd) => Host.Current.Root.Add(Create(onEnd));
+
+    protected override void OnStart() =>
+        AspectChecker.GetInstance.Portrait.Listen(this, portrait => frame.Width = portrait ? TallWidth : WideWidth);
 
     protected override void OnUpdate()
     {

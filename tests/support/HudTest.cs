@@ -227,13 +227,18 @@ public abstract class HudTest(ComputerPlayerMode computerPlayers = ComputerPlaye
         Assert.Empty(Host.OverflowingLabels());
     }
 
-    /// <summary>Saves the screen as it is and, as <c>NAME-720x1280</c>, in a tall window; then the window is as it was.</summary>
-    protected void PictureWideAndTall(string name)
+    /// <summary>
+    /// Saves the screen as it is and, as <c>NAME-720x1280</c>, in a tall window; then the window is as it was. Given a
+    /// screen that has its tall arrangement, also checks that none of its texts and buttons leaves the tall window.
+    /// </summary>
+    protected void PictureWideAndTall(string name, SceneObject? arranged = null)
     {
         Picture(name);
         var size = Host.ScreenSize.Value;
         Host.Screenshot($"{name}-720x1280", 720, 1280);
         Assert.Empty(Host.OverflowingLabels());
+        if (arranged is not null)
+            Assert.Empty(Host.WidgetsOffScreen(arranged));
         Host.ScreenSize.Value = size;
         Host.Step(3);
     }

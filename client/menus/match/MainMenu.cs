@@ -68,6 +68,7 @@ public sealed partial class MainMenu : Component
     {
         btnBack.OnClick = btnSinglePlayer.OnClick = () => UI.SelectPlayMode(ToLobby);
         btnMultiplayer.OnClick = OnClick;
+        AspectChecker.GetInstance.Portrait.Listen(this, portrait => Arranged(portrait ? Tall : Wide));
     }
 
     protected override void OnEnable()

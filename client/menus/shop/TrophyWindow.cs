@@ -67,15 +67,12 @@ public sealed partial class TrophyWindow : UIWindow
         Over(0.3f, t => speechbubble.LocalScale = new Vector3(t, 1, 1)),
         InTurn(Pause(0.2f), Over(0.5f, t => speechText.Alpha = t)));
 
-    private IObservable<float> DropBanner()
+    // About wherever the window's shape has put the banner meanwhile.
+    private IObservable<float> DropBanner() => Over(0.5f, t =>
     {
-        Vector2 rest = banner.AnchoredPosition;
-        return Over(0.5f, t =>
-        {
-            banner.Alpha = Math.Min(1, 3 * t);
-            banner.AnchoredPosition = rest + Vector2.UnitY * MathF.Cos(12 * t) * (1 - t) * BannerDrop;
-        });
-    }
+        banner.Alpha = Math.Min(1, 3 * t);
+        banner.AnchoredPosition = bannerRest + Vector2.UnitY * MathF.Cos(12 * t) * (1 - t) * BannerDrop;
+    });
 
     private IObservable<float> SpinTrophyIn() => InTurn(
         Over(0.5f, t => trophyImage.LocalScale = t * t * new Vector3(FaceTurn.Width(t), 1, 1)),

@@ -19,6 +19,11 @@ public sealed class AdControllerTests : HostTest
         Host.Advance(2);
         Host.Screenshot("advertisement");
         Assert.Empty(Host.OverflowingLabels());
+        Vector2 wide = Host.ScreenSize.Value;
+        Host.ScreenshotTall("advertisement");
+        Assert.Empty(Host.OverflowingLabels());
+        Assert.Empty(Host.WidgetsOffScreen());
+        Host.ScreenSize.Value = wide;
         Assert.Equal((true, false), (Ads.IsAdRunning.Value, Host.CanClick("Play")));
 
         Host.Advance(StandInAdPanel.Seconds);

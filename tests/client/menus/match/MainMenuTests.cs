@@ -22,6 +22,19 @@ public sealed class MainMenuTests : MatchJourney
     }
 
     [Fact]
+    public void The_menu_stands_whole_in_a_tall_window_and_searches_at_a_click_there()
+    {
+        OpenMatchMenu(Client);
+        PictureWideAndTall("match-menu", Host.FindWidget(nameof(Orvanta.MainMenu)));
+        Host.ScreenSize.Value = Screenshots.Tall;
+        Step(3);
+        Click(Search);
+        Until(() => Host.CanClick("Cancel"));
+        Click("Cancel");
+        Until(() => Host.CanClick(Search));
+    }
+
+    [Fact]
     public void An_outage_during_the_search_ends_it_and_tells_the_player()
     {
         OpenMatchMenu(Client);
