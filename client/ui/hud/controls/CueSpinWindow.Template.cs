@@ -3,6 +3,20 @@ namespace Orvanta;
 public sealed partial class CueSpinWindow
 {
     private const float Diameter = 440;
+    private const float WideWidth = 720, WideHeight = 800;
+    private const float TallWidth = 900, TallHeight = 960;
+    private const float CaptionWidth = 600, TallCaptionWidth = 780, CaptionHeight = 36, CaptionSize = 26;
+    private const float WideTop = 308, WideDisc = 54, WideBottom = -206;
+    private const float TallTop = 360, TallDisc = 70, TallBottom = -200;
+    private const float ButtonsBottom = 52;
+    private const float WideButtonWidth = 300, WideButtonHeight = 84, TallButtonWidth = 480, TallButtonHeight = 104;
+
+    /// <summary>The tall frame stands low, above the ball row, where the thumb that set the power bar reaches it.</summary>
+    private const float TallFrameBottom = 200;
+
+    private Label topCaption = null!;
+    private Label bottomCaption = null!;
+    private TextButton ok = null!;
 
     [Template("CueSpin")]
     public static CueSpinWindow Create()
@@ -20,16 +34,30 @@ public sealed partial class CueSpinWindow
                 window.hit = CreateMarker(56),
             ],
         };
-        return window.On(new WindowFrame(L._("Spin"), 720, 800)
+        var content = new Widget("Content")
         {
             Children =
             [
-                Kit.Caption(L._("Top: the ball rolls on"), 26).At(0, 308).Sized(600, 36),
-                window.disc.At(0, 54).Sized(Diameter),
-                Kit.Caption(L._("Bottom: the ball comes back"), 26).At(0, -206).Sized(600, 36),
-                new TextButton(L._("OK"), Skin.Green).At(Anchor.Bottom, 0, 52).With(new ButtonModalClose()),
+                window.topCaption = Kit.Caption(L._("Top: the ball rolls on"), CaptionSize),
+                window.disc.Sized(Diameter),
+                window.bottomCaption = Kit.Caption(L._("Bottom: the ball comes back"), CaptionSize),
+                window.ok = new TextButton(L._("OK"), Skin.Green).With(new ButtonModalClose()),
             ],
-        });
+        };
+        WindowFrame wide = new(L._("Spin"), WideWidth, WideHeight), tall = new(L._("Spin"), TallWidth, TallHeight);
+        tall.At(Anchor.Bottom, 0, TallFrameBottom);
+        return window.On(window.Framed(wide, tall, content));
+    }
+
+    /// <summary>Wide: the ball in the middle of the screen. Tall: the same ball in a wider frame low on the screen, the button broad.</summary>
+    protected override void ArrangeContent(bool portrait)
+    {
+        float captionWidth = portrait ? TallCaptionWidth : CaptionWidth;
+        topCaption.At(0, portrait ? TallTop : WideTop).Sized(captionWidth, CaptionHeight);
+        disc.At(0, portrait ? TallDisc : WideDisc);
+        bottomCaption.At(0, portrait ? TallBottom : WideBottom).Sized(captionWidth, CaptionHeight);
+        ok.At(Anchor.Bottom, 0, ButtonsBottom)
+            .Sized(portrait ? TallButtonWidth : WideButtonWidth, portrait ? TallButtonHeight : WideButtonHeight);
     }
 
     internal static Widget CreateBall(float diameter) => new Box(Color.Hex(0x8E8A80), Box.Round)

@@ -20,6 +20,9 @@ public sealed class LobbyPictureTests : HudTest
         Advance(1);
         Picture("title");
         Assert.Same(Host.Root.Find<TitleTable>()!.Camera, Graphics.ScreenCamera);
+        Host.ScreenSize.Value = new Vector2(TallWidth, TallHeight);
+        Advance(1);
+        AssertWholeTitleTableInView();
         TallPicture("title");
 
         GoToLobby();
@@ -88,6 +91,24 @@ public sealed class LobbyPictureTests : HudTest
         Assert.Empty(Host.OverflowingLabels());
         Host.ScreenSize.Value = wide;
         Step(3);
+    }
+
+    /// <summary>In a tall window the title's camera, wherever it flies, keeps the corners of the table's cloth inside the window.</summary>
+    private void AssertWholeTitleTableInView()
+    {
+        var title = Host.Root.Find<TitleTable>()!;
+        var cloth = title.Node.Find<StageVisuals>()!.Bounds;
+        Vector2 min = cloth.Min.ToTable(), max = cloth.Max.ToTable();
+        Vector2[] corners = [min, max, new(min.X, max.Y), new(max.X, min.Y)];
+        for (int sample = 0; sample < 10; sample++, Advance(0.5))
+        {
+            foreach (Vector2 corner in corners)
+            {
+                var seen = title.Camera.WorldToScreenPoint(title.Node.WorldPosition + corner.ToXZ());
+                Assert.True(seen is { X: >= 0, Y: >= 0, Z: > 0 } && seen.X <= Screen.Width && seen.Y <= Screen.Height,
+                    $"The table's corner {corner} shows at {seen} in a {Screen.Width}x{Screen.Height} window.");
+            }
+        }
     }
 
     private string TileValue(string caption) =>

@@ -60,7 +60,7 @@ public sealed class HudControlTests : HudTest
         Advance(1);
         var ball = Host.FindWidget("SpinBall").ScreenRect;
         Host.Drag(ball.Center, ball.Center + new Vector2(0.6f, 0.8f) * ball.Width);
-        Picture("window-cue-spin");
+        PictureWideAndTall("window-cue-spin");
         Click("OK");
         Miss();
         Miss();
@@ -68,6 +68,28 @@ public sealed class HudControlTests : HudTest
         var hits = Link.Requests<ShootRequest>().ConvertAll(shot => shot.HitPosition.ToEngine());
         Assert.True(Vector2.Distance(hits[0], new Vector2(0.6f, 0.8f) * CueSpinWindow.LIMIT) < 0.001f);
         Assert.Equal(Vector2.Zero, hits[1]);
+    }
+
+    [Fact]
+    public void TheSpinBallKeepsItsSizeInATallWindowAndTakesTheStrikeThere()
+    {
+        Host.ScreenSize.Value = new Vector2(1280, 720);
+        SitDownAt(GameMode.VavuDeRavUdovaSolo);
+        Click("Spin");
+        Advance(1);
+        float wide = Host.FindWidget("SpinBall").ScreenRect.Width;
+        Host.ScreenSize.Value = new Vector2(720, 1280);
+        Advance(1);
+        var ball = Host.FindWidget("SpinBall").ScreenRect;
+        Assert.Equal(wide, ball.Width, 1f);
+        bool inside = ball is { X: >= 0, Y: >= 0 } && ball.X + ball.Width <= Screen.Width && ball.Y + ball.Height <= Screen.Height;
+        Assert.True(inside, $"The ball at {ball} leaves the window.");
+
+        Host.Drag(ball.Center, ball.Center + new Vector2(-0.3f, 0.2f) * ball.Width);
+        Click("OK");
+        Miss();
+        var hit = Link.Requests<ShootRequest>()[0].HitPosition.ToEngine();
+        Assert.True(Vector2.Distance(hit, new Vector2(-0.6f, 0.4f)) < 0.001f, $"The strike landed at {hit}.");
     }
 
     [Fact]
