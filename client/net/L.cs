@@ -25,9 +25,9 @@ public static class L
     }
 
     // The empty key names a catalogue's header.
-    public static string _(string text) => text == "" ? text : Remember(Catalog.GetString(text), text, []);
+    public static string _(string text) => text == "" ? text : Remember(Translate(text), text, []);
 
-    public static string _(string text, params object?[] args) => Remember(Format(_(text), args), text, args);
+    public static string _(string text, params object?[] args) => Remember(Format(Translate(text), args), text, args);
 
     public static string _n(string text, string pluralText, long n) => Catalog.GetPluralString(text, pluralText, n);
 
@@ -69,6 +69,8 @@ public static class L
         (key, args) = found ? (origin!.Key, origin.Args) : ("", []);
         return found;
     }
+
+    private static string Translate(string text) => text == "" ? text : Catalog.GetString(text);
 
     private static string Format(string text, object?[] args) => string.Format(Catalog.CultureInfo, text, args);
 
