@@ -46,7 +46,16 @@ public sealed class WindowFrame : Panel
         set => Scale = (fitScale = value) * pop;
     }
 
-    protected override void OnStart() =>
+    /// <summary>Whether the frame pops in when it first shows; a frame that shows because its window turned does not.</summary>
+    public bool PopsIn { get; set; } = true;
+
+    protected override void OnStart()
+    {
+        if (PopsIn)
+            PopIn();
+    }
+
+    private void PopIn() =>
         Tween.Play(0.86f, 1, PopSeconds, Tween.EaseType.EaseOutCubic).Listen(this, scale => Scale = fitScale * (pop = scale));
 
     protected override void OnUpdate() =>

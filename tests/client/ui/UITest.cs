@@ -27,23 +27,16 @@ public abstract class UITest : HostTest
 
     protected void ClickBackdrop() => Host.Click(new Vector2(5, 5));
 
-    /// <summary>Saves the picture of what shows, and checks that all of its text fits.</summary>
+    /// <summary>
+    /// Saves the picture of what shows in the wide window and, as <c>NAME-720x1280</c>, in the tall one, and checks that all
+    /// of its text fits and stays on the screen; then the window is wide again.
+    /// </summary>
     protected void Picture(string name)
     {
         Host.Advance(Settled);
         Host.Screenshot(name);
         Assert.Empty(Host.OverflowingLabels());
-    }
-
-    /// <summary>Saves the picture of what shows in the wide window and in the tall one, and goes back to the wide one.</summary>
-    protected void Pictures(string name)
-    {
-        Vector2 wide = Host.ScreenSize.Value;
-        Picture(name);
-        Host.ScreenshotTall(name, Settled);
-        Assert.Empty(Host.OverflowingLabels());
-        Assert.Empty(Host.WidgetsOffScreen());
-        Host.ScreenSize.Value = wide;
+        Host.ScreenshotTallTwin(name, Settled);
         Host.Advance(Settled);
     }
 }

@@ -25,7 +25,7 @@ public sealed class HudControlTests : HudTest
         Host.Release();
         Click("ok");
         Until(() => MayShoot);
-        PictureWideAndTall("hud-launch-button");
+        Picture("hud-launch-button");
         Click("Shoot");
         UntilShotIsOver();
         Assert.Equal(0.8f, Link.Requests<ShootRequest>().Single().Power, 0.001f);
@@ -40,7 +40,7 @@ public sealed class HudControlTests : HudTest
 
         Click("menu");
         Advance(1);
-        PictureWideAndTall("hud-corner-menu");
+        Picture("hud-corner-menu");
         Assert.False(Host.Shows("help") || Host.Shows("gear"));
         Click("sound_on");
         Advance(1);
@@ -60,7 +60,7 @@ public sealed class HudControlTests : HudTest
         Advance(1);
         var ball = Host.FindWidget("SpinBall").ScreenRect;
         Host.Drag(ball.Center, ball.Center + new Vector2(0.6f, 0.8f) * ball.Width);
-        PictureWideAndTall("window-cue-spin");
+        Picture("window-cue-spin");
         Click("OK");
         Miss();
         Miss();
@@ -215,7 +215,7 @@ public sealed class HudControlTests : HudTest
         Hud.RunSequence([SHOW_CALL_TO_ACTION, SHOW_CALL_TO_ACTION], null, () => ended.Add("call"));
         Advance(1.2);
         Assert.False(Host.CanClick("back"));
-        PictureWideAndTall("hud-call-to-action");
+        Picture("hud-call-to-action");
         Advance(2);
         Hud.RunSequence([], null, () => ended.Add("empty"));
         Assert.Equal(["call", "empty"], ended);
