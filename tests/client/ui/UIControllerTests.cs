@@ -96,7 +96,7 @@ public sealed class UIControllerTests : UITest
         Host.Advance(0.4);
         Assert.False(Tooltip.GetInstance.IsShown);
 
-        Picture("tooltip");
+        Picture("tooltip", tall: false);
         Rect box = ((Widget)Tooltip.GetInstance.Node).ScreenRect;
         Assert.True(Host.Shows("Rankings"));
         Assert.Equal(Input.PointerPosition.X + gap, gap > 0 ? box.Min.X : box.Max.X, 0.5);
@@ -118,7 +118,7 @@ public sealed class UIControllerTests : UITest
         Host.Hover(button);
         Host.Advance(0.6);
 
-        Picture("tooltip-in-a-corner");
+        Picture("tooltip-in-a-corner", tall: false);
         Rect box = ((Widget)Tooltip.GetInstance.Node).ScreenRect;
         Assert.True(Host.Shows("Settings"));
         Rect covered = box.Intersect(neighbour.ScreenRect);

@@ -31,11 +31,14 @@ public abstract class UITest : HostTest
     /// Saves the picture of what shows in the wide window and, as <c>NAME-720x1280</c>, in the tall one, and checks that all
     /// of its text fits and stays on the screen; then the window is wide again.
     /// </summary>
-    protected void Picture(string name)
+    /// <param name="tall">False for a sheet of samples laid out for the wide window alone, which no player meets.</param>
+    protected void Picture(string name, bool tall = true)
     {
         Host.Advance(Settled);
         Host.Screenshot(name);
         Assert.Empty(Host.OverflowingLabels());
+        if (!tall)
+            return;
         Host.ScreenshotTallTwin(name, Settled);
         Host.Advance(Settled);
     }
