@@ -9,7 +9,8 @@ public sealed class WindowFrame : Panel
     public const float HeaderHeight = 70;
 
     private const float PopSeconds = 0.35f;
-    private const float PlateHeight = 92;
+    /// <summary>The title plate's height; half of it stands above the frame.</summary>
+    public const float PlateHeight = 92;
     private const float PlatePadding = 84;
     private const float StarSize = 34;
 
