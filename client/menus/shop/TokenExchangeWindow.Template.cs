@@ -13,12 +13,12 @@ public sealed partial class TokenExchangeWindow
 
     // Tall: the host above the sums, which stand one below the other, the thanks button beneath them. The frame grows
     // for each sum as far as the screen has room, and past that the sums shrink.
-    private const float TallWidth = 960, TallMaxHeight = 1720;
+    private const float TallWidth = 960, TallMaxHeight = 1740;
     private const float TallHostTop = WindowFrame.HeaderHeight + 30 + HostSize / 2;
-    private const float TallSumsTop = TallHostTop + HostSize / 2 + 20, TallSumsBottom = 120;
+    private const float TallSumsTop = TallHostTop + HostSize / 2 + 20, TallSumsBottom = 100;
 
-    /// <summary>From one sum to the next below it: a sum draws nothing in the lowest sixth of its rectangle.</summary>
-    private const float TallSumPitch = 540;
+    /// <summary>From one sum to the next below it, with a gap between: a sum draws nothing in the lowest sixth of its rectangle.</summary>
+    private const float TallSumPitch = 580;
 
     private readonly Widget sums = new("Sums") { BlocksPointer = false };
     private readonly TextButton btnThanks = new TextButton(L._("Thanks!"), Skin.Green).Inactive();
