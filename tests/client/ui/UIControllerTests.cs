@@ -125,4 +125,19 @@ public sealed class UIControllerTests : UITest
         Assert.Equal(0, covered.Width * covered.Height);
         Assert.True(box.Min.X >= -0.5f && box.Min.Y >= -0.5f && box.Max.X <= Screen.Width + 0.5f && box.Max.Y <= Screen.Height + 0.5f);
     }
+
+    [Fact]
+    public void A_tooltip_goes_when_the_window_turns_under_it()
+    {
+        Show(Kit.Backdrop());
+        Widget button = Show(new IconButton(Icons.Ranking).At(600, 0).InView("Rankings"));
+        Host.Hover(button);
+        Host.Advance(0.6);
+        Assert.True(Tooltip.GetInstance.IsShown);
+
+        Host.ScreenSize.Value = Screenshots.Tall;
+        Host.Step(3);
+
+        Assert.False(Tooltip.GetInstance.IsShown);
+    }
 }
