@@ -244,6 +244,7 @@ public sealed partial class IngameUI
         foulNotice.At(0, tall ? TallFoulNoticeY : FoulNoticeY);
         timeLeft.Arrange(tall);
         beatScoreTutorial.Arrange(tall);
+        powerTutorial.Arrange(tall);
 
         bool hasBallRow = HudLayout.CrownTables.HasFlag(layout);
         if (tall)
