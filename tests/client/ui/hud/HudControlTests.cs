@@ -201,6 +201,13 @@ public sealed class HudControlTests : HudTest
 
         Advance(0.5);
         Picture("hud-multiplier");
+        var wide = Host.ScreenSize.Value;
+        Host.ScreenSize.Value = Screenshots.Tall;
+        Host.Step(3);
+        var badge = Host.FindWidget(nameof(Multiplier)).ScreenRect;
+        Assert.All(Host.VisibleWidgets().OfType<Button>(), button =>
+            Assert.True(badge.Intersect(button.ScreenRect) is not { Width: > 0, Height: > 0 }, $"The multiplier covers {button}."));
+        Host.ScreenSize.Value = wide;
         UntilShotIsOver();
         Advance(1);
         Assert.False(Host.Shows(nameof(Multiplier)));
