@@ -8,6 +8,9 @@ public sealed partial class ChallengeOverview
     /// <summary>In slots; the panel's texts need so much room.</summary>
     private const int NarrowestPanel = 3;
 
+    /// <summary>The panel rests above the row of buttons in the lower left corner, clear of them on either screen.</summary>
+    private const float PanelBottom = 110;
+
     // A tall window has two rules and three challenges to a row. It is as narrow as keeps its close button on the screen,
     // so its rules have a smaller icon and leave their texts the room that they have in a wide one.
     private static readonly Vector2 WideSize = new(1600, 860);
@@ -96,8 +99,10 @@ public sealed partial class ChallengeOverview
         face.Face.Add(Kit.Score(L._("Challenges"), 40).Dock(Anchor.Top, 52, inset: 12, margin: PanelPadding));
         face.Face.Add(new Row { Children = panel.cards }.At(0, -14));
         face.Face.Add(Kit.Caption(L._("Click for details")).Dock(Anchor.Bottom, 32, inset: 12, margin: PanelPadding));
-        panel.windowPortrait = panel.btnDetails = face.At(Anchor.BottomLeft, 0, 110, pivot: Anchor.BottomRight).Sized(0, 280);
-        return panel.On(new Widget { Children = [face.Inactive()] }.Fill());
+        panel.windowPortrait = panel.btnDetails = face.At(Anchor.BottomLeft, 0, PanelBottom, pivot: Anchor.BottomRight).Sized(0, 280);
+
+        // The panel is laid out for either shape as it stands, so a tall screen keeps it at full size.
+        return panel.On(panel.Stretched(new Widget { Children = [face.Inactive()] }));
     }
 
     private static Label Value() => Kit.Score(NotApplicable, 54).Aligned(Anchor.Left);

@@ -7,6 +7,9 @@ namespace Vistrel.Tests;
 
 public sealed class HudControlTests : HudTest
 {
+    /// <summary>After a pot, its score has stopped turning and its ball has left the row, and the bonus has yet to show.</summary>
+    private const float PotScoreAtRest = 0.85f;
+
     [Fact]
     public void ACuePushedBackUpDoesNotShootAndABrokenOffDragLeavesTheShotToTheButton()
     {
@@ -114,9 +117,10 @@ public sealed class HudControlTests : HudTest
     {
         SitDownAt(GameMode.VavuDeRavUdovaSolo);
         GoalScoreInfo? pot = null;
+        var potTime = 0f;
         Controller.Goals.Listen(goal =>
         {
-            pot ??= goal;
+            (pot, potTime) = (goal, Clock.Time);
             Controller.ResumeScores();
         });
         while (pot is null)
@@ -125,11 +129,14 @@ public sealed class HudControlTests : HudTest
             Until(() => pot is not null || Aiming);
         }
 
-        var value = pot.ballColor * pot.multiplier;
-        Advance(0.6);
+        // The last pot so far is pictured once its score has turned to face the player and every potted ball has left the
+        // row, so that the twin drawn a moment later in a tall window compares what stands still.
+        Until(() => Clock.Time - potTime >= PotScoreAtRest);
+        var shown = pot;
+        var value = shown.ballColor * shown.multiplier;
         Assert.Contains(Host.FindWidgets($"{value}"), label => label.FindAbove<BilliardGoalScore>() is not null);
         Picture("hud-pot-score");
-        Until(() => Host.Shows($"+{pot.finalScore - value:N0} Distance"));
+        Until(() => Host.Shows($"+{shown.finalScore - value:N0} Distance"));
         Advance(0.3);
         Picture("hud-pot-bonus");
         UntilShotIsOver();
@@ -194,6 +201,13 @@ public sealed class HudControlTests : HudTest
 
         Advance(0.5);
         Picture("hud-multiplier");
+        var wide = Host.ScreenSize.Value;
+        Host.ScreenSize.Value = Screenshots.Tall;
+        Host.Step(3);
+        var badge = Host.FindWidget(nameof(Multiplier)).ScreenRect;
+        Assert.All(Host.VisibleWidgets().OfType<Button>(), button =>
+            Assert.True(badge.Intersect(button.ScreenRect) is not { Width: > 0, Height: > 0 }, $"The multiplier covers {button}."));
+        Host.ScreenSize.Value = wide;
         UntilShotIsOver();
         Advance(1);
         Assert.False(Host.Shows(nameof(Multiplier)));
