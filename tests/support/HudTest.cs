@@ -220,26 +220,15 @@ public abstract class HudTest(ComputerPlayerMode computerPlayers = ComputerPlaye
         }
     }
 
-    /// <summary>Saves the picture of what shows, and checks that all of its text fits.</summary>
-    protected void Picture(string name)
+    /// <summary>
+    /// Saves the screen as it is and, as <c>NAME-720x1280</c>, in a tall window, and checks that all of its text fits and
+    /// stays on the screen there; then the window is as it was.
+    /// </summary>
+    /// <param name="within">Only the widgets below this one are held to the tall screen's edges.</param>
+    protected void Picture(string name, SceneObject? within = null)
     {
         Host.Screenshot(name);
         Assert.Empty(Host.OverflowingLabels());
-    }
-
-    /// <summary>
-    /// Saves the screen as it is and, as <c>NAME-720x1280</c>, in a tall window; then the window is as it was. Given a
-    /// screen that has its tall arrangement, also checks that none of its texts and buttons leaves the tall window.
-    /// </summary>
-    protected void PictureWideAndTall(string name, SceneObject? arranged = null)
-    {
-        Picture(name);
-        var size = Host.ScreenSize.Value;
-        Host.Screenshot($"{name}-720x1280", 720, 1280);
-        Assert.Empty(Host.OverflowingLabels());
-        if (arranged is not null)
-            Assert.Empty(Host.WidgetsOffScreen(arranged));
-        Host.ScreenSize.Value = size;
-        Host.Step(3);
+        Host.ScreenshotTallTwin(name, within: within);
     }
 }

@@ -39,8 +39,11 @@ public static class Screenshots
         return host.Screenshot(name);
     }
 
-    /// <summary>The tall window in which every screen is also drawn.</summary>
-    public static readonly Vector2 Tall = new(720, 1280);
+    /// <summary>How much smaller a text may be in the tall picture: a button that the pointer leaves, or that pulses, is that much larger in the wide one.</summary>
+    private const float ButtonPulse = 0.95f;
+
+    /// <summary>A wide window of the suite's pictures, and the tall one in which it draws each of them again.</summary>
+    public static readonly Vector2 Wide = new(1280, 720), Tall = new(720, 1280);
 
     /// <summary>
     /// Draws the screen again in a tall window, as <c>NAME-720x1280.png</c>, after letting it settle there; the host stays
@@ -53,6 +56,29 @@ public static class Screenshots
         host.Step(3);
         host.Step((int)Math.Round(settleSeconds / Clock.FrameSeconds));
         return host.Screenshot($"{name}-{Tall.X}x{Tall.Y}");
+    }
+
+    /// <summary>
+    /// When the host's window is wider than tall, draws its screen again in the tall one as <c>NAME-720x1280.png</c> and
+    /// turns back. The test fails when a text in the tall window is cut off, or smaller than in the wide one scaled by the
+    /// ratio of their shorter sides, or when a text or button leaves the screen.
+    /// </summary>
+    /// <param name="within">Only the widgets below this one are held to the screen's edges.</param>
+    public static void ScreenshotTallTwin(this HeadlessHost host, string name, double settleSeconds = 0, SceneObject? within = null)
+    {
+        host.MakeCurrent();
+        Vector2 wide = host.ScreenSize.Value;
+        if (wide.Y >= wide.X)
+            return;
+        float scale = Tall.X / wide.Y;
+        Dictionary<Label, float> wideTexts = host.TextHeights();
+        host.ScreenshotTall(name, settleSeconds);
+        List<string> faults = [.. host.OverflowingLabels(), .. host.WidgetsOffScreen(within).Select(widget => $"{widget} leaves the screen")];
+        faults.AddRange(host.TextHeights().Where(text => text.Value < wideTexts.GetValueOrDefault(text.Key) * scale * ButtonPulse)
+            .Select(text => $"\"{text.Key.PlainText}\" is {text.Value:F1} pixels high, and {wideTexts[text.Key] * scale:F1} in the wide window scaled"));
+        host.ScreenSize.Value = wide;
+        host.Step(3);
+        Assert.True(faults.Count == 0, $"In {name}-{Tall.X}x{Tall.Y}:\n{string.Join('\n', faults)}");
     }
 
     public static Texture Save(this Texture picture, string name)

@@ -47,6 +47,11 @@ public static class WidgetSearch
         [.. host.VisibleWidgets().OfType<Label>().Where(label => label.Overflows)
             .Select(label => $"\"{label.PlainText}\" needs {label.PreferredSize:F0} but has {label.Size:F0} in {label}")];
 
+    /// <summary>How high each visible text's letters are on the screen, in pixels.</summary>
+    public static Dictionary<Label, float> TextHeights(this Host host) => host.VisibleWidgets().OfType<Label>()
+        .Where(label => label.PlainText.Trim().Length > 0 && label.Height > 0)
+        .ToDictionary(label => label, label => label.FontSize * label.ScreenRect.Height / label.Height);
+
     /// <summary>
     /// The visible texts and buttons that reach out of the screen by more than a pixel or two; a backdrop that covers all
     /// of it does not count.
@@ -58,12 +63,23 @@ public static class WidgetSearch
         Vector2 screen = Screen.Size;
         return [.. host.VisibleWidgets().Where(widget => widget is Label or Button)
             .Where(widget => within is null || widget.IsWithin(within.Node))
-            .Where(widget => Outside(widget.ScreenRect))
+            .Where(widget => Outside(widget is Label label ? Inked(label) : widget.ScreenRect))
             .Select(widget => $"{widget} at {widget.ScreenRect}")];
 
         bool Outside(Rect rect) =>
             (rect.Min.X < -slack || rect.Min.Y < -slack || rect.Max.X > screen.X + slack || rect.Max.Y > screen.Y + slack)
             && !(rect.Min.X <= 0 && rect.Min.Y <= 0 && rect.Max.X >= screen.X && rect.Max.Y >= screen.Y);
+    }
+
+    /// <summary>The part of a label's box that its text covers, on the screen: a short text in a broad box is as wide as it reads.</summary>
+    private static Rect Inked(Label label)
+    {
+        Rect box = label.ScreenRect;
+        if (label.Width <= 0 || label.Height <= 0)
+            return box;
+        Vector2 text = Vector2.Min(label.PreferredSize, label.Size) * box.Size / label.Size;
+        Vector2 corner = box.Min + (box.Size - text) * label.Alignment;
+        return new Rect(corner, text);
     }
 
     /// <summary>Whether the widget's right and up, as they reach the screen, have swapped their turn.</summary>

@@ -8,12 +8,19 @@ public sealed partial class ChallengeOverview
     /// <summary>In slots; the panel's texts need so much room.</summary>
     private const int NarrowestPanel = 3;
 
-    // A tall window has two rules and three challenges to a row.
+    /// <summary>The panel rests above the row of buttons in the lower left corner, clear of them on either screen.</summary>
+    private const float PanelBottom = 110;
+
+    // A tall window has two rules and three challenges to a row. It is as narrow as keeps its close button on the screen,
+    // so its rules have a smaller icon and leave their texts the room that they have in a wide one.
     private static readonly Vector2 WideSize = new(1600, 860);
-    private static readonly Vector2 TallSize = new(1040, 1380);
+    private static readonly Vector2 TallSize = new(960, 1300);
     private const int TallRuleColumns = 2;
     private const int TallSlots = 3;
     private const float HeaderMargin = 200;
+    private static readonly Vector2 RuleSize = new(480, 190), TallRuleSize = new(450, 190);
+    private const float RuleIcon = 104, TallRuleIcon = 80, RuleIconInset = 22, TallRuleIconInset = 18, RuleTextGap = 20;
+    private const float CardsLeft = 48, TallCardsLeft = 24, CardsRight = 24, CardsTop = 184, CardsBottom = 40;
 
     private readonly Label header = Kit.Title("", 44);
     private readonly Label numberOfBalls = Value();
@@ -31,6 +38,7 @@ public sealed partial class ChallengeOverview
     private Widget challengesPage = null!;
     private Grid grid = null!;
     private Grid rulesGrid = null!;
+    private readonly List<(Image Icon, Label Caption, Label Value)> ruleParts = [];
 
     private ChallengeCardSmall[] cards = [];
     private new Widget windowPortrait = null!;
@@ -56,7 +64,7 @@ public sealed partial class ChallengeOverview
                 window.tabs = new TabBar(L._("Rules"), L._("Challenges")).At(Anchor.Top, 0, -78),
                 window.header.At(Anchor.Top, 0, -78),
                 window.rules = window.CreateRules().At(0, -66),
-                window.challengesPage = Kit.ScrollList(window.grid).Fill(left: 48, right: 24, top: 184, bottom: 40).Inactive(),
+                window.challengesPage = Kit.ScrollList(window.grid).Inactive(),
             ],
         };
         WindowFrame wide = new(L._("Table info"), WideSize.X, WideSize.Y), tall = new(L._("Table info"), TallSize.X, TallSize.Y);
@@ -71,7 +79,16 @@ public sealed partial class ChallengeOverview
         bool tall = portrait;
         header.Sized((tall ? TallSize : WideSize).X - 2 * HeaderMargin, 80);
         rulesGrid.Columns = tall ? TallRuleColumns : 3;
+        rulesGrid.CellSize = tall ? TallRuleSize : RuleSize;
+        float icon = tall ? TallRuleIcon : RuleIcon, inset = tall ? TallRuleIconInset : RuleIconInset;
+        foreach ((Image picture, Label caption, Label value) in ruleParts)
+        {
+            picture.At(Anchor.Left, inset, 0).Sized(icon);
+            caption.Fill(left: inset + icon + RuleTextGap, right: 16, top: 14, bottom: 104);
+            value.Fill(left: inset + icon + RuleTextGap, right: 16, top: 88, bottom: 32);
+        }
         grid.Columns = tall ? TallSlots : Slots;
+        challengesPage.Fill(left: tall ? TallCardsLeft : CardsLeft, right: CardsRight, top: CardsTop, bottom: CardsBottom);
     }
 
     public static ChallengeOverview CreatePanel(GoalScore goalScore, RewardedChallengeAnimation rewardAnim)
@@ -82,25 +99,24 @@ public sealed partial class ChallengeOverview
         face.Face.Add(Kit.Score(L._("Challenges"), 40).Dock(Anchor.Top, 52, inset: 12, margin: PanelPadding));
         face.Face.Add(new Row { Children = panel.cards }.At(0, -14));
         face.Face.Add(Kit.Caption(L._("Click for details")).Dock(Anchor.Bottom, 32, inset: 12, margin: PanelPadding));
-        panel.windowPortrait = panel.btnDetails = face.At(Anchor.BottomLeft, 0, 110, pivot: Anchor.BottomRight).Sized(0, 280);
-        return panel.On(new Widget { Children = [face.Inactive()] }.Fill());
+        panel.windowPortrait = panel.btnDetails = face.At(Anchor.BottomLeft, 0, PanelBottom, pivot: Anchor.BottomRight).Sized(0, 280);
+
+        // The panel is laid out for either shape as it stands, so a tall screen keeps it at full size.
+        return panel.On(panel.Stretched(new Widget { Children = [face.Inactive()] }));
     }
 
     private static Label Value() => Kit.Score(NotApplicable, 54).Aligned(Anchor.Left);
 
     private static Label Caption(string text) => Kit.Body(text, 27).Aligned(Anchor.BottomLeft);
 
-    private static Panel Rule(string icon, Label caption, Label value) => new()
+    private Panel Rule(string icon, Label caption, Label value)
     {
-        Children =
-        [
-            Kit.Icon(icon, 104).At(Anchor.Left, 22, 0),
-            caption.Fill(left: 146, right: 16, top: 14, bottom: 104),
-            value.Fill(left: 146, right: 16, top: 88, bottom: 32),
-        ],
-    };
+        Image picture = Kit.Icon(icon, RuleIcon);
+        ruleParts.Add((picture, caption, value));
+        return new Panel { Children = [picture, caption, value] };
+    }
 
-    private Grid CreateRules() => rulesGrid = new(480, 190, 20)
+    private Grid CreateRules() => rulesGrid = new(RuleSize.X, RuleSize.Y, 20)
     {
         Columns = 3,
         Children =

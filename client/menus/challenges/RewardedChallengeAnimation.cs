@@ -18,10 +18,16 @@ public sealed class RewardedChallengeAnimation : Component
     private const float HoldSeconds = 1;
     private const float FadeSeconds = 0.3f;
 
+    /// <summary>By how much of its size the name is larger as it zooms in, where the screen is broad enough for that.</summary>
+    private const float NameZoom = 2;
+
+    /// <summary>The room kept beside the zooming name, so that a narrow screen holds all of it.</summary>
+    private const float NameMargin = 40;
+
     private readonly Image[] images = [.. Enumerable.Range(0, Copies).Select(_ => new Image { Alpha = 0 })];
     private readonly Label challengeName = Kit.Score("", 84);
     private readonly Label val_reward = Kit.Title("", 76);
-    private readonly TextEffect te = new TextEffectZoomOut();
+    private readonly TextEffectZoomOut te = new() { Range = NameZoom };
     private readonly Shaker shaker = new();
 
     /// <summary>The first is on show; the others wait their turn.</summary>
@@ -97,6 +103,7 @@ public sealed class RewardedChallengeAnimation : Component
         (GameController.GetInstance.Paused, IsShowing) = (true, true);
         (challengeName.Text, val_reward.Text) = (GameController.GetChallengeName(type), reward);
         (show.Alpha, val_reward.Alpha) = (1, 0);
+        FitNameZoom();
         te.Prepare();
         foreach ((int copy, Image image) in images.Index())
         {
@@ -105,6 +112,15 @@ public sealed class RewardedChallengeAnimation : Component
         }
 
         AudioController.PlaySoundEffect(Sounds.ChallengeReward);
+    }
+
+    // The screen may turn while the name zooms in.
+    protected override void OnUpdate() => FitNameZoom();
+
+    private void FitNameZoom()
+    {
+        float room = (Node.Parent as Widget)?.Width - 2 * NameMargin ?? float.MaxValue;
+        te.Range = Math.Clamp(room / MathF.Max(1, challengeName.PreferredWidth) - 1, 0, NameZoom);
     }
 
     private IObservable<float> LaunchTrail(int copy) => InTurn(Pause(copy * TrailGap), Over(TrailSeconds, t =>

@@ -20,11 +20,11 @@ public sealed class CrownIncreaseDisplay(CurrentKing currentKing) : UIWindow
     {
         var display = new CrownIncreaseDisplay(currentKing) { DisableBlende = true };
         display.crown.Add(display.crownHighlight.Fill(-60));
-        return display.On(new Widget(nameof(CrownIncreaseDisplay))
-        {
-            Alpha = 0,
-            Children = [display.value.With(display.effect), display.crown],
-        }.Fill());
+        // Crown and count slam together across the screen's width, whatever its shape, at full size.
+        Widget content = new("Flight") { Children = [display.value.With(display.effect), display.crown] };
+        Widget root = display.Stretched(content).Named(nameof(CrownIncreaseDisplay));
+        root.Alpha = 0;
+        return display.On(root);
     }
 
     /// <param name="count">The player's crowns before this one.</param>

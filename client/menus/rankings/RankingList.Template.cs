@@ -8,7 +8,7 @@ public sealed partial class RankingList
 
     // A tall window has narrower cards, and the hint for the tournament on a line of its own above the buttons.
     private static readonly Vector2 WideSize = new(1280, 930);
-    private static readonly Vector2 TallSize = new(1040, 1700);
+    private static readonly Vector2 TallSize = new(WindowFrame.WidestOnTallScreen, 1700);
     private const float FrameMargin = 48;
     private const float ButtonRow = 76;
     private const float ButtonsBottom = 32;

@@ -7,7 +7,7 @@ public sealed partial class SoloFinishWindow
 
     // A tall window has the host above the outcome, and the buttons under it.
     private static readonly Vector2 WideSize = new(1240, 780);
-    private static readonly Vector2 TallSize = new(1040, 1300);
+    private static readonly Vector2 TallSize = new(WindowFrame.WidestOnTallScreen, 1300);
     private static readonly Vector2 WideHost = new(430, 645);
     private static readonly Vector2 TallHost = new(300, 450);
     private const float TallHostTop = -90;

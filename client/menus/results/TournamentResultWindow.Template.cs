@@ -8,14 +8,21 @@ public sealed partial class TournamentResultWindow
     private const float CubeHeight = 220;
     private const float HostX = -570;
 
-    // A tall window has the host above the window, and the score, the place and the rewards under each other.
+    // A tall window has the host standing on the title plate, and the score, the place and the rewards under each other,
+    // the rewards in two rows.
     private static readonly Vector2 WideSize = new(1600, 880);
-    private static readonly Vector2 TallSize = new(1060, 1250);
-    private const float TallColumnWidth = 1000;
-    private const float TallContentY = -280;
-    private static readonly Vector2 TallHost = new(0, 560);
+    private const float TallWidth = 980, TallHeight = 1216;
+    private static readonly Vector2 TallSize = new(TallWidth, TallHeight);
+    private const float TallColumnWidth = 920;
+    private const float TallRewardsHeight = 300;
+    private const float TallBottomMargin = 60;
+    private const float TallScreenHeight = 1920;
+    private const float TallContentY = -TallScreenHeight / 2 + TallBottomMargin + TallHeight / 2;
     private const float TallHostHeight = 480;
+    private const float TallHostY = TallContentY + TallHeight / 2 + WindowFrame.PlateHeight / 2 + 4 + TallHostHeight / 2;
+    private const float BubbleTop = 76, BubbleHeight = 140, RowGap = 30, TileGap = 12;
     private const int TileCount = 6;
+    private const int TallTilesInRow = 3;
     private const int PrizeLines = 4;
 
     private readonly Image[] imgHostBig = [CreateHost(), CreateHost()];
@@ -44,6 +51,7 @@ public sealed partial class TournamentResultWindow
     private Widget scoreHolder = null!;
     private Widget rankHolder = null!;
     private Widget rewardsHolder = null!;
+    private readonly Row firstTiles = new(TileGap), secondTiles = new(TileGap);
     private Vector2 contentSize = WideSize;
     private float hostX = HostX;
 
@@ -55,7 +63,7 @@ public sealed partial class TournamentResultWindow
         window.crScore = Cube(Icons.Crown, L._("Your weekly score"), window.val_score, window.finalScore);
         window.crRank = Cube(Icons.Trophy, L._("Your place"), window.val_rank, window.finalRank);
         window.SetCubeBackgrounds("tournament/plate_plain");
-        var tiles = new Widget { Children = [new Row(12) { Children = window.rewards }] };
+        var tiles = new Widget { Children = [new Column(TileGap) { Children = [window.firstTiles, window.secondTiles] }] };
         window.crRewards = CubeRotor.Create(
             window.PrizeCover(),
             CubeFaces.Figure(L._("Your rewards"), tiles, Palette.Gold));
@@ -86,22 +94,25 @@ public sealed partial class TournamentResultWindow
     {
         bool tall = portrait;
         float opened = rtContent.Height / contentSize.Y;
-        (contentSize, hostX) = (tall ? TallSize : WideSize, tall ? TallHost.X : HostX);
+        (contentSize, hostX) = (tall ? TallSize : WideSize, tall ? 0 : HostX);
         frame.Sized(contentSize.X, contentSize.Y);
         rtContent.At(0, tall ? TallContentY : 0);
         float columnX = tall ? 0 : ColumnX;
         float column = tall ? TallColumnWidth : ColumnWidth;
-        speechBubble.At(Anchor.Top, columnX, -76).Sized(column, 140);
+        speechBubble.At(Anchor.Top, columnX, -BubbleTop).Sized(column, BubbleHeight);
         float cubeX = (ColumnWidth - CubeWidth) / 2;
-        float firstRow = tall ? contentSize.Y / 2 - 76 - 140 - 30 - CubeHeight / 2 : 84;
-        float pitch = CubeHeight + 30;
+        float firstRow = tall ? contentSize.Y / 2 - BubbleTop - BubbleHeight - RowGap - CubeHeight / 2 : 84;
+        float pitch = CubeHeight + RowGap;
         scoreHolder.At(tall ? 0 : columnX - cubeX, firstRow);
         rankHolder.At(tall ? 0 : columnX + cubeX, tall ? firstRow - pitch : firstRow);
-        rewardsHolder.At(columnX, tall ? firstRow - 2 * pitch : -166).Sized(column, CubeHeight);
+        float rewardsHeight = tall ? TallRewardsHeight : CubeHeight;
+        rewardsHolder.At(columnX, tall ? firstRow - pitch - (CubeHeight + rewardsHeight) / 2 - RowGap : -166).Sized(column, rewardsHeight);
+        foreach ((int index, TournamentReward tile) in rewards.Index())
+            (tall && index >= TallTilesInRow ? secondTiles : firstTiles).Add(tile.Node);
         btnClaim.At(Anchor.Bottom, columnX, 44);
         btnClose.At(Anchor.Bottom, columnX, 44);
         foreach (Image host in imgHostBig)
-            host.Sized(tall ? TallHostHeight * 2 / 3 : 430, tall ? TallHostHeight : 645).Y = tall ? TallHost.Y : -10;
+            host.Sized(tall ? TallHostHeight * 2 / 3 : 430, tall ? TallHostHeight : 645).Y = tall ? TallHostY : -10;
         Open(opened);
     }
 

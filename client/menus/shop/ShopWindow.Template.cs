@@ -11,7 +11,7 @@ public sealed partial class ShopWindow
 
     // A tall window has the wallet under the tabs, and its packs in fewer columns that scroll.
     private static readonly Vector2 WideSize = new(1648, 924);
-    private static readonly Vector2 TallSize = new(1040, 1700);
+    private static readonly Vector2 TallSize = new(WindowFrame.WidestOnTallScreen, 1700);
     private const float WalletRow = 100;
     private const float ListTop = 162;
 

@@ -2,7 +2,7 @@ namespace Orvanta;
 
 public sealed partial class TokenExchangeSum
 {
-    public const float Width = 500;
+    public const float Width = 500, Height = 600;
 
     private const float CubeHeight = 180;
 
@@ -29,7 +29,7 @@ public sealed partial class TokenExchangeSum
                 CubeFaces.Holder(sum.rotorXP, Width, CubeHeight).At(0, -110),
                 sum.mainArrow.At(0, 50),
             ],
-        }.Sized(Width, 600));
+        }.Sized(Width, Height));
     }
 
     private static CubeRotor Cube(string icon, string heading, Label amount, Color rim) =>

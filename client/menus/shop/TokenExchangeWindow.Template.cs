@@ -11,14 +11,18 @@ public sealed partial class TokenExchangeWindow
     private const float MaxWidth = 1840;
     private const float ThanksBottom = 52;
 
-    // Tall: the host above the sums, the thanks button beneath them; the sums shrink to the frame's width.
-    private const float TallWidth = 960, TallHeight = 1180, TallMargin = 60;
+    // Tall: the host above the sums, which stand one below the other, the thanks button beneath them. The frame grows
+    // for each sum as far as the screen has room, and past that the sums shrink.
+    private const float TallWidth = 960, TallMaxHeight = 1740;
     private const float TallHostTop = WindowFrame.HeaderHeight + 30 + HostSize / 2;
-    private const float TallSumsY = -170;
+    private const float TallSumsTop = TallHostTop + HostSize / 2 + 20, TallSumsBottom = 100;
+
+    /// <summary>From one sum to the next below it, with a gap between: a sum draws nothing in the lowest sixth of its rectangle.</summary>
+    private const float TallSumPitch = 580;
 
     private readonly Widget sums = new("Sums") { BlocksPointer = false };
     private readonly TextButton btnThanks = new TextButton(L._("Thanks!"), Skin.Green).Inactive();
-    private WindowFrame frame = null!;
+    private WindowFrame frame = null!, tallFrame = null!;
     private Image rays = null!, host = null!;
 
     [Template("TokenExchange")]
@@ -36,7 +40,8 @@ public sealed partial class TokenExchangeWindow
             ],
         };
         window.frame = new WindowFrame(L._("Token exchange"), SumsLeft + TokenExchangeSum.Width + RightMargin, FrameHeight);
-        return window.On(window.Framed(window.frame, new WindowFrame(L._("Token exchange"), TallWidth, TallHeight), content));
+        window.tallFrame = new WindowFrame(L._("Token exchange"), TallWidth, TallMaxHeight);
+        return window.On(window.Framed(window.frame, window.tallFrame, content));
     }
 
     protected override void ArrangeContent(bool portrait)
@@ -45,7 +50,7 @@ public sealed partial class TokenExchangeWindow
         {
             rays.At(Anchor.Top, 0, -TallHostTop, pivot: Anchor.Center);
             host.At(Anchor.Top, 0, -TallHostTop, pivot: Anchor.Center);
-            sums.At(Anchor.Center, 0, TallSumsY, pivot: Anchor.Center);
+            sums.At(Anchor.Top, 0, -TallSumsTop, pivot: Anchor.Top);
             btnThanks.At(Anchor.Bottom, 0, ThanksBottom, pivot: Anchor.Bottom);
         }
         else
@@ -58,17 +63,38 @@ public sealed partial class TokenExchangeWindow
         LayOut();
     }
 
-    /// <summary>The sums stand side by side; the wide window widens for them, and past the screen's room they shrink.</summary>
+    /// <summary>
+    /// The sums stand side by side in a wide window and one below the other in a tall one; the frame grows for them, and
+    /// past the screen's room they shrink.
+    /// </summary>
     private void LayOut()
     {
-        int count = sums.ChildNodes.Count;
-        float width = Math.Max(TokenExchangeSum.Width, count * TokenExchangeSum.Width + (count - 1) * SumGap);
-        float room = IsPortrait ? TallWidth - 2 * TallMargin : MaxWidth - SumsLeft - RightMargin;
-        float scale = Math.Min(1, room / width);
+        int count = Math.Max(1, sums.ChildNodes.Count);
+        if (IsPortrait)
+            LayOutTall(count);
+        else
+            LayOutWide(count);
+    }
+
+    private void LayOutWide(int count)
+    {
+        float width = count * TokenExchangeSum.Width + (count - 1) * SumGap;
+        float scale = Math.Min(1, (MaxWidth - SumsLeft - RightMargin) / width);
         frame.Width = SumsLeft + width * scale + RightMargin;
         (sums.Width, sums.Height, sums.Scale) = (width, FrameHeight, scale);
         foreach ((int index, Node sum) in sums.ChildNodes.Index())
             ((Widget)sum).At(Anchor.Left, index * (TokenExchangeSum.Width + SumGap) + TokenExchangeSum.Width / 2, 0, pivot: Anchor.Center);
-        btnThanks.X = IsPortrait ? 0 : SumsLeft + width * scale / 2;
+        btnThanks.X = SumsLeft + width * scale / 2;
+    }
+
+    private void LayOutTall(int count)
+    {
+        float height = TokenExchangeSum.Height + (count - 1) * TallSumPitch;
+        float scale = Math.Min(1, (TallMaxHeight - TallSumsTop - TallSumsBottom) / height);
+        tallFrame.Height = TallSumsTop + height * scale + TallSumsBottom;
+        (sums.Width, sums.Height, sums.Scale) = (TokenExchangeSum.Width, height, scale);
+        foreach ((int index, Node sum) in sums.ChildNodes.Index())
+            ((Widget)sum).At(Anchor.Top, 0, -index * TallSumPitch - TokenExchangeSum.Height / 2, pivot: Anchor.Center);
+        btnThanks.X = 0;
     }
 }

@@ -40,8 +40,10 @@ public partial class UIWindow
         float aspect = uiCam.Aspect;
         if (aspect != lastAspect)
         {
-            bool portrait = aspect < 1, turned = lastAspect < 0 || portrait != IsPortrait;
+            bool portrait = aspect < 1, opening = lastAspect < 0, turned = opening || portrait != IsPortrait;
             (lastAspect, IsPortrait) = (aspect, portrait);
+            if (turned && !opening && (portrait ? windowPortrait : windowLandscape) is WindowFrame shown)
+                shown.PopsIn = false;
             windowPortrait?.Active = portrait;
             windowLandscape?.Active = !portrait;
             if (content is not null && (portrait ? containerPortrait : containerLandscape) is { } target)

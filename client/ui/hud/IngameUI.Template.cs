@@ -38,7 +38,9 @@ public sealed partial class IngameUI
     private const float TallStageSides = 185, TallStageTop = TallPanelTop + TopHeight + 26, TallStageBottom = 150;
     private const float TallPowerBarX = 465, TallControlsX = 455, TallControlsTop = TallStageTop + 30;
     private const float TallGadgetTop = TallControlsTop + 190;
-    private const float TallMultiplierX = 295;
+
+    /// <summary>Right of the tall score the help button leaves no room, so the multiplier stands on its left, clear of back.</summary>
+    private const float TallMultiplierX = -280;
 
     /// <summary>The tall table is narrower than the notice, so it tells the foul over the row of the player and the task.</summary>
     private const float TallFoulNoticeY = TallBoardHalfHeight - TallPanelTop - TopHeight / 2;
@@ -244,6 +246,7 @@ public sealed partial class IngameUI
         foulNotice.At(0, tall ? TallFoulNoticeY : FoulNoticeY);
         timeLeft.Arrange(tall);
         beatScoreTutorial.Arrange(tall);
+        powerTutorial.Arrange(tall);
 
         bool hasBallRow = HudLayout.CrownTables.HasFlag(layout);
         if (tall)

@@ -26,6 +26,6 @@ public sealed class TabBar : Widget
         (tab.AnchorMin, tab.AnchorMax) = (new Vector2((float)index / count, 0), new Vector2((index + 1f) / count, 1));
         Widget lit = tab.Add(new Glossy(Skin.Blue, Panel.CornerRadius - Margin / 2).Fill(Margin));
         Label label = tab.Add(Kit.Title(caption, 32).Fill(2 * Margin).With(new TabLabel(tab)));
-        return tab.With(new TabSpriteHandler(lit), new ButtonClick(), new ControlFeedback(label));
+        return tab.With(new TabSpriteHandler(lit), new ButtonClick(), new ControlFeedback(label, ControlFeedback.CaptionHoverScale));
     }
 }

@@ -8,8 +8,15 @@ public sealed class WindowFrame : Panel
     /// <summary>The room that the title plate takes from the top of the frame.</summary>
     public const float HeaderHeight = 70;
 
+    /// <summary>How far the close button juts out of the frame's right edge.</summary>
+    public const float CloseJut = 22;
+
+    /// <summary>The widest frame that keeps its close button, and a little room beside it, on a tall screen.</summary>
+    public const float WidestOnTallScreen = 1080 - 2 * (CloseJut + 4);
+
     private const float PopSeconds = 0.35f;
-    private const float PlateHeight = 92;
+    /// <summary>The title plate's height; half of it stands above the frame.</summary>
+    public const float PlateHeight = 92;
     private const float PlatePadding = 84;
     private const float StarSize = 34;
 
@@ -32,7 +39,7 @@ public sealed class WindowFrame : Panel
         plate.Add(Kit.Icon(Icons.Star, StarSize).At(Anchor.Right, -26));
         Title = plate.Add(Kit.Title(title, 50).Fill(PlatePadding - 16, PlatePadding - 16, 12, 12));
         if (closable)
-            CloseButton = Add(new IconButton(Icons.Close, 76, Skin.Red).At(Anchor.TopRight, 22, 26).With(new ButtonModalClose()));
+            CloseButton = Add(new IconButton(Icons.Close, 76, Skin.Red).At(Anchor.TopRight, CloseJut, 26).With(new ButtonModalClose()));
     }
 
     public Label Title { get; }
@@ -46,7 +53,16 @@ public sealed class WindowFrame : Panel
         set => Scale = (fitScale = value) * pop;
     }
 
-    protected override void OnStart() =>
+    /// <summary>Whether the frame pops in when it first shows; a frame that shows because its window turned does not.</summary>
+    public bool PopsIn { get; set; } = true;
+
+    protected override void OnStart()
+    {
+        if (PopsIn)
+            PopIn();
+    }
+
+    private void PopIn() =>
         Tween.Play(0.86f, 1, PopSeconds, Tween.EaseType.EaseOutCubic).Listen(this, scale => Scale = fitScale * (pop = scale));
 
     protected override void OnUpdate() =>

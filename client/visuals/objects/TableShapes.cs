@@ -49,12 +49,15 @@ public static class TableShapes
     public static MeshNode Decal(Material material, Vector2 size, float height) =>
         new(Meshes.Quad(size.X, size.Y), OnTheCloth(material)) { LocalPosition = new Vector3(0, height, 0), CastShadows = false };
 
-    /// <summary>A text whose font is <paramref name="height"/> table units high; put it in a <see cref="Readable"/>.</summary>
-    public static WorldLabel Text(string text, float height) => new(text, height)
+    /// <summary>
+    /// A text whose font is <paramref name="height"/> table units high, upright to the player however the view is turned;
+    /// put it in a <see cref="Readable"/>.
+    /// </summary>
+    public static WorldLabel Text(string text, float height) => new WorldLabel(text, height)
     {
         Weight = FontWeight.Black,
         Shadow = new Shadow(Color.Black.WithAlpha(0.5f), 0.05f * height, new Vector2(0, -0.06f * height)),
-    };
+    }.With(new UprightOnTable());
 
     /// <summary>A frame in which x and y run as on the table, so that text in it is read from above.</summary>
     public static Node Readable(Vector3 position, params SceneObject[] children) =>

@@ -34,7 +34,11 @@ public sealed class TextEffectBubble : TextEffect
     public override void Prepare(bool destroyEffect)
     {
         if (fontSize == 0)
-            (fontSize, startPos) = (Label.FontSize, Label.AnchoredPosition);
+            startPos = Label.AnchoredPosition;
+
+        // The letters are drawn at their own sizes and the label's is 0 between showings; one set anew is a new fit.
+        if (Label.FontSize > 0)
+            fontSize = Label.FontSize;
         (Label.FontSize, risen, rising.Disposable) = (0, 0, null);
         caption = [.. Label.PlainText.EnumerateRunes()];
         sizes = new float[caption.Length];

@@ -31,7 +31,10 @@ public class AllTablesTests : HudTest
             PullGoodShot();
             Advance(1.5);
             if (shot == 1)
+            {
                 Host.Screenshot($"{picture}-shot");
+                Host.ScreenshotTallTwin($"{picture}-shot");
+            }
             Until(() => TableState == State.Equilibrium);
 
             var before = Snapshot();
@@ -73,6 +76,7 @@ public class AllTablesTests : HudTest
         PullPowerBar(0.5f, release: false);
         Advance(0.5);
         Host.Screenshot(name);
+        Host.ScreenshotTallTwin(name);
 
         // Pushing the bar back up takes the shot back.
         Host.Hover(Input.PointerPosition with { Y = Screen.Height });

@@ -19,11 +19,7 @@ public sealed class AdControllerTests : HostTest
         Host.Advance(2);
         Host.Screenshot("advertisement");
         Assert.Empty(Host.OverflowingLabels());
-        Vector2 wide = Host.ScreenSize.Value;
-        Host.ScreenshotTall("advertisement");
-        Assert.Empty(Host.OverflowingLabels());
-        Assert.Empty(Host.WidgetsOffScreen());
-        Host.ScreenSize.Value = wide;
+        Host.ScreenshotTallTwin("advertisement");
         Assert.Equal((true, false), (Ads.IsAdRunning.Value, Host.CanClick("Play")));
 
         Host.Advance(StandInAdPanel.Seconds);

@@ -11,6 +11,7 @@ public sealed class LoaderTests : OnlineTest
         var bar = Host.Root.Find<ProgressBar>()!;
         Until(() => bar.currentValue == 0.5f);
         Host.Screenshot("loading");
+        Host.ScreenshotTallTwin("loading");
         Assert.Empty(Host.OverflowingLabels());
 
         Until(() => Scene.FindLoaded(Loader.SceneName) == null, seconds: 1);

@@ -20,10 +20,12 @@ public sealed class SignInScreenTests : OnlineTest
         Until(() => Host.Shows("Working.."));
         Assert.Empty(Host.OverflowingLabels());
         Host.Screenshot("sign-in");
+        Host.ScreenshotTallTwin("sign-in");
         Until(() => ConsentWindows.Count == 1);
         Advance(20);
         Assert.Equal(UIController.State.AUTH, State);
         Host.Screenshot("sign-in-consent");
+        Host.ScreenshotTallTwin("sign-in-consent");
 
         GiveConsent();
         Until(() => State != UIController.State.AUTH);
@@ -43,6 +45,7 @@ public sealed class SignInScreenTests : OnlineTest
         Launch();
         Until(() => Host.Shows("No connection to server. Retrying in 10.."), seconds: 31);
         Host.Screenshot("sign-in-retry");
+        Host.ScreenshotTallTwin("sign-in-retry");
         Server.Start();
         Advance(9.5);
         Assert.True(Host.Shows("No connection to server. Retrying in 1.."));
@@ -132,7 +135,10 @@ public sealed class SignInScreenTests : OnlineTest
         Advance(15);
         Assert.Empty(Host.OverflowingLabels());
         if (storedToken.EndsWith('='))
+        {
             Host.Screenshot("sign-in-unknown-player");
+            Host.ScreenshotTallTwin("sign-in-unknown-player");
+        }
         Assert.DoesNotContain(Host.VisibleTexts(), text => text.StartsWith("No connection", StringComparison.Ordinal));
         Assert.EndsWith("Invalid", Assert.Single(Client.TakeErrors()));
 

@@ -96,7 +96,7 @@ public sealed class UIControllerTests : UITest
         Host.Advance(0.4);
         Assert.False(Tooltip.GetInstance.IsShown);
 
-        Picture("tooltip");
+        Picture("tooltip", tall: false);
         Rect box = ((Widget)Tooltip.GetInstance.Node).ScreenRect;
         Assert.True(Host.Shows("Rankings"));
         Assert.Equal(Input.PointerPosition.X + gap, gap > 0 ? box.Min.X : box.Max.X, 0.5);
@@ -118,11 +118,26 @@ public sealed class UIControllerTests : UITest
         Host.Hover(button);
         Host.Advance(0.6);
 
-        Picture("tooltip-in-a-corner");
+        Picture("tooltip-in-a-corner", tall: false);
         Rect box = ((Widget)Tooltip.GetInstance.Node).ScreenRect;
         Assert.True(Host.Shows("Settings"));
         Rect covered = box.Intersect(neighbour.ScreenRect);
         Assert.Equal(0, covered.Width * covered.Height);
         Assert.True(box.Min.X >= -0.5f && box.Min.Y >= -0.5f && box.Max.X <= Screen.Width + 0.5f && box.Max.Y <= Screen.Height + 0.5f);
+    }
+
+    [Fact]
+    public void A_tooltip_goes_when_the_window_turns_under_it()
+    {
+        Show(Kit.Backdrop());
+        Widget button = Show(new IconButton(Icons.Ranking).At(600, 0).InView("Rankings"));
+        Host.Hover(button);
+        Host.Advance(0.6);
+        Assert.True(Tooltip.GetInstance.IsShown);
+
+        Host.ScreenSize.Value = Screenshots.Tall;
+        Host.Step(3);
+
+        Assert.False(Tooltip.GetInstance.IsShown);
     }
 }

@@ -27,23 +27,19 @@ public abstract class UITest : HostTest
 
     protected void ClickBackdrop() => Host.Click(new Vector2(5, 5));
 
-    /// <summary>Saves the picture of what shows, and checks that all of its text fits.</summary>
-    protected void Picture(string name)
+    /// <summary>
+    /// Saves the picture of what shows in the wide window and, as <c>NAME-720x1280</c>, in the tall one, and checks that all
+    /// of its text fits and stays on the screen; then the window is wide again.
+    /// </summary>
+    /// <param name="tall">False for a sheet of samples laid out for the wide window alone, which no player meets.</param>
+    protected void Picture(string name, bool tall = true)
     {
         Host.Advance(Settled);
         Host.Screenshot(name);
         Assert.Empty(Host.OverflowingLabels());
-    }
-
-    /// <summary>Saves the picture of what shows in the wide window and in the tall one, and goes back to the wide one.</summary>
-    protected void Pictures(string name)
-    {
-        Vector2 wide = Host.ScreenSize.Value;
-        Picture(name);
-        Host.ScreenshotTall(name, Settled);
-        Assert.Empty(Host.OverflowingLabels());
-        Assert.Empty(Host.WidgetsOffScreen());
-        Host.ScreenSize.Value = wide;
+        if (!tall)
+            return;
+        Host.ScreenshotTallTwin(name, Settled);
         Host.Advance(Settled);
     }
 }

@@ -101,6 +101,7 @@ public sealed class TranslatedPictureTests : HudTest
         Advance(1);
         Host.Screenshot($"{Settings.Locale}-{name}");
         cutOff.AddRange(Host.OverflowingLabels().Select(label => $"{name}: {label}"));
+        Host.ScreenshotTallTwin($"{Settings.Locale}-{name}");
     }
 
     private void CloseWindow()

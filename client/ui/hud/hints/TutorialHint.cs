@@ -16,13 +16,16 @@ public abstract class TutorialHint : Component
     private readonly Widget handUp = CreateHand(pressed: false);
     private readonly Widget handDown = CreateHand(pressed: true);
     private IDisposable? show;
+    private Widget captionBox = null!;
+    private Vector2 captionWide, captionTall;
 
     protected static GameController Game => GameController.GetInstance;
 
     /// <summary>Builds the hint around its caption, whose centre lies at that offset from the centre of the HUD.</summary>
-    protected Widget CreateTree(string caption, Vector2 captionAt, float captionWidth)
+    /// <param name="tallCaptionAt">Where the caption stands on a tall HUD instead, if its wide place is off the narrower board.</param>
+    protected Widget CreateTree(string caption, Vector2 captionAt, float captionWidth, Vector2? tallCaptionAt = null)
     {
-        text.Text = caption;
+        (text.Text, captionWide, captionTall) = (caption, captionAt, tallCaptionAt ?? captionAt);
         hand.Add(handUp);
         hand.Add(handDown);
         var textBackground = new Panel
@@ -37,8 +40,15 @@ public abstract class TutorialHint : Component
         {
             Alpha = 0,
             BlocksPointer = false,
-            Children = [textBackground.At(captionAt.X, captionAt.Y).Sized(captionWidth, 96), hand],
+            Children = [(captionBox = textBackground).At(captionAt.X, captionAt.Y).Sized(captionWidth, 96), hand],
         }.Inactive();
+    }
+
+    /// <summary>Places the caption for a wide or a tall HUD.</summary>
+    public void Arrange(bool tall)
+    {
+        Vector2 at = tall ? captionTall : captionWide;
+        captionBox.At(at.X, at.Y);
     }
 
     protected void Show(params IObservable<float>[] pieces)

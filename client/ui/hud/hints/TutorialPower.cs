@@ -7,11 +7,16 @@ namespace Orvanta;
 public sealed class TutorialPower(Widget powerbarHook) : TutorialHint
 {
     private const float ShownPower = 0.5f;
+    private const float CaptionWidth = 500;
+    private static readonly Vector2 CaptionAt = new(-420, 160);
+
+    /// <summary>The tall HUD's power bar stands at the edge of the screen, so the caption stands on its right, over the table.</summary>
+    private static readonly Vector2 TallCaptionAt = new(-100, 160);
 
     public static TutorialPower Create(Widget powerbarHook)
     {
         var hint = new TutorialPower(powerbarHook);
-        return hint.On(hint.CreateTree("", new Vector2(-420, 160), 500));
+        return hint.On(hint.CreateTree("", CaptionAt, CaptionWidth, TallCaptionAt));
     }
 
     public void Run(Action callback)
@@ -29,11 +34,10 @@ public sealed class TutorialPower(Widget powerbarHook) : TutorialHint
             Do(callback));
     }
 
-    private void Pull(float t)
-    {
-        Game.SetLaunchPower(ShownPower * t);
-        hand.WorldPosition = powerbarHook.WorldPosition;
-    }
+    private void Pull(float t) => Game.SetLaunchPower(ShownPower * t);
+
+    // The hand holds the handle while it is pulled, and also when the screen turns and the bar moves.
+    protected override void OnLateUpdate() => hand.WorldPosition = powerbarHook.WorldPosition;
 
     private void LetGo(float t)
     {

@@ -19,6 +19,7 @@ public sealed class BilliardGoalScore : Component
     private readonly Queue<(Vector3 Pocket, Vector2 Score)> waiting = new();
     private IDisposable? seq;
     private bool isReady = true;
+    private Vector3 shownAt;
 
     public static BilliardGoalScore Create()
     {
@@ -55,8 +56,16 @@ public sealed class BilliardGoalScore : Component
         if (!isReady || !waiting.TryDequeue(out var pot))
             return;
 
-        ((Widget)Node).PlaceOver(pot.Pocket);
+        shownAt = pot.Pocket;
+        ((Widget)Node).PlaceOver(shownAt);
         ShowScore(pot.Score);
+    }
+
+    // The screen may turn, and the table with it, while the score is on show: it stays over its pocket.
+    protected override void OnLateUpdate()
+    {
+        if (!isReady)
+            ((Widget)Node).PlaceOver(shownAt);
     }
 
     /// <param name="score">The pocket's value and the bonus.</param>

@@ -11,5 +11,10 @@ public sealed class BallScore(float targetDistance, float damping) : Component
 
     protected override void OnEnable() => position = Node.WorldPosition;
 
-    protected override void OnLateUpdate() => Node.WorldPosition = position = Vector3.Lerp(position, Rest, damping);
+    /// <summary>The score floats above the ball as the player sees it, so it turns with a view that is turned a quarter.</summary>
+    protected override void OnLateUpdate()
+    {
+        Node.WorldPosition = position = Vector3.Lerp(position, Rest, damping);
+        Node.WorldRotation = UprightOnTable.ViewTurn;
+    }
 }

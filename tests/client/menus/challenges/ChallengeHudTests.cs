@@ -65,7 +65,10 @@ public sealed class ChallengeHudTests : HudTest
         Assert.True(rewards.Ready.Value, "A pot is celebrated when the balls are at rest.");
         PullPowerBar(0.01f);
         Until(() => !rewards.Ready.Value);
-        Advance(1.2);
+
+        // The name zooms in to its size, where a twin drawn a moment later can compare it.
+        var name = rewards.Node.FindAll<Label>().First();
+        Until(() => rewards.IsShowing && name.LocalScale.X == 1 && name.Color.A >= 1);
         Picture("hud-challenge-reward");
 
         List<string> names = [];

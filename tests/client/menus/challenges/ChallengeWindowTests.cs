@@ -24,7 +24,7 @@ public sealed class ChallengeWindowTests : UITest
         var sheet = Show(new Grid(190, 190) { Columns = 9 });
         foreach (var type in ChallengeOverview.overviewTypes)
             sheet.Add(new Widget()).Add(new ChallengeSprite(170)).SetChallenge(type);
-        Picture("challenge-badges");
+        Picture("challenge-badges", tall: false);
 
         Offer(types);
         OpenWindow().ShowChallenges();

@@ -32,6 +32,7 @@ public class ContestJourneyTests : HudTest
         Assert.Equal(0, crown.LocalScale.Y);
         Advance(0.6);
         Host.Screenshot("contest-crown-flight");
+        Host.ScreenshotTallTwin("contest-crown-flight");
         Assert.Contains("0", TextsOf(Hud.currentKing));
         UntilWindow<TournamentScoreWindow>();
         Assert.Contains("1", TextsOf(Hud.currentKing));

@@ -8,6 +8,7 @@ namespace Vistrel.Tests;
 public sealed class WeeklyJourneyTests : HudTest
 {
     private const string GoldText = "Wow, you made it to the top spot, well done!";
+    private const double MedalPulseSeconds = 0.25;
 
     private static readonly Week FirstWeek = Week.At(LoopbackServer.Epoch.ToUnixTimeSeconds());
 
@@ -38,6 +39,8 @@ public sealed class WeeklyJourneyTests : HudTest
                 "<sprite=\"font_icons\" index=5>#4 - #10 prize:", "400 " + InlineIcons.Cash,
             ],
             Host.Root.FindAll<TournamentPrizeInfo>().SelectMany(line => line.Node.FindAll<Label>()).Select(label => label.Text));
+        // The praise comes with the medal's pulse, which swells the whole window for a moment.
+        Advance(MedalPulseSeconds);
         Picture("weekly-prizes-in-play");
         Until(() => Host.CanClick("Claim"));
         Advance(2);

@@ -7,7 +7,6 @@ namespace Vistrel.Tests;
 public sealed class LobbyPictureTests : HudTest
 {
     private const string Page = "https://example.org";
-    private const int TallWidth = 720, TallHeight = 1280;
 
     [Fact]
     public void A_first_start_leads_through_consent_and_title_to_a_lobby_that_fits_every_screen()
@@ -17,13 +16,16 @@ public sealed class LobbyPictureTests : HudTest
         Until(() => Host.Shows("Tap to start"));
         Advance(0.28);
         Host.Screenshot("title-entrance");
+        Host.ScreenshotTallTwin("title-entrance");
         Advance(1);
-        Picture("title");
         Assert.Same(Host.Root.Find<TitleTable>()!.Camera, Graphics.ScreenCamera);
-        Host.ScreenSize.Value = new Vector2(TallWidth, TallHeight);
+        Vector2 wide = Screen.Size;
+        Host.ScreenSize.Value = Screenshots.Tall;
         Advance(1);
         AssertWholeTitleTableInView();
-        TallPicture("title");
+        Host.ScreenSize.Value = wide;
+        Step(3);
+        Picture("title");
 
         GoToLobby();
         Advance(2);
@@ -31,12 +33,10 @@ public sealed class LobbyPictureTests : HudTest
         Assert.Equal(Layer.UI | Layer.UIOverlay, Graphics.ScreenCamera.CullingMask);
         var cloth = Host.Picture().At(Host.FindWidget("table_0").ScreenRect.Center);
         Assert.True(cloth is { R: < 0.3f, B: > 0.7f }, $"The first table's blue cloth is in front, not {cloth}.");
-        TallPicture("lobby");
 
         TurnTo(StageCatalog.Named("Carousel"));
         Advance(1);
         Picture("lobby-locked");
-        TallPicture("lobby-locked");
         foreach (var (width, height) in new[] { (1024, 768), (2560, 1080) })
         {
             Host.Screenshot($"lobby-{width}x{height}", width, height);
@@ -80,17 +80,6 @@ public sealed class LobbyPictureTests : HudTest
         Advance(1);
 
         Picture("lobby-running");
-        TallPicture("lobby-running");
-    }
-
-    /// <summary>The same screen in a tall window, with every text in its box; then the wide window again.</summary>
-    private void TallPicture(string name)
-    {
-        var wide = Screen.Size;
-        Host.Screenshot($"{name}-{TallWidth}x{TallHeight}", TallWidth, TallHeight);
-        Assert.Empty(Host.OverflowingLabels());
-        Host.ScreenSize.Value = wide;
-        Step(3);
     }
 
     /// <summary>In a tall window the title's camera, wherever it flies, keeps the corners of the table's cloth inside the window.</summary>

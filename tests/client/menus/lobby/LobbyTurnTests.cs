@@ -15,14 +15,14 @@ public sealed class LobbyTurnTests : LobbyTest
         TurnTo(StageCatalog.Named("NeonGate"));
         int table = InFront!.Id;
         AssertAllOnScreen();
-        Dictionary<Label, float> wideTexts = TextHeights();
+        Dictionary<Label, float> wideTexts = Host.TextHeights();
         Dictionary<Widget, Placed> resting = RestingPlacements();
 
         Resize(Tall);
         Assert.Equal(table, InFront?.Id);
         AssertAllOnScreen();
         Assert.Empty(Host.OverflowingLabels());
-        foreach ((Label label, float height) in TextHeights())
+        foreach ((Label label, float height) in Host.TextHeights())
         {
             Assert.True(height >= wideTexts.GetValueOrDefault(label) - 0.01f,
                 $"\"{label.PlainText}\" is {height:F1} pixels high in the tall window, and {wideTexts[label]:F1} in the wide one.");
@@ -64,11 +64,6 @@ public sealed class LobbyTurnTests : LobbyTest
             .Select(widget => $"{widget.Name ?? (widget as Label)?.PlainText} at {widget.ScreenRect}")];
         Assert.True(outside.Count == 0, $"Beyond the {Screen.Size} screen: {string.Join(", ", outside)}");
     }
-
-    /// <summary>How high each visible text's letters are on the screen, in pixels.</summary>
-    private Dictionary<Label, float> TextHeights() => Host.VisibleWidgets().OfType<Label>()
-        .Where(label => label.PlainText.Trim().Length > 0 && label.Height > 0)
-        .ToDictionary(label => label, label => label.FontSize * label.ScreenRect.Height / label.Height);
 
     /// <summary>The lobby's widgets that keep their place while it rests, which a turn and a turn back must leave there.</summary>
     private Dictionary<Widget, Placed> RestingPlacements()

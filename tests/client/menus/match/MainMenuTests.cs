@@ -25,7 +25,7 @@ public sealed class MainMenuTests : MatchJourney
     public void The_menu_stands_whole_in_a_tall_window_and_searches_at_a_click_there()
     {
         OpenMatchMenu(Client);
-        PictureWideAndTall("match-menu", Host.FindWidget(nameof(Orvanta.MainMenu)));
+        Picture("match-menu", Host.FindWidget(nameof(Orvanta.MainMenu)));
         Host.ScreenSize.Value = Screenshots.Tall;
         Step(3);
         Click(Search);

@@ -58,6 +58,7 @@ public abstract class MatchJourney(ComputerPlayerMode computerPlayers = Computer
             Advance(1);
             client.Host.Screenshot(hasWon ? "match-won" : "match-lost");
             Assert.Empty(client.Host.OverflowingLabels());
+            client.Host.ScreenshotTallTwin(hasWon ? "match-won" : "match-lost");
         }
 
         Click("Continue", client);

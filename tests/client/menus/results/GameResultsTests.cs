@@ -156,6 +156,7 @@ public sealed class GameResultsTests : UITest
         Until(() => Host.Shows(text));
         Host.Advance(after);
         Host.Screenshot(name);
+        Host.ScreenshotTallTwin(name);
         Assert.Empty(Host.OverflowingLabels());
     }
 

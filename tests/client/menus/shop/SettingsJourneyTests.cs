@@ -18,9 +18,6 @@ public sealed class SettingsJourneyTests : LobbyTest
         GoToLobby();
         OpenSettings();
         Picture("settings");
-        Host.ScreenshotTall("settings", 1);
-        Assert.Empty(Host.OverflowingLabels());
-        Assert.Empty(Host.WidgetsOffScreen(UI.CurrentModalView.Value));
         Host.ScreenSize.Value = new(1920, 1080);
         Advance(1);
         Assert.True(Host.Shows("Imprint"));

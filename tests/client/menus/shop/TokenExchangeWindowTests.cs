@@ -16,7 +16,7 @@ public sealed class TokenExchangeWindowTests : LobbyTest
         Picture("token-exchange-arrows");
         Until(() => Host.CanClick("Thanks!"));
         Assert.Contains(window.Node.FindAll<Label>(), label => label.PlainText.Trim().EndsWith("100", StringComparison.Ordinal));
-        PictureWideAndTall("token-exchange", window);
+        Picture("token-exchange", window);
 
         var thanks = Host.FindWidget("Thanks!").ScreenRect.Center;
         Host.Click(thanks);
@@ -41,7 +41,7 @@ public sealed class TokenExchangeWindowTests : LobbyTest
         var window = Open(prompt);
 
         Until(() => Host.CanClick("Thanks!"));
-        PictureWideAndTall("token-exchange-two-offers", window);
+        Picture("token-exchange-two-offers", window);
         Rect frame = ((Widget)window.windowLandscape!).ScreenRect;
         Rect[] sums = [.. window.Node.FindAll<TokenExchangeSum>().Select(sum => ((Widget)sum.Node).ScreenRect)];
         Assert.Equal(2, sums.Length);

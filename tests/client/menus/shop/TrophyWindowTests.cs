@@ -27,7 +27,7 @@ public sealed class TrophyWindowTests : LobbyTest
         Assert.Empty(RewardsShown());
 
         Advance(1.4);
-        PictureWideAndTall("trophy", window);
+        Picture("trophy", window);
         Assert.Equal([Text(50, icon: 0), Text(1, icon: 0), Text(5, icon: 1)], RewardsShown());
         Assert.DoesNotContain(Host.VisibleWidgets().OfType<Label>(), label => label.IsWithin(window.Node) && label.Text == "3");
         Answer("OK");

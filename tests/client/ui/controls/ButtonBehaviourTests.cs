@@ -23,6 +23,25 @@ public sealed class ButtonBehaviourTests : UITest
     }
 
     [Fact]
+    public void A_tab_swells_under_the_pointer_only_while_a_click_would_choose_it()
+    {
+        TabBar tabs = Show(new TabBar("Rules", "Challenges"));
+        Label chosen = tabs.Tabs[0].ChildNodes.OfType<Label>().Single(), other = tabs.Tabs[1].ChildNodes.OfType<Label>().Single();
+
+        Host.Hover(tabs.Tabs[0]);
+        Host.Advance(Settled);
+        Assert.Equal(1, chosen.Scale, 0.001f);
+        Host.Hover(tabs.Tabs[1]);
+        Host.Advance(Settled);
+        Assert.Equal(ControlFeedback.CaptionHoverScale, other.Scale, 0.001f);
+
+        Host.Click(tabs.Tabs[1]);
+        Host.Advance(Settled);
+        Assert.True(tabs.Tabs[1].IsOn);
+        Assert.Equal(1, other.Scale, 0.001f);
+    }
+
+    [Fact]
     public void A_flip_toggle_takes_one_click_per_flip_and_lands_where_it_was()
     {
         FlipToggle toggle = Show(FlipToggle.Create(Icons.SoundOn, Icons.SoundOff).At(50, 50));

@@ -24,7 +24,7 @@ public sealed class GadgetJourneyTests : HudTest
         Until(() => Controller.PowerShotActive.Value);
         Advance(1);
         Assert.False(Host.CanClick("PowerShot"));
-        PictureWideAndTall("hud-gadgets");
+        Picture("hud-gadgets");
 
         Click("AddProAimGuide");
         Click("close");

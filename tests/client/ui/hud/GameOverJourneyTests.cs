@@ -23,7 +23,7 @@ public sealed class GameOverJourneyTests : HudTest
         Until(() => Controller.Lives.Value > lives);
         Advance(0.4);
         Assert.True(Host.Shows($"+{LivesShown - lives}"));
-        PictureWideAndTall("hud-extra-life");
+        Picture("hud-extra-life");
 
         PlayOut(Miss);
         Until(() => Host.Shows(LivesQuestion));

@@ -7,6 +7,9 @@ namespace Vistrel.Tests;
 
 public sealed class HudControlTests : HudTest
 {
+    /// <summary>After a pot, its score has stopped turning and its ball has left the row, and the bonus has yet to show.</summary>
+    private const float PotScoreAtRest = 0.85f;
+
     [Fact]
     public void ACuePushedBackUpDoesNotShootAndABrokenOffDragLeavesTheShotToTheButton()
     {
@@ -25,7 +28,7 @@ public sealed class HudControlTests : HudTest
         Host.Release();
         Click("ok");
         Until(() => MayShoot);
-        PictureWideAndTall("hud-launch-button");
+        Picture("hud-launch-button");
         Click("Shoot");
         UntilShotIsOver();
         Assert.Equal(0.8f, Link.Requests<ShootRequest>().Single().Power, 0.001f);
@@ -40,7 +43,7 @@ public sealed class HudControlTests : HudTest
 
         Click("menu");
         Advance(1);
-        PictureWideAndTall("hud-corner-menu");
+        Picture("hud-corner-menu");
         Assert.False(Host.Shows("help") || Host.Shows("gear"));
         Click("sound_on");
         Advance(1);
@@ -60,7 +63,7 @@ public sealed class HudControlTests : HudTest
         Advance(1);
         var ball = Host.FindWidget("SpinBall").ScreenRect;
         Host.Drag(ball.Center, ball.Center + new Vector2(0.6f, 0.8f) * ball.Width);
-        PictureWideAndTall("window-cue-spin");
+        Picture("window-cue-spin");
         Click("OK");
         Miss();
         Miss();
@@ -114,9 +117,10 @@ public sealed class HudControlTests : HudTest
     {
         SitDownAt(GameMode.VavuDeRavUdovaSolo);
         GoalScoreInfo? pot = null;
+        var potTime = 0f;
         Controller.Goals.Listen(goal =>
         {
-            pot ??= goal;
+            (pot, potTime) = (goal, Clock.Time);
             Controller.ResumeScores();
         });
         while (pot is null)
@@ -125,11 +129,14 @@ public sealed class HudControlTests : HudTest
             Until(() => pot is not null || Aiming);
         }
 
-        var value = pot.ballColor * pot.multiplier;
-        Advance(0.6);
+        // The last pot so far is pictured once its score has turned to face the player and every potted ball has left the
+        // row, so that the twin drawn a moment later in a tall window compares what stands still.
+        Until(() => Clock.Time - potTime >= PotScoreAtRest);
+        var shown = pot;
+        var value = shown.ballColor * shown.multiplier;
         Assert.Contains(Host.FindWidgets($"{value}"), label => label.FindAbove<BilliardGoalScore>() is not null);
         Picture("hud-pot-score");
-        Until(() => Host.Shows($"+{pot.finalScore - value:N0} Distance"));
+        Until(() => Host.Shows($"+{shown.finalScore - value:N0} Distance"));
         Advance(0.3);
         Picture("hud-pot-bonus");
         UntilShotIsOver();
@@ -194,6 +201,13 @@ public sealed class HudControlTests : HudTest
 
         Advance(0.5);
         Picture("hud-multiplier");
+        var wide = Host.ScreenSize.Value;
+        Host.ScreenSize.Value = Screenshots.Tall;
+        Host.Step(3);
+        var badge = Host.FindWidget(nameof(Multiplier)).ScreenRect;
+        Assert.All(Host.VisibleWidgets().OfType<Button>(), button =>
+            Assert.True(badge.Intersect(button.ScreenRect) is not { Width: > 0, Height: > 0 }, $"The multiplier covers {button}."));
+        Host.ScreenSize.Value = wide;
         UntilShotIsOver();
         Advance(1);
         Assert.False(Host.Shows(nameof(Multiplier)));
@@ -215,7 +229,7 @@ public sealed class HudControlTests : HudTest
         Hud.RunSequence([SHOW_CALL_TO_ACTION, SHOW_CALL_TO_ACTION], null, () => ended.Add("call"));
         Advance(1.2);
         Assert.False(Host.CanClick("back"));
-        PictureWideAndTall("hud-call-to-action");
+        Picture("hud-call-to-action");
         Advance(2);
         Hud.RunSequence([], null, () => ended.Add("empty"));
         Assert.Equal(["call", "empty"], ended);

@@ -13,7 +13,7 @@ public sealed class MatchHudTests() : MatchJourney(ComputerPlayerMode.Inline)
         Click(Search);
         UntilInMatch();
         Advance(1);
-        PictureWideAndTall("hud-match");
+        Picture("hud-match");
 
         PlayerXP[] seats = [.. Hud.Node.FindAll<PlayerXP>()];
         Assert.Equal([0, 1], seats.Select(seat => seat.playerIndex));

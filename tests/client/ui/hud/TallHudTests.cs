@@ -81,6 +81,34 @@ public sealed class TallHudTests : HudTest
         Assert.Equal(0.3f, Controller.LaunchPower.Value, 0.01f);
     }
 
+    [Theory]
+    [InlineData(GameMode.VavuDeRavUdovaSolo)]
+    [InlineData(GameMode.SuperTromlet)]
+    public void TheNumbersOnATurnedTableReadUprightWhereTheyStand(GameMode mode)
+    {
+        Host.ScreenSize.Value = Tall;
+        SitDownAt(mode);
+        Assert.True(View.IsTurned);
+        var table = StageVisuals.GetInstance.Node;
+        var texts = table.FindAll<WorldLabel>().Where(label => label.PlainText.Trim().Length > 0).ToList();
+        var counters = table.FindAll<BallReserveDisplay>();
+        Assert.NotEmpty(texts.Cast<object>().Concat(counters));
+
+        // A text's up, and a counter's tens to its units, as the player sees them.
+        Assert.All(texts, label => AssertAlong(label.WorldPosition, label.WorldPosition + Vector3.Transform(Vector3.UnitY, label.WorldRotation), Vector2.UnitY));
+        Assert.All(counters, counter =>
+        {
+            var digits = counter.Node.FindAll<Node>().Where(node => node.Name == "Digit").ToList();
+            AssertAlong(digits[0].WorldPosition, digits[1].WorldPosition, Vector2.UnitX);
+        });
+
+        void AssertAlong(Vector3 from, Vector3 to, Vector2 expected)
+        {
+            var seen = (Controller.TableCamera.WorldToScreenPoint(to) - Controller.TableCamera.WorldToScreenPoint(from)).AsVector2();
+            Assert.True(Vector2.Dot(Vector2.Normalize(seen), expected) > 0.99f, $"{seen} is not along {expected}.");
+        }
+    }
+
     private void Resize(Vector2 size)
     {
         Host.ScreenSize.Value = size;

@@ -7,10 +7,7 @@ namespace Vistrel.Tests;
 /// <summary>German and French run longest: the HUD of every mode and the generic windows must hold them.</summary>
 public sealed class TranslatedHudTests() : MatchJourney(ComputerPlayerMode.Inline)
 {
-    private static readonly (int Width, int Height)[] Sizes = [(1280, 720), (1920, 1080)];
-
-    /// <summary>The HUD has a tall board of its own, which must hold the texts too.</summary>
-    private static readonly (int Width, int Height)[] HudSizes = [.. Sizes, (720, 1280)];
+    private static readonly (int Width, int Height)[] Sizes = [(1280, 720), (1920, 1080), (720, 1280)];
 
     private readonly List<string> cutOff = [];
 
@@ -31,7 +28,7 @@ public sealed class TranslatedHudTests() : MatchJourney(ComputerPlayerMode.Inlin
         SitDownAt(GameMode.VavuDeRavUdova, withHints: true);
         Until(() => Hud.IsSequenceRunning);
         Advance(1.3);
-        Look("hint-beat-score", HudSizes);
+        Look("hint-beat-score");
         Hud.CloseGame();
         Until(() => InLobby);
 
@@ -43,7 +40,7 @@ public sealed class TranslatedHudTests() : MatchJourney(ComputerPlayerMode.Inlin
         {
             SitDownAt(mode);
             Advance(1);
-            Look($"hud-{name}", HudSizes);
+            Look($"hud-{name}");
             if (mode == GameMode.VavuDeRavUdova)
                 LookAtWindows();
             Hud.CloseGame();
@@ -57,7 +54,7 @@ public sealed class TranslatedHudTests() : MatchJourney(ComputerPlayerMode.Inlin
         Advance(1);
         string toQualify = L._("Pot {0} more balls to qualify", hourglass.Settings.MinGoalsForRanking);
         Assert.Contains(Host.VisibleTexts(), text => text.EndsWith(toQualify, StringComparison.Ordinal));
-        Look("hud-arcade-qualify", HudSizes);
+        Look("hud-arcade-qualify");
         Hud.CloseGame();
         Until(() => InLobby);
 
@@ -66,7 +63,7 @@ public sealed class TranslatedHudTests() : MatchJourney(ComputerPlayerMode.Inlin
         Click(L._(Search));
         UntilInMatch();
         Advance(2);
-        Look("hud-match", HudSizes);
+        Look("hud-match");
         Assert.True(cutOff.Count == 0, string.Join('\n', cutOff));
     }
 
@@ -126,12 +123,14 @@ public sealed class TranslatedHudTests() : MatchJourney(ComputerPlayerMode.Inlin
         Until(() => UI.CurrentModalView.Value is null && !Blende.GetInstance.IsRunning);
     }
 
-    private void Look(string name, (int Width, int Height)[]? sizes = null)
+    private void Look(string name)
     {
-        foreach (var (width, height) in sizes ?? Sizes)
+        foreach (var (width, height) in Sizes)
         {
             Host.Screenshot($"{Settings.Locale}-{name}-{width}x{height}", width, height);
             cutOff.AddRange(Host.OverflowingLabels().Select(label => $"{name} at {width}x{height}: {label}"));
+            if (height > width)
+                cutOff.AddRange(Host.WidgetsOffScreen().Select(widget => $"{name} at {width}x{height}: {widget} leaves the screen"));
         }
     }
 }

@@ -43,6 +43,6 @@ public sealed class AvatarTests : UITest
         unknown.Show(playerId: null);
         Show(Kit.Backdrop());
         Show(row.At(0, 0));
-        Picture("avatars-platforms");
+        Picture("avatars-platforms", tall: false);
     }
 }

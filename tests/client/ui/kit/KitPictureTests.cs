@@ -22,7 +22,7 @@ public sealed class KitPictureTests : UITest
         Host.Advance(Settled);
         Host.Hover(Host.FindWidget("Hover"));
 
-        Picture("kit");
+        Picture("kit", tall: false);
     }
 
     private static WindowFrame Controls()

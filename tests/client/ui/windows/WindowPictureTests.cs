@@ -30,7 +30,7 @@ public sealed class WindowPictureTests : UITest
     public void Notices(string window, string picture)
     {
         UI.ShowModal(window);
-        Pictures(picture);
+        Picture(picture);
     }
 
     [Fact]
@@ -48,10 +48,10 @@ public sealed class WindowPictureTests : UITest
         }
 
         UI.ShowModal("Help");
-        Pictures("help-controls");
+        Picture("help-controls");
         pages.Add(Page());
         Host.Click("Gadgets");
-        Pictures("help-gadgets");
+        Picture("help-gadgets");
         pages.Add(Page());
 
         Assert.Equal(6, pages.Count);
@@ -70,7 +70,7 @@ public sealed class WindowPictureTests : UITest
 
     private void PictureAndClose(string name)
     {
-        Pictures(name);
+        Picture(name);
         UI.HideAllModals();
         Host.Advance(Settled);
     }

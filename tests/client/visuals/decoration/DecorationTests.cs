@@ -28,6 +28,7 @@ public sealed class DecorationTests : HostTest
         Host.Advance(7);
         Assert.Equal([0.4f, 2.6f, 1.9f, 1.1f], wallpaper.Rings.Select(each => MathF.Round(each.Scale, 1)));
         Host.Screenshot("wallpaper");
+        Host.ScreenshotTallTwin("wallpaper");
     }
 
     [Fact]
@@ -53,6 +54,7 @@ public sealed class DecorationTests : HostTest
         Add(VolumetricSpots.Create());
         Host.Advance(3);
         Assert.False(Host.Screenshot("spots").Pixels.SequenceEqual(before.Pixels));
+        Host.ScreenshotTallTwin("spots");
     }
 
     [Fact]
@@ -79,8 +81,10 @@ public sealed class DecorationTests : HostTest
         logo.Launch();
         Host.Advance(1);
         Host.Screenshot("logo-lightning");
+        Host.ScreenshotTallTwin("logo-lightning");
         Host.Advance(2.2);
         Host.Screenshot("logo");
+        Host.ScreenshotTallTwin("logo");
         Assert.True(Host.Shows("T"));
         Assert.NotEmpty(OverlayParticleController.GetInstance.Listed);
         logo.Hide();

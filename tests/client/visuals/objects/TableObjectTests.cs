@@ -186,6 +186,7 @@ public sealed class TableObjectTests : HostTest
         TitleDemo.GetInstance.StartDemo();
         Host.Advance(2);
         Host.Screenshot("title-table");
+        Host.ScreenshotTallTwin("title-table");
         Host.Advance(40);
 
         Assert.Contains(TitleDemo.GetInstance.Node.FindAll<BallVisuals>(includeInactive: true), ball =>

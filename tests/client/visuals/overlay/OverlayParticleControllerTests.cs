@@ -128,6 +128,7 @@ public sealed class OverlayParticleControllerTests : HostTest
 
         Vector2 insideTheFlash = new(170, 180);
         Assert.NotEqual(backdrop.At(insideTheFlash), Host.Screenshot("overlay-bursts").At(insideTheFlash));
+        Host.ScreenshotTallTwin("overlay-bursts");
     }
 
     [Fact]
@@ -147,6 +148,7 @@ public sealed class OverlayParticleControllerTests : HostTest
         overlay.RunTrophyReward(new(1020, 560, 0));
         Host.Advance(1.55);
         Host.Screenshot("overlay-streams");
+        Host.ScreenshotTallTwin("overlay-streams");
 
         overlay.StopSoloWindowStars();
         overlay.StopSoloFireworks();

@@ -132,6 +132,19 @@ public class TextEffectTests : HostTest
         Assert.True(label.Y > 0);
     }
 
+    [Theory]
+    [InlineData(0, 32)]
+    [InlineData(24, 24)]
+    public void BubblesGrowToTheSizeGivenToTheirLabelForTheNextShowingAndElseKeepTheirFirst(float newSize, float grown)
+    {
+        label.Text = "9";
+        var bubble = Play(new TextEffectBubble(), seconds: 3);
+        if (newSize > 0)
+            label.FontSize = newSize;
+        Play(bubble, seconds: 1.1);
+        Assert.Equal($"<size={grown}>9</size>", label.Text);
+    }
+
     private TextEffect Play(TextEffect effect, double seconds)
     {
         if (!effect.IsLive)
