@@ -53,7 +53,7 @@ public static class WidgetSearch
         .ToDictionary(label => label, label => label.FontSize * label.ScreenRect.Height / label.Height);
 
     /// <summary>
-    /// The visible texts and buttons that reach out of the screen by more than a pixel or two; a backdrop that covers all
+    /// The readable texts and buttons that reach out of the screen by more than a pixel or two; a backdrop that covers all
     /// of it does not count.
     /// </summary>
     /// <param name="within">Only the widgets below this one, such as a window over a screen that has no tall layout yet.</param>
@@ -61,7 +61,7 @@ public static class WidgetSearch
     {
         host.MakeCurrent();
         Vector2 screen = Screen.Size;
-        return [.. host.VisibleWidgets().Where(widget => widget is Label or Button)
+        return [.. host.VisibleWidgets().Where(widget => widget is Label { Color.A: >= Readable } or Button)
             .Where(widget => within is null || widget.IsWithin(within.Node))
             .Where(widget => Outside(widget is Label label ? Inked(label) : widget.ScreenRect))
             .Select(widget => $"{widget} at {widget.ScreenRect}")];
@@ -70,6 +70,9 @@ public static class WidgetSearch
             (rect.Min.X < -slack || rect.Min.Y < -slack || rect.Max.X > screen.X + slack || rect.Max.Y > screen.Y + slack)
             && !(rect.Min.X <= 0 && rect.Min.Y <= 0 && rect.Max.X >= screen.X && rect.Max.Y >= screen.Y);
     }
+
+    /// <summary>Below this strength a text is a glow on its way out, not one that a player reads.</summary>
+    private const float Readable = 0.1f;
 
     /// <summary>The part of a label's box that its text covers, on the screen: a short text in a broad box is as wide as it reads.</summary>
     private static Rect Inked(Label label)

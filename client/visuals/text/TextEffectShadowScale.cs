@@ -32,13 +32,24 @@ public sealed class TextEffectShadowScale : TextEffect
         Tween.Play(0, 1, duration).Listen(this, t =>
         {
             UIHelpers.SetAlpha(shadow, (1 - t) * StartAlpha);
-            SetScale(origScale * (1 + Range * t));
+            SetScale(origScale * (1 + MathF.Min(Range, RoomToSwell()) * t));
         }, onCompleted: () =>
         {
             Lift(Label, originalOverrideSorting);
             Lift(shadow, false);
             callback?.Invoke();
         });
+    }
+
+    /// <summary>
+    /// How far the glow may grow and stay within the screen's width, which may change while it grows: a glow cut off at
+    /// the screen's edges reads as a text cut off there, as a wide title's would on a tall screen.
+    /// </summary>
+    private float RoomToSwell()
+    {
+        float pixelsPerUnit = Label.Width > 0 ? Label.ScreenRect.Width / Label.Width : 0;
+        float text = MathF.Min(Label.PreferredWidth, Label.Width) * pixelsPerUnit;
+        return text > 0 ? MathF.Max(0, Screen.Size.X / text - 1) : Range;
     }
 
     /// <summary>This effect scales the copy, never the label.</summary>

@@ -179,21 +179,24 @@ public sealed class TranslatedMenuWindowTests : RankingTest
         setUp(UI.ShowModal<T>(template)!);
         Advance(seconds);
         Look(name ?? template);
-
-        // The wide window's tall twin, beside it.
-        if (size.Y == 720)
-        {
-            Host.ScreenSize.Value = Tall;
-            Advance(0.1);
-            Look($"{name ?? template}-{Tall.X}x{Tall.Y}");
-            Host.ScreenSize.Value = size;
-        }
-
         UI.HideModal();
         Until(() => UI.CurrentModalView.Value is null);
     }
 
+    /// <summary>Draws the screen and, beside the 1280x720 one, its tall twin; notes every text that is cut off or leaves a tall screen.</summary>
     private void Look(string name)
+    {
+        Shoot(name);
+        if (size.Y != 720)
+            return;
+        Host.ScreenSize.Value = Tall;
+        Advance(0.1);
+        Shoot($"{name}-{Tall.X}x{Tall.Y}");
+        cutOff.AddRange(Host.WidgetsOffScreen().Select(widget => $"{name}-{Tall.X}x{Tall.Y}: {widget} leaves the screen"));
+        Host.ScreenSize.Value = size;
+    }
+
+    private void Shoot(string name)
     {
         Host.Screenshot($"translated-{prefix}{name}");
         cutOff.AddRange(Host.OverflowingLabels().Select(label => $"{name}: {label}"));
