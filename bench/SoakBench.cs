@@ -86,6 +86,7 @@ internal static class SoakBench
             var report = With(new ServerKillTests(),
                 test => test.Run(seed: 7, ServerKills, ClientsWhileKilled, LongestServerLife));
             Measure.Print("server_kill.kills", report.Kills);
+            Measure.Print("server_kill.kills_while_starting", report.Kills);
             Measure.Print("server_kill.clients", report.Clients);
             Measure.Print("server_kill.shots_kept", report.Shots);
             Measure.Print("server_kill.purchases_kept", report.Purchases);

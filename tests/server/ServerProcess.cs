@@ -16,6 +16,9 @@ internal sealed class ServerProcess : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
 
+    // Below the ports that the system hands to outgoing connections, one of which could take it while the server is down.
+    private const int LowestPort = 20_000, HighestPort = 32_000;
+
     private readonly TempFolder folder = new();
     private readonly ConcurrentQueue<string> complaints = [];
     private Process? running;
@@ -25,11 +28,7 @@ internal sealed class ServerProcess : IDisposable
     {
         Directory.CreateDirectory(folder.Path);
         File.WriteAllText(StoreKeyFile, store.ExportSubjectPublicKeyInfoPem());
-        // A port that was free a moment ago; every start takes it again, so that clients find the server where it was.
-        using var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        Port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
+        Port = FreePort();
         Start();
     }
 
@@ -44,6 +43,18 @@ internal sealed class ServerProcess : IDisposable
 
     public void Start()
     {
+        var process = Launch();
+        var listening = process.StandardOutput.ReadLineAsync();
+        Assert.True(listening.Wait(Patience) && listening.Result?.StartsWith("Listening on") == true,
+            $"The server did not start: {Complaints}");
+        running = process;
+    }
+
+    /// <summary>Starts the server without waiting for it to listen, so that it can be killed while it starts.</summary>
+    public void Begin() => running = Launch();
+
+    private Process Launch()
+    {
         var start = new ProcessStartInfo("dotnet",
             [
                 typeof(GameServer).Assembly.Location, "--listen", $"127.0.0.1:{Port}", "--data-dir", folder["server"],
@@ -56,10 +67,7 @@ internal sealed class ServerProcess : IDisposable
         var process = Process.Start(start)!;
         process.ErrorDataReceived += (_, line) => complaints.Enqueue(line.Data ?? "");
         process.BeginErrorReadLine();
-        var listening = process.StandardOutput.ReadLineAsync();
-        Assert.True(listening.Wait(Patience) && listening.Result?.StartsWith("Listening on") == true,
-            $"The server did not start: {Complaints}");
-        running = process;
+        return process;
     }
 
     /// <summary>Ends the server at once, as a crash or a power cut would: no hook of its own runs.</summary>
@@ -88,6 +96,24 @@ internal sealed class ServerProcess : IDisposable
     {
         Kill();
         folder.Dispose();
+    }
+
+    /// <summary>A port that is free now; every start takes it again, so that clients find the server where it was.</summary>
+    private static int FreePort()
+    {
+        while (true)
+        {
+            var port = Random.Shared.Next(LowestPort, HighestPort);
+            try
+            {
+                using var probe = new TcpListener(IPAddress.Loopback, port);
+                probe.Start();
+                return port;
+            }
+            catch (SocketException)
+            {
+            }
+        }
     }
 
     private T Read<T>(string query, Func<SqliteCommand, T> read)

@@ -78,6 +78,12 @@ internal sealed class PlayingClient : IDisposable
     /// <summary>The most of each gadget that a confirmed purchase or reward left the player with.</summary>
     public Dictionary<long, int> ConfirmedItems { get; } = [];
 
+    /// <summary>Games whose start the server confirmed, each of which it counts as played.</summary>
+    public int StartsConfirmed { get; private set; }
+
+    /// <summary>The experience that the last confirmed finish reported; it never falls.</summary>
+    public long ConfirmedXp { get; private set; }
+
     /// <summary>The store purchases whose receipt the server confirmed, by the request that started them.</summary>
     public List<string> PaidRequests { get; } = [];
 
@@ -88,7 +94,8 @@ internal sealed class PlayingClient : IDisposable
     public int RewardsConfirmed { get; private set; }
 
     /// <summary>Every reply that the server confirmed, of whatever kind.</summary>
-    public int Confirmations => ShotsConfirmed + PurchasesConfirmed + PaidRequests.Count + RewardsConfirmed + gamesConfirmed;
+    public int Confirmations =>
+        StartsConfirmed + ShotsConfirmed + PurchasesConfirmed + PaidRequests.Count + RewardsConfirmed + gamesConfirmed;
 
     private static API Api => API.GetInstance;
 
@@ -109,7 +116,11 @@ internal sealed class PlayingClient : IDisposable
         else if (chance < ShopChance + VideoChance + StoreChance)
             Ask(BuyCurrency(), PaidRequests.Add);
         else if (game?.Stage is not { } stage)
-            Ask(Api.StartStage(Mode), reply => Confirm(reply.GameState));
+            Ask(Api.StartStage(Mode), reply =>
+            {
+                StartsConfirmed++;
+                Confirm(reply.GameState);
+            });
         else if (game.GameOver)
             Finish(stage);
         else
@@ -129,7 +140,7 @@ internal sealed class PlayingClient : IDisposable
         });
     }
 
-    /// <summary>A currency pack from the store, paid there and handed in with its receipt; gives the purchase's request.</summary>
+    /// <summary>A currency pack from the store, paid there and handed in with its receipt; yields its request.</summary>
     private IObservable<string> BuyCurrency() => Api.GetCurrencyOffers().SelectMany(shop =>
     {
         var offer = shop.Offers[0];
@@ -141,9 +152,10 @@ internal sealed class PlayingClient : IDisposable
     private void Finish(Stage.Stage stage)
     {
         MayHaveFinished = true;
-        Ask(Api.FinishStage(stage), _ =>
+        Ask(Api.FinishStage(stage), reply =>
         {
             gamesConfirmed++;
+            ConfirmedXp = reply.XpLevel.Xp;
             ConfirmedShots = 0;
         });
     }

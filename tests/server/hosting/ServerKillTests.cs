@@ -11,6 +11,10 @@ namespace Vistrel.Tests;
 public sealed class ServerKillTests : IDisposable
 {
     private const double ShortLife = 4;
+
+    /// <summary>How long a start takes here, about: from the process's start to its listening.</summary>
+    private const double LongestStart = 1.5;
+
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
     private static readonly TimeSpan FrameTime = TimeSpan.FromSeconds(Clock.FrameSeconds);
 
@@ -39,25 +43,30 @@ public sealed class ServerKillTests : IDisposable
         var slowestWayBack = TimeSpan.Zero;
         for (var life = 0; life < kills; life++)
         {
-            var span = TimeSpan.FromSeconds(random.NextDouble() * longestLife);
-            for (var clock = Stopwatch.StartNew(); clock.Elapsed < span;)
-                RunFrame();
+            RunFor(random.NextDouble() * longestLife);
             server.Kill();
             AssertKept(life);
 
             var before = clients.ConvertAll(client => (client.Joins, client.Confirmations));
             var downtime = Stopwatch.StartNew();
+
+            // A start cut short while the clients knock on the door, too.
+            server.Begin();
+            RunFor(random.NextDouble() * LongestStart);
+            server.Kill();
+            AssertKept(life);
             server.Start();
-            Until(() => clients.Select((client, i) => client.Joins > before[i].Joins && client.Confirmations > before[i].Confirmations)
-                .All(back => back), $"every client's way back after kill {life} of seed {seed}");
+            Until(() => clients.Select((client, i) => client.Joins > before[i].Joins
+                && client.Confirmations > before[i].Confirmations).All(back => back),
+                $"every client's way back after kill {life} of seed {seed}");
             slowestWayBack = downtime.Elapsed > slowestWayBack ? downtime.Elapsed : slowestWayBack;
         }
 
         server.Kill();
         AssertKept(kills);
         return new ServerKillReport(kills, clientCount, clients.Sum(client => client.ShotsConfirmed),
-            clients.Sum(client => client.PurchasesConfirmed + client.PaidRequests.Count), clients.Sum(client => client.RewardsConfirmed),
-            slowestWayBack.TotalSeconds);
+            clients.Sum(client => client.PurchasesConfirmed + client.PaidRequests.Count),
+            clients.Sum(client => client.RewardsConfirmed), slowestWayBack.TotalSeconds);
     }
 
     public void Dispose()
@@ -84,6 +93,12 @@ public sealed class ServerKillTests : IDisposable
             var shots = record is null ? 0 : SavedGame.Parser.ParseFrom(record).State.ShotCount;
             Assert.True(shots >= client.ConfirmedShots || (record is null && client.MayHaveFinished),
                 $"{who} has {shots} shots stored of {client.ConfirmedShots} confirmed.");
+            var (plays, xp) = (server.Stored($"SELECT coalesce(sum(count), 0) FROM plays WHERE player_id = {client.PlayerId}"),
+                server.Stored($"SELECT xp FROM players WHERE id = {client.PlayerId}"));
+            Assert.True(plays is long played && played >= client.StartsConfirmed,
+                $"{who} has {plays} games counted of {client.StartsConfirmed} started.");
+            Assert.True(xp is long earned && earned >= client.ConfirmedXp,
+                $"{who} has {xp} experience of {client.ConfirmedXp} confirmed.");
             foreach (var request in client.PaidRequests)
             {
                 var paid = server.Stored($"SELECT order_id IS NOT NULL FROM purchases WHERE request_id = '{request}'");
@@ -92,10 +107,17 @@ public sealed class ServerKillTests : IDisposable
 
             foreach (var (item, quantity) in client.ConfirmedItems)
             {
-                var stored = server.Stored($"SELECT quantity FROM items WHERE player_id = {client.PlayerId} AND item_id = {item}");
+                var stored = server.Stored(
+                    $"SELECT quantity FROM items WHERE player_id = {client.PlayerId} AND item_id = {item}");
                 Assert.True(stored is long kept && kept >= quantity, $"{who} has {stored} of item {item}, confirmed {quantity}.");
             }
         }
+    }
+
+    private void RunFor(double seconds)
+    {
+        for (var clock = Stopwatch.StartNew(); clock.Elapsed.TotalSeconds < seconds;)
+            RunFrame();
     }
 
     private void Until(Func<bool> condition, string what)
