@@ -5,7 +5,8 @@ namespace Vistrel.Bench;
 
 /// <summary>
 /// The long runs of the abuse tests: an hour of random input with whole games, every fault at every kind of request,
-/// fifty kills, a hundred thousand mutated frames each way and fifty games in a row. Each prints what it measured.
+/// fifty kills of the program and twenty of the server while clients play, a hundred thousand mutated frames each way and
+/// fifty games in a row. Each prints what it measured.
 /// </summary>
 internal static class SoakBench
 {
@@ -14,6 +15,12 @@ internal static class SoakBench
 
     /// <summary>Long enough for a life to reach the table, so that kills also fall into games.</summary>
     private const double LongestLife = 20;
+
+    private const int ServerKills = 20;
+    private const int ClientsWhileKilled = 8;
+
+    /// <summary>Long enough for a whole game between two kills now and then.</summary>
+    private const double LongestServerLife = 30;
 
     private const int MutatedFrames = 100_000;
     private const int GamesInARow = 50;
@@ -30,6 +37,7 @@ internal static class SoakBench
         ["soak-monkey"] = Monkey,
         ["soak-faults"] = Faults,
         ["soak-kill"] = Kill,
+        ["soak-server-kill"] = ServerKill,
         ["soak-fuzz"] = Fuzz,
         ["soak-games"] = Games,
     };
@@ -71,6 +79,20 @@ internal static class SoakBench
         Part("damage", () => With(new KillTests(), test =>
             test.Damaged_caches_and_preferences_a_locked_log_and_a_second_copy_do_not_stop_the_game()));
     }
+
+    private static void ServerKill() =>
+        Part("server_kill", () =>
+        {
+            var report = With(new ServerKillTests(),
+                test => test.Run(seed: 7, ServerKills, ClientsWhileKilled, LongestServerLife));
+            Measure.Print("server_kill.kills", report.Kills);
+            Measure.Print("server_kill.kills_while_starting", report.Kills);
+            Measure.Print("server_kill.clients", report.Clients);
+            Measure.Print("server_kill.shots_kept", report.Shots);
+            Measure.Print("server_kill.purchases_kept", report.Purchases);
+            Measure.Print("server_kill.rewards_kept", report.Rewards);
+            Measure.Print("server_kill.slowest_way_back_seconds", report.SlowestWayBackSeconds);
+        });
 
     private static void Fuzz()
     {
