@@ -126,8 +126,11 @@ public sealed partial class IngameUI
         void GiveUp(Exception error)
         {
             Log.Error($"CAN'T CONTINUE GAME! {error.Message}");
-            CloseGame();
             SetActive(true);
+            if (APIException.IsNotAvailable(error))
+                UI.ShowAdError(CloseGame);
+            else
+                CloseGame();
         }
     }
 
