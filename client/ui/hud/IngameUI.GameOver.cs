@@ -125,12 +125,15 @@ public sealed partial class IngameUI
 
         void GiveUp(Exception error)
         {
-            Log.Error($"CAN'T CONTINUE GAME! {error.Message}");
             SetActive(true);
             if (APIException.IsNotAvailable(error))
+            {
                 UI.ShowAdError(CloseGame);
-            else
-                CloseGame();
+                return;
+            }
+
+            Log.Error($"CAN'T CONTINUE GAME! {error.Message}");
+            CloseGame();
         }
     }
 

@@ -139,10 +139,14 @@ public sealed partial class GadgetButton : TooltipArea
 
     private void OnTopUpFailed(Exception error)
     {
-        Log.Exception(error, $"An error occured during addition of Gadget uses, type: {type.TextName()}");
         if (APIException.IsNotAvailable(error))
+        {
             UI.ShowAdError();
-        else if (error is APIException<TopUpError> { Error: TopUpError.Internal })
+            return;
+        }
+
+        Log.Exception(error, $"An error occured during addition of Gadget uses, type: {type.TextName()}");
+        if (error is APIException<TopUpError> { Error: TopUpError.Internal })
             UI.ShowErrorMessage(L._("Sorry, an error occured during this action!"));
     }
 }

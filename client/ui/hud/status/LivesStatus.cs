@@ -49,10 +49,14 @@ public sealed partial class LivesStatus : Component
 
     private static void OnAddFailed(Exception error)
     {
-        Log.Exception(error, "An error occured while adding a life");
         if (APIException.IsNotAvailable(error))
+        {
             UI.ShowAdError();
-        else if (error is APIException<GameLogicResponse.Types.Error> { Error: GameLogicResponse.Types.Error.Internal })
+            return;
+        }
+
+        Log.Exception(error, "An error occured while adding a life");
+        if (error is APIException<GameLogicResponse.Types.Error> { Error: GameLogicResponse.Types.Error.Internal })
             UI.ShowErrorMessage(L._("Sorry, an error occured during this action!"));
     }
 
