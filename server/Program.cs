@@ -13,6 +13,7 @@ internal static class Program
 
     private const string Usage = """
         Usage: Vistrel.Server --data-dir DIR [--listen ADDRESS:PORT] [--store-key FILE] [--week-length SECONDS]
+                              [LIMITS]
 
           --data-dir DIR          where accounts, games and rankings are kept
           --listen ADDRESS:PORT   127.0.0.1:4000 by default; port 0 takes a free one
@@ -20,6 +21,17 @@ internal static class Program
                                   receipts buy currency packs; without it none are sold
           --week-length SECONDS   how long a tournament week runs: 604800, seven days, by default;
                                   weeks are counted from a Monday 00:00 UTC, so a restart keeps the week
+
+        Limits, each a whole number:
+          --stranger-seconds N          a socket that has not signed in within N seconds is closed (30)
+          --strangers-per-address N     sockets of one address not signed in, open at once (32);
+                                        the next is refused with HTTP 429
+          --frames-per-minute N         frames one socket may send a minute (6000); past it each
+                                        request is refused, and a socket that goes on is closed
+          --registrations-per-minute N  new players one address may register a minute (10)
+          --video-rewards-per-hour N    extra lives and gadget top-ups for videos, a player an hour (20)
+          --free-gifts-per-hour N       free gifts for videos, a player an hour (6); past either
+                                        limit the game says that no video is available
 
         Any address but loopback needs TLS: set Kestrel__Certificates__Default__Path
         (and __KeyPath or __Password) in the environment.
@@ -62,6 +74,7 @@ internal static class Program
         var directory = "";
         byte[]? storeKey = null;
         var week = TimeSpan.FromDays(7);
+        var limits = new ServerLimits();
         for (var i = 0; i < args.Length; i += 2)
         {
             var value = args.ElementAtOrDefault(i + 1) ?? "";
@@ -71,6 +84,8 @@ internal static class Program
                 storeKey = ReadStoreKey(value);
             else if (args[i] == "--week-length")
                 week = ParseWeekLength(value);
+            else if (args[i].StartsWith("--", StringComparison.Ordinal) && LimitOptions.ContainsKey(args[i][2..]))
+                limits = LimitOptions[args[i][2..]](limits, ParseLimit(args[i], value));
             else if (args[i] != "--listen")
                 throw new ServerStartException($"Unknown option {args[i]}; see --help.");
             else if (!value.Contains(':') || !IPEndPoint.TryParse(value, out listen))
@@ -87,9 +102,25 @@ internal static class Program
                 Kestrel = kestrel,
                 StoreKey = storeKey,
                 WeekLength = week,
+                Limits = limits,
             }
             : throw new ServerStartException("--data-dir DIR is required; see --help.");
     }
+
+    private static readonly Dictionary<string, Func<ServerLimits, int, ServerLimits>> LimitOptions = new()
+    {
+        ["stranger-seconds"] = (limits, n) => limits with { StrangerPatience = TimeSpan.FromSeconds(n) },
+        ["strangers-per-address"] = (limits, n) => limits with { StrangersPerAddress = n },
+        ["frames-per-minute"] = (limits, n) => limits with { FramesPerMinute = n },
+        ["registrations-per-minute"] = (limits, n) => limits with { RegistrationsPerMinute = n },
+        ["video-rewards-per-hour"] = (limits, n) => limits with { VideoRewardsPerHour = n },
+        ["free-gifts-per-hour"] = (limits, n) => limits with { FreeGiftsPerHour = n },
+    };
+
+    private static int ParseLimit(string option, string value) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
+            ? n
+            : throw new ServerStartException($"{option} needs a whole number above 0.");
 
     private static byte[] ReadStoreKey(string file)
     {

@@ -36,6 +36,8 @@ public sealed record ServerOptions
     /// <summary>The public key (SubjectPublicKeyInfo) of the game services whose one-time codes sign players in.</summary>
     public byte[]? GameServicesKey { get; init; }
 
+    public ServerLimits Limits { get; init; } = new();
+
     /// <summary>Receives the server's own failures; never a credential.</summary>
     public Action<string> LogError { get; init; } = Console.Error.WriteLine;
 }

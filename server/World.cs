@@ -35,10 +35,15 @@ internal sealed class World : IDisposable
         var snapshot = new Snapshot(players, Bank, trophies, Games, Scores, exchange, week);
 
         var codes = new GameServicesCodes(database, time, options.GameServicesKey);
-        AccountEndpoint = new AccountEndpoint(players, credentials, codes, Bank, play, Hub, random);
+        var limits = options.Limits;
+        Doorman = new Doorman(limits, time);
+        var registrations = new Quota<System.Net.IPAddress>(limits.RegistrationsPerMinute, TimeSpan.FromMinutes(1), time);
+        AccountEndpoint = new AccountEndpoint(players, credentials, codes, Bank, play, Hub, registrations, random);
+        var videos = new VideoRewards(limits, time);
         GameEndpoint = new GameEndpoint(credentials, snapshot, contest, matches,
             GameRoutes.All(players, lobby, play, rankings, friends, exchange, week, contest, matches,
-                new ItemShop(Bank), new CurrencyShop(database, Bank, options.StoreKey), new Gifts(Bank, tables, random)));
+                new ItemShop(Bank), new CurrencyShop(database, Bank, options.StoreKey),
+                new Gifts(Bank, tables, videos, random), videos));
         Practice = new Practice(Transactions, database, computers, tables, lobby, Scores, Bank, week, options);
         ticker = new Ticker(time, Transactions, options.LogError, contest.Tick, week.Tick, matches.Tick);
     }
@@ -46,6 +51,8 @@ internal sealed class World : IDisposable
     public Hub Hub { get; } = new();
 
     public Transactions Transactions { get; }
+
+    public Doorman Doorman { get; }
 
     public Dispatcher Dispatcher { get; }
 

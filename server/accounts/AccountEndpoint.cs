@@ -1,3 +1,4 @@
+using System.Net;
 using System.Text.RegularExpressions;
 using Authentication;
 using Registration;
@@ -7,7 +8,8 @@ namespace Vistrel.Server.Accounts;
 
 /// <summary>The "authentication" endpoint with its one channel: registration, sign-in and deletion.</summary>
 internal sealed partial class AccountEndpoint(
-    Players players, Credentials credentials, GameServicesCodes codes, Bank bank, GamePlay play, Hub hub, Random random) : IEndpoint
+    Players players, Credentials credentials, GameServicesCodes codes, Bank bank, GamePlay play, Hub hub,
+    Quota<IPAddress> registrations, Random random) : IEndpoint
 {
     private const string Topic = "account";
 
@@ -45,6 +47,8 @@ internal sealed partial class AccountEndpoint(
         RefusedException.Unless(
             LocalePattern.IsMatch(request.Locale), "no locale", AnonymousRegistrationResponse.Types.Error.InvalidLocale);
 
+        RefusedException.Unless(
+            registrations.TryTake(peer.Address), "too many registrations", AnonymousRegistrationResponse.Types.Error.Internal);
         var (id, name) = NewPlayer(request.Locale);
         return new AnonymousRegistrationResponse
         {

@@ -1,7 +1,7 @@
 namespace Vistrel.Server.Economy;
 
 /// <summary>Gadgets for a watched video.</summary>
-internal sealed class Gifts(Bank bank, Tables tables, Random random)
+internal sealed class Gifts(Bank bank, Tables tables, VideoRewards limit, Random random)
 {
     private const int KindsInAGift = 3;
 
@@ -9,6 +9,7 @@ internal sealed class Gifts(Bank bank, Tables tables, Random random)
     {
         var rewards = request.Random ? Surprise(request.GameMode) : TopUp(request.Type);
         bank.Grant(playerId, rewards);
+        limit.Count(playerId, isGift: request.Random);
         return new EarnGadgetsAfterAdResponse { Rewards = { rewards }, PlayerItems = { bank.ItemsOf(playerId) } };
     }
 

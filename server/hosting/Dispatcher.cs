@@ -44,6 +44,10 @@ internal sealed class Dispatcher(Transactions transactions, Hub hub, Action<stri
         {
             Fail(refusal.Error, refusal.Message);
         }
+        catch (NotAvailableException refusal)
+        {
+            peer.Send(Frames.Error(frame, refusal.Message));
+        }
         catch (Exception e)
         {
             logError($"{frame.Event} {frame.Payload?.Type} failed: {e}");

@@ -8,6 +8,12 @@ internal sealed class SocketPump(WebSocket socket, Peer peer, IEndpoint endpoint
 {
     public const int MaxFrameBytes = 64 * 1024;
 
+    /// <summary>Frames refused in a row before the connection is closed.</summary>
+    public const int MaxRefusedInARow = 100;
+
+    /// <summary>The reply to a frame past the socket's allowance for the minute.</summary>
+    public const string FloodReason = "too many requests";
+
     private static readonly TimeSpan CloseTimeout = TimeSpan.FromSeconds(5);
 
     public async Task RunAsync(CancellationToken stopping)
@@ -15,7 +21,11 @@ internal sealed class SocketPump(WebSocket socket, Peer peer, IEndpoint endpoint
         using var ending = CancellationTokenSource.CreateLinkedTokenSource(stopping);
         dispatcher.Connect(peer);
         Task[] loops = [ReceiveAsync(ending.Token), SendAsync(ending.Token)];
-        await Task.WhenAny([.. loops, peer.Dropped]);
+        var ended = await Task.WhenAny([.. loops, peer.Dropped]);
+
+        // A close frame that the server sent is answered by the client, which ends the receiving loop.
+        if (ended == loops[1] && peer.Closing is not null)
+            await Task.WhenAny(loops[0], Task.Delay(CloseTimeout, stopping));
         await ending.CancelAsync();
         // A broken or cancelled socket is the ordinary end of a connection.
         await Task.WhenAll(loops).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
@@ -35,6 +45,7 @@ internal sealed class SocketPump(WebSocket socket, Peer peer, IEndpoint endpoint
     {
         var buffer = new byte[MaxFrameBytes + 1];
         var length = 0;
+        var refused = 0;
         while (true)
         {
             var part = await socket.ReceiveAsync(buffer.AsMemory(length), token);
@@ -48,9 +59,10 @@ internal sealed class SocketPump(WebSocket socket, Peer peer, IEndpoint endpoint
             if (!part.EndOfMessage)
                 continue;
 
+            Message frame;
             try
             {
-                dispatcher.Handle(peer, endpoint, Message.Parser.ParseFrom(buffer, 0, length));
+                frame = Message.Parser.ParseFrom(buffer, 0, length);
             }
             catch (InvalidProtocolBufferException)
             {
@@ -58,6 +70,18 @@ internal sealed class SocketPump(WebSocket socket, Peer peer, IEndpoint endpoint
             }
 
             length = 0;
+            if (peer.Frames.TryTake())
+            {
+                refused = 0;
+                dispatcher.Handle(peer, endpoint, frame);
+                continue;
+            }
+
+            // Refused without a transaction, so that a flood waits for no one; one that goes on after its refusals ends.
+            if (++refused > MaxRefusedInARow)
+                return WebSocketCloseStatus.PolicyViolation;
+            if (frame.Ref.Length > 0)
+                peer.Send(Frames.Error(frame, FloodReason));
         }
     }
 
@@ -65,5 +89,7 @@ internal sealed class SocketPump(WebSocket socket, Peer peer, IEndpoint endpoint
     {
         await foreach (var frame in peer.Outbound.ReadAllAsync(token))
             await socket.SendAsync(frame.ToByteArray(), WebSocketMessageType.Binary, endOfMessage: true, token);
+        if (peer.Closing is { } status)
+            await socket.CloseOutputAsync(status, null, token);
     }
 }

@@ -73,9 +73,24 @@ internal static class WebHost
             return;
         }
 
+        var address = http.Connection.RemoteIpAddress is { IsIPv4MappedToIPv6: true } mapped
+            ? mapped.MapToIPv4()
+            : http.Connection.RemoteIpAddress ?? IPAddress.None;
+        using var place = world.Doorman.Enter(address);
+        if (place is null)
+        {
+            http.Response.StatusCode = StatusCodes.Status429TooManyRequests;
+            return;
+        }
+
         using var socket = await http.WebSockets.AcceptWebSocketAsync();
-        var peer = new Peer(http.Request.Query["auth"].ToString(), $"{http.Request.Scheme}://{http.Request.Host}");
+        var peer = world.Doorman.Admit(
+            http.Request.Query["auth"].ToString(), $"{http.Request.Scheme}://{http.Request.Host}", address, place);
+        using var ending = CancellationTokenSource.CreateLinkedTokenSource(stopping);
+        var watch = world.Doorman.WatchAsync(peer, ending.Token);
         await new SocketPump(socket, peer, endpoint, world.Dispatcher).RunAsync(stopping);
+        await ending.CancelAsync();
+        await watch.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
     }
 
     /// <summary>Leaves Ctrl+C to the program that hosts the server.</summary>

@@ -15,7 +15,8 @@ internal sealed class ServerRig : IAsyncDisposable
     private readonly List<FrameClient> clients = [];
     private readonly List<string> errors = [];
 
-    private ServerRig(ComputerPlayerMode computers, byte[]? storeKey, byte[]? gameServicesKey, TimeSpan? week) =>
+    private ServerRig(
+        ComputerPlayerMode computers, byte[]? storeKey, byte[]? gameServicesKey, TimeSpan? week, ServerLimits? limits) =>
         Options = new ServerOptions
         {
             StoreKey = storeKey,
@@ -26,6 +27,7 @@ internal sealed class ServerRig : IAsyncDisposable
             ComputerPlayers = computers,
             Seed = 1,
             LogError = errors.Add,
+            Limits = limits ?? new(),
         };
 
     public FakeTimeProvider Time { get; } = new(Wednesday);
@@ -36,9 +38,9 @@ internal sealed class ServerRig : IAsyncDisposable
 
     public static async Task<ServerRig> StartAsync(
         ComputerPlayerMode computers = ComputerPlayerMode.Off, byte[]? storeKey = null, byte[]? gameServicesKey = null,
-        TimeSpan? week = null)
+        TimeSpan? week = null, ServerLimits? limits = null)
     {
-        var rig = new ServerRig(computers, storeKey, gameServicesKey, week);
+        var rig = new ServerRig(computers, storeKey, gameServicesKey, week, limits);
         rig.Server = await GameServer.StartAsync(rig.Options);
         return rig;
     }

@@ -69,6 +69,13 @@ public sealed class LoopbackServer : IDisposable
         return key;
     }
 
+    /// <summary>Restarts it with these limits in place of the usual ones.</summary>
+    public void Limit(ServerLimits limits)
+    {
+        options = options with { Limits = limits };
+        Restart();
+    }
+
     public void Restart()
     {
         Stop();

@@ -43,6 +43,12 @@ public sealed partial class StageSelection
 
     private void OnGiftsFailed(Exception error)
     {
+        if (APIException.IsNotAvailable(error))
+        {
+            UI.ShowAdError(() => SetActive(true));
+            return;
+        }
+
         SetActive(true);
         if (error is not APIException<GiftError> { Error: GiftError.Internal })
             return;

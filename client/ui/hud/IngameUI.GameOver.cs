@@ -125,9 +125,15 @@ public sealed partial class IngameUI
 
         void GiveUp(Exception error)
         {
+            SetActive(true);
+            if (APIException.IsNotAvailable(error))
+            {
+                UI.ShowAdError(CloseGame);
+                return;
+            }
+
             Log.Error($"CAN'T CONTINUE GAME! {error.Message}");
             CloseGame();
-            SetActive(true);
         }
     }
 

@@ -113,11 +113,15 @@ public sealed class MutatedRequestTests : HudTest
         }
     }
 
-    /// <summary>The server has logged no failure of its own, and a newcomer can still sign up and play a shot.</summary>
+    /// <summary>
+    /// The server has logged no failure of its own, and a newcomer can still sign up and play a shot: a minute later, since
+    /// the mutated registrations count against the address too.
+    /// </summary>
     private void AssertItStillServes(string after)
     {
         if (Server.Errors.TryPeek(out var failure))
             Assert.Fail($"After {after} the server failed: {failure}");
+        Server.Time.Advance(TimeSpan.FromMinutes(1));
         Task.Run(async () =>
         {
             var newcomer = new FramePlayer((endpoint, auth) => FrameClient.ConnectAsync(Address, endpoint, auth));

@@ -139,6 +139,12 @@ public sealed partial class GadgetButton : TooltipArea
 
     private void OnTopUpFailed(Exception error)
     {
+        if (APIException.IsNotAvailable(error))
+        {
+            UI.ShowAdError();
+            return;
+        }
+
         Log.Exception(error, $"An error occured during addition of Gadget uses, type: {type.TextName()}");
         if (error is APIException<TopUpError> { Error: TopUpError.Internal })
             UI.ShowErrorMessage(L._("Sorry, an error occured during this action!"));

@@ -49,6 +49,12 @@ public sealed partial class LivesStatus : Component
 
     private static void OnAddFailed(Exception error)
     {
+        if (APIException.IsNotAvailable(error))
+        {
+            UI.ShowAdError();
+            return;
+        }
+
         Log.Exception(error, "An error occured while adding a life");
         if (error is APIException<GameLogicResponse.Types.Error> { Error: GameLogicResponse.Types.Error.Internal })
             UI.ShowErrorMessage(L._("Sorry, an error occured during this action!"));

@@ -1,9 +1,12 @@
 using Orvanta;
+using Vistrel.Server;
 
 namespace Vistrel.Tests;
 
 public sealed class FreeGiftTests : LobbyTest
 {
+    private const string NotAvailable = "Sorry, this functionality is currently not available. Please try again later.";
+
     [Fact]
     public void A_gift_says_what_it_gave_and_how_many_the_player_now_holds()
     {
@@ -29,6 +32,30 @@ public sealed class FreeGiftTests : LobbyTest
         Picture("free-gift-claimed");
         Click("Claim");
         Until(() => AtRestInLobby);
+    }
+
+    [Fact]
+    public void A_gift_past_the_hourly_limit_is_not_available_and_gives_the_lobby_back()
+    {
+        Server.Limit(new ServerLimits { FreeGiftsPerHour = 1 });
+        Host.EnableDrawing();
+        GoToLobby();
+        Click("gift");
+        Until(() => UI.CurrentModalView.Value is KingRewardsWindow && Host.CanClick("Claim"));
+        Click("Claim");
+        Until(() => AtRestInLobby);
+        var before = Holdings();
+
+        Click("gift");
+
+        UntilShows(NotAvailable);
+        Assert.False(Host.Shows("Sorry, an error occured during this action!"));
+        Advance(1);
+        Picture("free-gift-not-available");
+        Answer("OK");
+        Until(() => AtRestInLobby);
+        Assert.Equal(before, Holdings());
+        Assert.True(Host.CanClick("gift"));
     }
 
     private Dictionary<long, int> Holdings() => Api.Inventory.Value.ToDictionary(line => line.ItemId, line => line.Quantity);

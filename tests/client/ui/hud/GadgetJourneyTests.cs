@@ -1,6 +1,7 @@
 using Gameplay;
 using Orvanta;
 using Stage;
+using Vistrel.Server;
 
 namespace Vistrel.Tests;
 
@@ -69,6 +70,32 @@ public sealed class GadgetJourneyTests : HudTest
         Advance(1);
         Assert.True(Host.Shows("Commercial break"));
         Assert.False(Host.Shows("Please deactivate your AdBlocker and restart the game to use this functionality."));
+    }
+
+    [Theory]
+    [InlineData(GameMode.VavuDeRavUdovaSolo, "ProAimGuide", "AddProAimGuide")]
+    [InlineData(GameMode.VavuDeRavUdova, "", "AddLife")]
+    public void AVideoPastTheHourlyLimitIsNotAvailableAndGrantsNothing(GameMode mode, string spent, string offer)
+    {
+        const string notAvailable = "Sorry, this functionality is currently not available. Please try again later.";
+        Server.Limit(new ServerLimits { VideoRewardsPerHour = 0 });
+        SitDownAt(mode);
+        while (spent != "" && !Host.CanClick(offer))
+        {
+            Click(spent);
+            Advance(0.5);
+        }
+
+        var (inventory, lives) = (Api.Inventory.Value, Controller.Lives.Value);
+        Click(offer);
+
+        Until(() => Host.Shows(notAvailable), what: "the notice that no video is available");
+        Assert.False(Host.Shows("Sorry, an error occured during this action!"));
+        Advance(1);
+        Picture($"video-not-available-{offer}");
+        Click("OK");
+        Until(() => !Host.Shows(notAvailable));
+        Assert.Equal((inventory, lives), (Api.Inventory.Value, Controller.Lives.Value));
     }
 
     [Fact]
