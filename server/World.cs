@@ -30,7 +30,8 @@ internal sealed class World : IDisposable
         var rivals = new Rivals(computers, Games, Scores, players, tables, time, random);
         var contest = new CrownContest(database, Games, Scores, players, Bank, trophies, week, rivals, tables, Hub, time, random);
         var matches = new MatchMaker(database, Games, players, Bank, computers, tables, Hub, time, random);
-        var play = new GamePlay(Games, lobby, Bank, trophies, Scores, rankings, players, contest, matches, time, random);
+        var videos = new VideoRewards(options.Limits, time);
+        var play = new GamePlay(Games, lobby, Bank, trophies, Scores, rankings, players, contest, matches, videos, time, random);
         var exchange = new TokenExchange(Bank);
         var snapshot = new Snapshot(players, Bank, trophies, Games, Scores, exchange, week);
 
@@ -39,11 +40,10 @@ internal sealed class World : IDisposable
         Doorman = new Doorman(limits, time);
         var registrations = new Quota<System.Net.IPAddress>(limits.RegistrationsPerMinute, TimeSpan.FromMinutes(1), time);
         AccountEndpoint = new AccountEndpoint(players, credentials, codes, Bank, play, Hub, registrations, random);
-        var videos = new VideoRewards(limits, time);
         GameEndpoint = new GameEndpoint(credentials, snapshot, contest, matches,
             GameRoutes.All(players, lobby, play, rankings, friends, exchange, week, contest, matches,
                 new ItemShop(Bank), new CurrencyShop(database, Bank, options.StoreKey),
-                new Gifts(Bank, tables, videos, random), videos));
+                new Gifts(Bank, tables, videos, random)));
         Practice = new Practice(Transactions, database, computers, tables, lobby, Scores, Bank, week, options);
         ticker = new Ticker(time, Transactions, options.LogError, contest.Tick, week.Tick, matches.Tick);
     }

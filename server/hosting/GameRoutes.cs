@@ -11,7 +11,7 @@ internal static class GameRoutes
 {
     public static Route[] All(
         Players players, Lobby lobby, GamePlay play, RankingLists rankings, Friends friends, TokenExchange exchange,
-        WeeklyTournament week, CrownContest contest, MatchMaker matches, ItemShop items, CurrencyShop currency, Gifts gifts, VideoRewards videos) =>
+        WeeklyTournament week, CrownContest contest, MatchMaker matches, ItemShop items, CurrencyShop currency, Gifts gifts) =>
     [
         Route.For<SavePreferencesRequest, SavePreferencesResponse>(players.SavePreferences),
         Route.For<Request, Response>(lobby.List),
@@ -21,12 +21,7 @@ internal static class GameRoutes
         Route.For<ResumeGameRequest, GameLogicResponse>(play.Resume),
         Route.For<ShootRequest, ShootResponse>(play.Shoot),
         Route.For<UseGadgetRequest, GameLogicResponse>(play.UseGadget),
-        Route.For<ContinueAfterAdRequest, GameLogicResponse>((long playerId, ContinueAfterAdRequest request) =>
-        {
-            var reply = play.ContinueAfterAd(playerId, request);
-            videos.Count(playerId, isGift: false);
-            return reply;
-        }),
+        Route.For<ContinueAfterAdRequest, GameLogicResponse>(play.ContinueAfterAd),
         Route.For<CancelStageRequest, GameLogicResponse>(play.Cancel),
         Route.For<FinishStageRequest, FinishStageResponse>(play.Finish),
         Route.For<TestTemplateRequest, GameLogicResponse>(GamePlay.TestTemplate),

@@ -36,6 +36,7 @@ internal sealed partial class GamePlay
         game.Current.GameState = Referee.AddLives(game.State, game.State.GameOver ? LivesToContinue : LivesToTopUp);
         ForgetLastShot(game);
         games.Save(game);
+        videos.Count(playerId, isGift: false);
         return Report(game);
     }
 

@@ -3,7 +3,7 @@ namespace Vistrel.Server.Play;
 /// <summary>A game from its start to its end, in every mode. The contest and matches add their own rules around it.</summary>
 internal sealed partial class GamePlay(
     SavedGames games, Lobby lobby, Bank bank, Trophies trophies, Scoreboards scores, RankingLists rankings, Players players,
-    CrownContest contest, MatchMaker matches, TimeProvider time, Random random)
+    CrownContest contest, MatchMaker matches, VideoRewards videos, TimeProvider time, Random random)
 {
     public static GameLogicResponse TestTemplate(long playerId, TestTemplateRequest request) =>
         throw new RefusedException("this server holds finished tables, not templates");
