@@ -7,7 +7,6 @@ public sealed class Tooltip : MonoSingleton<Tooltip>
     private static readonly Vector2 Padding = new(40, 24);
 
     private readonly Label label = new("", 26);
-    private Vector2 shownOnScreen;
 
     public bool IsShown => Box.Alpha > 0;
 
@@ -32,17 +31,12 @@ public sealed class Tooltip : MonoSingleton<Tooltip>
         Rect place = Place(Input.PointerPosition, Box.Size * pixelsPerUnit, roomOnScreen);
         Box.AnchoredPosition = (place.Min - roomOnScreen.Min) / pixelsPerUnit;
         Box.Alpha = 1;
-        shownOnScreen = Screen.Size;
     }
 
     public void Hide() => Box.Alpha = 0;
 
     // A resized window lays its controls out anew, so the line no longer stands beside what it tells of.
-    protected override void OnUpdate()
-    {
-        if (IsShown && Screen.Size != shownOnScreen)
-            Hide();
-    }
+    protected override void Init() => Screen.Sizes.Listen(this, _ => Hide());
 
     /// <summary>
     /// Beside the pointer on the side towards the middle of the screen; where that would leave the screen or hide another
