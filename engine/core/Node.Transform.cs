@@ -11,6 +11,8 @@ public partial class Node
         get;
         set
         {
+            if (field == value)
+                return;
             field = value;
             InvalidateTransform();
         }
@@ -21,6 +23,8 @@ public partial class Node
         get;
         set
         {
+            if (field == value)
+                return;
             field = value;
             InvalidateTransform();
         }
@@ -31,6 +35,8 @@ public partial class Node
         get;
         set
         {
+            if (field == value)
+                return;
             field = value;
             InvalidateTransform();
         }
@@ -77,7 +83,10 @@ public partial class Node
     public Vector3 ToLocal(Vector3 world) =>
         Matrix4x4.Invert(LocalToWorld, out Matrix4x4 inverse) ? Vector3.Transform(world, inverse) : Vector3.Zero;
 
-    /// <summary>To be called whenever something that <see cref="LocalToParent"/> depends on has changed.</summary>
+    /// <summary>
+    /// To be called whenever something that <see cref="LocalToParent"/> depends on has changed. Setting a part of the
+    /// transform to the value it has changes nothing, so what is placed anew each frame costs its subtree nothing.
+    /// </summary>
     protected void InvalidateTransform()
     {
         // A stale node has only stale descendants.
