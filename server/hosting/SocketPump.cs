@@ -37,7 +37,25 @@ internal sealed class SocketPump(WebSocket socket, Peer peer, IEndpoint endpoint
         var status = await ReadFramesAsync(token);
         using var patience = CancellationTokenSource.CreateLinkedTokenSource(token);
         patience.CancelAfter(CloseTimeout);
-        await socket.CloseAsync(status, null, patience.Token);
+        if (status == WebSocketCloseStatus.NormalClosure)
+        {
+            await socket.CloseAsync(status, null, patience.Token);
+            return;
+        }
+
+        // The close goes out after the replies on their way, such as the refusals of a flood: sent from here it would
+        // overtake them, and the reset that follows could take them from a client that has not read them yet.
+        peer.Close(status);
+        await DrainAsync(patience.Token);
+    }
+
+    /// <summary>Reads past what the client still sends, up to its answer to the close.</summary>
+    private async Task DrainAsync(CancellationToken token)
+    {
+        var scrap = new byte[MaxFrameBytes];
+        while ((await socket.ReceiveAsync(scrap.AsMemory(), token)).MessageType != WebSocketMessageType.Close)
+        {
+        }
     }
 
     /// <returns>Why the connection ends. A frame that cannot be read has no reference to answer, so it ends it too.</returns>
