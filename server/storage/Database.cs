@@ -8,12 +8,14 @@ internal sealed class Database : IDisposable
     private readonly FileStream folderLock;
     private readonly SqliteConnection connection;
     private readonly Dictionary<string, SqliteCommand> prepared = [];
+    private readonly Checkpoints? checkpoints;
 
     public Database(string directory)
     {
         folderLock = LockFolder(directory);
         var file = Path.Combine(directory, "server.db");
-        connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ToString());
+        var address = new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ToString();
+        connection = new SqliteConnection(address);
         try
         {
             connection.Open();
@@ -21,6 +23,8 @@ internal sealed class Database : IDisposable
             RunScript("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL");
             RunScript("PRAGMA foreign_keys = ON; PRAGMA secure_delete = ON");
             InTransaction(() => Schema.Apply(this));
+            RunScript("PRAGMA wal_autocheckpoint = 0");
+            checkpoints = new Checkpoints(address);
         }
         catch (Exception e) when (e is SqliteException or InvalidDataException)
         {
@@ -73,6 +77,7 @@ internal sealed class Database : IDisposable
 
     public void Dispose()
     {
+        checkpoints?.Dispose();
         foreach (var command in prepared.Values)
             command.Dispose();
         connection.Dispose();
