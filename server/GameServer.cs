@@ -31,6 +31,8 @@ public sealed class GameServer : IAsyncDisposable
         try
         {
             world.Start();
+            if (options.Rehearse)
+                Rehearsal.Play(options);
             return new GameServer(world, await WebHost.StartAsync(options, world).ConfigureAwait(false));
         }
         catch

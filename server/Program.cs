@@ -103,6 +103,7 @@ internal static class Program
                 StoreKey = storeKey,
                 WeekLength = week,
                 Limits = limits,
+                Rehearse = true,
             }
             : throw new ServerStartException("--data-dir DIR is required; see --help.");
     }

@@ -38,6 +38,12 @@ public sealed record ServerOptions
 
     public ServerLimits Limits { get; init; } = new();
 
+    /// <summary>
+    /// Plays a newcomer's first games on a throwaway world before listening, so that the first players of a busy server
+    /// do not queue behind the compiling of their requests. It costs the start about a second.
+    /// </summary>
+    public bool Rehearse { get; init; }
+
     /// <summary>Receives the server's own failures; never a credential.</summary>
     public Action<string> LogError { get; init; } = Console.Error.WriteLine;
 }

@@ -16,7 +16,8 @@ internal sealed class ServerRig : IAsyncDisposable
     private readonly List<string> errors = [];
 
     private ServerRig(
-        ComputerPlayerMode computers, byte[]? storeKey, byte[]? gameServicesKey, TimeSpan? week, ServerLimits? limits) =>
+        ComputerPlayerMode computers, byte[]? storeKey, byte[]? gameServicesKey, TimeSpan? week, ServerLimits? limits,
+        bool rehearse) =>
         Options = new ServerOptions
         {
             StoreKey = storeKey,
@@ -28,6 +29,7 @@ internal sealed class ServerRig : IAsyncDisposable
             Seed = 1,
             LogError = errors.Add,
             Limits = limits ?? new(),
+            Rehearse = rehearse,
         };
 
     public FakeTimeProvider Time { get; } = new(Wednesday);
@@ -38,9 +40,9 @@ internal sealed class ServerRig : IAsyncDisposable
 
     public static async Task<ServerRig> StartAsync(
         ComputerPlayerMode computers = ComputerPlayerMode.Off, byte[]? storeKey = null, byte[]? gameServicesKey = null,
-        TimeSpan? week = null, ServerLimits? limits = null)
+        TimeSpan? week = null, ServerLimits? limits = null, bool rehearse = false)
     {
-        var rig = new ServerRig(computers, storeKey, gameServicesKey, week, limits);
+        var rig = new ServerRig(computers, storeKey, gameServicesKey, week, limits, rehearse);
         rig.Server = await GameServer.StartAsync(rig.Options);
         return rig;
     }
