@@ -14,7 +14,7 @@ namespace Vistrel.Bench;
 
 /// <summary>
 /// Many computer players on the server program at once: they all sign in within seconds, then each plays whole games shot
-/// by shot at a quick player's pace, for a minute or three games. Every reply is timed; a refusal, an error, a closing or
+/// by shot at a quick player's pace, for a minute of its own or three games. Every reply is timed; a refusal, an error, a closing or
 /// a silence counts as an error and ends that client.
 /// </summary>
 internal static class LoadBench
@@ -24,7 +24,7 @@ internal static class LoadBench
     /// <summary>The clients arrive spread over these seconds, as a crowd does, rather than all in one millisecond.</summary>
     private const double ArrivalSeconds = 10;
 
-    /// <summary>After the last arrival.</summary>
+    /// <summary>From each player's own arrival, so that they leave spread out as they came, not in one instant.</summary>
     private const double PlaySeconds = 60;
     private const int MostGames = 3;
     private const double MinAimSeconds = 1, MaxAimSeconds = 3;
@@ -52,7 +52,6 @@ internal static class LoadBench
             var tally = new Tally();
             var clock = Stopwatch.StartNew();
             using var signedIn = new CountdownEvent(clients);
-            tally.Play(ArrivalSeconds + PlaySeconds);
             var players = Enumerable.Range(0, clients)
                 .Select(index => Task.Run(() => PlayAsync(index, address, signedIn, tally)))
                 .ToArray();
@@ -134,20 +133,21 @@ internal static class LoadBench
             latencies.Clear();
             signedIn.Signal();
 
-            for (var games = 0; games < MostGames && tally.IsPlaying; games++)
+            var time = new PlayTime(PlaySeconds);
+            for (var games = 0; games < MostGames && time.IsPlaying; games++)
             {
                 var state = (await game.CallAsync<GameLogicResponse>("game", ChannelEvent.Game, new StartStageRequest())).GameState;
                 while (!state.GameOver)
                 {
                     var aimed = state;
                     var thinking = tally.Thinkers.Think(() => Referee.ChooseShot(aimed, skill));
-                    if (!await tally.PauseAsync(random.Between(MinAimSeconds, MaxAimSeconds)))
+                    if (!await time.PauseAsync(random.Between(MinAimSeconds, MaxAimSeconds)))
                         break;
                     var shot = await thinking;
                     var reply = await game.CallAsync<ShootResponse>("game", ChannelEvent.Game, shot);
                     Interlocked.Increment(ref tally.Shots);
                     var after = reply.GameLogicResponse.GameState;
-                    await tally.PauseAsync(ShotPace.SecondsOnScreen(shot, after));
+                    await time.PauseAsync(ShotPace.SecondsOnScreen(shot, after));
                     state = after;
                 }
 
@@ -195,15 +195,15 @@ internal static class LoadBench
         public readonly List<double> SignInLatencies = [];
         public readonly List<string> Errors = [];
         public readonly Thinkers Thinkers = new(Math.Max(1, Environment.ProcessorCount / ThinkersPerCore));
-        private long playUntil;
         public int Games, Shots;
+    }
+
+    /// <summary>One player's time at the table.</summary>
+    private sealed class PlayTime(double seconds)
+    {
+        private readonly long playUntil = Stopwatch.GetTimestamp() + (long)(seconds * Stopwatch.Frequency);
 
         public bool IsPlaying => Stopwatch.GetTimestamp() < playUntil;
-
-        public void Play(double seconds)
-        {
-            playUntil = Stopwatch.GetTimestamp() + (long)(seconds * Stopwatch.Frequency);
-        }
 
         /// <returns>False, at once, when the time to play is over.</returns>
         public async Task<bool> PauseAsync(double seconds)
