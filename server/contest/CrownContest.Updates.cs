@@ -10,12 +10,19 @@ internal sealed partial class CrownContest
     private (double Since, int Second) lastBroadcast;
 
     /// <summary>Tells a newcomer how things stand, without waiting for the next second.</summary>
-    public void Greet(long playerId) => SendStatus(Load(), playerId);
+    public void Greet(long playerId)
+    {
+        var round = Load();
+        SendStatus(round, Standings(round), playerId);
+    }
 
     private void BroadcastEachSecond(Round round)
     {
-        if (MarkBroadcast(round))
-            hub.Listeners(Topic).ForEach(playerId => SendStatus(round, playerId));
+        if (!MarkBroadcast(round))
+            return;
+
+        var standings = Standings(round);
+        hub.Listeners(Topic).ForEach(playerId => SendStatus(round, standings, playerId));
     }
 
     /// <returns>False when this second of the countdown has been told already; the client ticks once for each update.</returns>
@@ -26,25 +33,38 @@ internal sealed partial class CrownContest
         return lastBroadcast != previous;
     }
 
-    private void SendStatus(Round round, long playerId) =>
-        Send(playerId, Update(round, playerId, round.CoolingDown ? Mode.Cooldown : Mode.Running));
+    private void SendStatus(Round round, RoundStandings standings, long playerId) =>
+        Send(playerId, Update(round, standings, playerId, round.CoolingDown ? Mode.Cooldown : Mode.Running));
 
     private void Send(long playerId, VavuDeRavUdovaUpdateEvent update) =>
         hub.Push(playerId, Topic, ChannelEvent.VavuDeRavUdovaUpdate, update);
 
-    private VavuDeRavUdovaUpdateEvent Update(Round round, long playerId, Mode mode)
+    /// <summary>
+    /// What every listener's update shares, read once for all of them: read for each, the board would be read as many
+    /// times as it has players, every second.
+    /// </summary>
+    private RoundStandings Standings(Round round)
     {
         var entries = scores.Entries(Board.Round);
-        var place = entries.FindIndex(entry => entry.PlayerId == playerId);
+        return new RoundStandings(
+            entries,
+            entries.Select((entry, place) => (entry.PlayerId, place)).ToDictionary(),
+            [.. entries.Take(RowsShown).Select(scores.Row)],
+            players.Profile(round.KingId));
+    }
+
+    private VavuDeRavUdovaUpdateEvent Update(Round round, RoundStandings standings, long playerId, Mode mode)
+    {
         var update = new VavuDeRavUdovaUpdateEvent
         {
             Mode = mode,
             CrownTimestamp = round.CrownTimestamp,
             CountdownSeconds = mode == Mode.NewKing ? 0 : SecondsLeft(round),
             DurationSeconds = mode == Mode.Cooldown ? CooldownSeconds : CountdownSeconds,
-            Ranks = { entries.Take(RowsShown).Select(scores.Row) },
-            MyRank = place < 0 ? null : scores.Row(entries[place], place),
-            CurrentKing = players.Profile(round.KingId),
+            // The rows are shared by every update; nothing changes a message once it is sent.
+            Ranks = { standings.Leaders },
+            MyRank = standings.Places.TryGetValue(playerId, out var place) ? scores.Row(standings.Entries[place], place) : null,
+            CurrentKing = standings.King,
             CurrentKingScore = round.KingScore,
         };
 
@@ -62,3 +82,7 @@ internal sealed partial class CrownContest
         return update;
     }
 }
+
+/// <summary>The round's board as it stands at one moment, with the rows that every update shows.</summary>
+internal sealed record RoundStandings(
+    List<Entry> Entries, Dictionary<long, int> Places, Ranking.RankingListRow[] Leaders, Player.RankingPlayer? King);

@@ -113,9 +113,10 @@ internal sealed partial class CrownContest(
         // With nobody watching, as after a restart, there are no presentations to wait for.
         var audience = hub.Listeners(Topic);
         round.CountingSince = audience.Count > 0 ? time.Now() : endedAt;
+        var standings = Standings(round);
         foreach (var playerId in audience)
         {
-            var update = Update(round, playerId, Mode.NewKing);
+            var update = Update(round, standings, playerId, Mode.NewKing);
             if (playerId == round.KingId)
             {
                 update.Rewards.AddRange(rewards);
@@ -137,13 +138,14 @@ internal sealed partial class CrownContest(
         round.KingScore = old.KingScore;
         scores.Clear(Board.Round);
 
+        var standings = Standings(round);
         foreach (var playerId in games.Contestants())
         {
             games.Delete(playerId);
             if (!hub.IsListening(playerId, Topic))
                 continue;
 
-            var update = Update(round, playerId, Mode.Starting);
+            var update = Update(round, standings, playerId, Mode.Starting);
             update.GameState = Referee.NewGame(tables.Contest, random.NextInt64(), players.Profile(playerId)!);
             update.GameState.CrownTimestamp = round.CrownTimestamp;
             games.Save(SavedGame.Begin(playerId, update.GameState));
