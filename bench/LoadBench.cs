@@ -31,9 +31,14 @@ internal static class LoadBench
     private const float MinSkill = 0.3f, MaxSkill = 0.9f;
     private const int FirstErrorsShown = 5;
 
+    /// <summary>Every so many players contend for the crown, where the news of each second goes to all of them.</summary>
+    private const int EveryContestant = 4;
+
     /// <summary>Leaves most of the processor to the server.</summary>
     private const int ThinkersPerCore = 5;
     private const double BytesPerMegabyte = 1024 * 1024;
+
+    private const string CrownTopic = "king";
 
     private static readonly TimeSpan ServerPatience = TimeSpan.FromSeconds(60);
 
@@ -127,6 +132,13 @@ internal static class LoadBench
             var token = await SignInAsync(server, from, latencies);
             using var game = await LoadClient.ConnectAsync(server, "game", token, from, latencies);
             await game.CallAsync<JoinGameChannelResponse>("game", ChannelEvent.PhxJoin, new JoinGameChannelRequest());
+            var start = new StartStageRequest();
+            if (index % EveryContestant == 0)
+            {
+                await game.CallAsync<Message>(CrownTopic, ChannelEvent.PhxJoin);
+                start.GameMode = Stage.GameMode.VavuDeRavUdova;
+            }
+
             counted = true;
             lock (tally.SignInLatencies)
                 tally.SignInLatencies.AddRange(latencies);
@@ -136,7 +148,7 @@ internal static class LoadBench
             var time = new PlayTime(PlaySeconds);
             for (var games = 0; games < MostGames && time.IsPlaying; games++)
             {
-                var state = (await game.CallAsync<GameLogicResponse>("game", ChannelEvent.Game, new StartStageRequest())).GameState;
+                var state = (await game.CallAsync<GameLogicResponse>("game", ChannelEvent.Game, start)).GameState;
                 while (!state.GameOver)
                 {
                     var aimed = state;
