@@ -129,22 +129,24 @@ internal sealed partial class Simulation
     /// </summary>
     private void KeepWithinSpeedLimit(ReadOnlySpan<int> members)
     {
-        const float Limit = Physics.MaxSpeed * Physics.MaxSpeed;
+        const float Fastest = Physics.MaxSpeed * Physics.MaxSpeed;
         var (common, count) = (Vector2.Zero, 0);
         foreach (var ball in members)
         {
             if (changes[ball] != Vector2.Zero)
                 (common, count) = (common + balls[ball].Velocity, count + 1);
         }
+        if (count == 0)
+            return;
         common /= count;
 
         // The largest share s of each ball's own velocity for which |common + s·own| stays within the limit.
         var share = 1f;
-        var room = MathF.Max(0, Limit - Square(common));
+        var room = MathF.Max(0, Fastest - Square(common));
         foreach (var ball in members)
         {
             var own = balls[ball].Velocity - common;
-            if (Square(balls[ball].Velocity) <= Limit)
+            if (Square(balls[ball].Velocity) <= Fastest)
                 continue;
             var along = Dot(common, own);
             share = MathF.Min(share, (MathF.Sqrt(along * along + Square(own) * room) - along) / Square(own));
