@@ -20,6 +20,7 @@ internal sealed partial class Simulation
             switch (contact.Kind)
             {
                 case ContactKind.None:
+                    ReleaseHeldBack();
                     return;
                 case var _ when count > MaxContactsPerStep:
                     balls[contact.Ball].Stop();

@@ -199,6 +199,8 @@ public sealed class HudControlTests : HudTest
             Until(() => Controller.Multiplier.Value >= 2 || Aiming);
         }
 
+        // A challenge that the shot completed is celebrated first, and then slides its badge into view.
+        Until(() => Hud.Node.FindAll<ChallengeCompleteEffect>().TrueForAll(effect => effect.IsIdle));
         Advance(0.5);
         Picture("hud-multiplier");
         var wide = Host.ScreenSize.Value;
