@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Engine;
 
 /// <summary>
@@ -23,22 +25,33 @@ internal sealed class DistanceField
         (Width, Height) = ((int)(max.X - min.X), (int)(max.Y - min.Y));
         (Min, Max) = (min / pixelsPerEm, max / pixelsPerEm);
 
-        var squaredDistances = new float[Width * Height];
-        var crossings = new bool[Width * Height];
-        Array.Fill(squaredDistances, margin * margin);
-        foreach (var (from, to) in outline.Edges)
+        // The working buffers are lent, so that a letter met for the first time in a frame costs that frame only its levels.
+        var pixels = Width * Height;
+        var squaredDistances = ArrayPool<float>.Shared.Rent(pixels);
+        var crossings = ArrayPool<bool>.Shared.Rent(pixels);
+        try
         {
-            MeasureAround(ToPixel(from), ToPixel(to), margin, squaredDistances);
-            MarkCrossings(ToPixel(from), ToPixel(to), crossings);
-        }
+            Array.Fill(squaredDistances, margin * margin, 0, pixels);
+            Array.Clear(crossings, 0, pixels);
+            foreach (var (from, to) in outline.Edges)
+            {
+                MeasureAround(ToPixel(from), ToPixel(to), margin, squaredDistances);
+                MarkCrossings(ToPixel(from), ToPixel(to), crossings);
+            }
 
-        Levels = new byte[Width * Height];
-        var inside = false;
-        for (var i = 0; i < Levels.Length; i++)
+            Levels = new byte[pixels];
+            var inside = false;
+            for (var i = 0; i < Levels.Length; i++)
+            {
+                inside = (inside && i % Width != 0) ^ crossings[i];
+                var distance = MathF.Sqrt(squaredDistances[i]) / pixelsPerEm;
+                Levels[i] = (byte)Math.Clamp(MathF.Round((Edge + (inside ? distance : -distance) / Range) * 255), 0, 255);
+            }
+        }
+        finally
         {
-            inside = (inside && i % Width != 0) ^ crossings[i];
-            var distance = MathF.Sqrt(squaredDistances[i]) / pixelsPerEm;
-            Levels[i] = (byte)Math.Clamp(MathF.Round((Edge + (inside ? distance : -distance) / Range) * 255), 0, 255);
+            ArrayPool<float>.Shared.Return(squaredDistances);
+            ArrayPool<bool>.Shared.Return(crossings);
         }
 
         // Pixel centres lie on whole numbers, with row 0 at the top.

@@ -45,7 +45,20 @@ public sealed class Sprite
     /// <summary>Premultiplied RGBA rows, from the top.</summary>
     internal byte[] Rasterise(int width, int height)
     {
-        using var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var bitmap = Draw(width, height);
+        return bitmap.Bytes;
+    }
+
+    /// <summary>Rasterises straight into the atlas, with no copy of the pixels on the way.</summary>
+    internal Atlas.Region Rasterise(Atlas atlas, int width, int height)
+    {
+        using var bitmap = Draw(width, height);
+        return atlas.Add(width, height, bitmap.GetPixelSpan());
+    }
+
+    private SKBitmap Draw(int width, int height)
+    {
+        var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear();
         if ((drawing ??= Parse()).Picture is { } picture)
@@ -53,7 +66,7 @@ public sealed class Sprite
             canvas.Scale(width / picture.CullRect.Width, height / picture.CullRect.Height);
             canvas.DrawPicture(picture);
         }
-        return bitmap.Bytes;
+        return bitmap;
     }
 
     private SKSvg Parse()

@@ -55,20 +55,31 @@ internal sealed class Atlas
     public Region Add(int width, int height, ReadOnlySpan<byte> rgba)
     {
         var shelf = FindShelf(width + Gutter, height + Gutter);
-        var uv = new Rect(new Vector2(shelf.Used, shelf.Row) / PageSize, new Vector2(width, height) / PageSize);
         shelf.Page.Write(shelf.Used, shelf.Row, width, height, rgba);
+        return Place(shelf, width, height);
+    }
+
+    private static Region Place(Shelf shelf, int width, int height)
+    {
+        var uv = new Rect(new Vector2(shelf.Used, shelf.Row) / PageSize, new Vector2(width, height) / PageSize);
         shelf.Used += width + Gutter;
         return new Region(shelf.Page, uv);
     }
 
     public void Release() => pages.ForEach(page => page.Release());
 
+    /// <summary>Writes row by row, since a whole white copy of a large letter would be its largest allocation.</summary>
     private Region AddWhite(int width, int height, byte[] levels)
     {
-        var rgba = new byte[levels.Length * Texture.BytesPerPixel];
-        for (var i = 0; i < rgba.Length; i++)
-            rgba[i] = levels[i / Texture.BytesPerPixel];
-        return Add(width, height, rgba);
+        var shelf = FindShelf(width + Gutter, height + Gutter);
+        Span<byte> row = stackalloc byte[width * Texture.BytesPerPixel];
+        for (var y = 0; y < height; y++)
+        {
+            for (var i = 0; i < row.Length; i++)
+                row[i] = levels[y * width + i / Texture.BytesPerPixel];
+            shelf.Page.Write(shelf.Used, shelf.Row + y, width, 1, row);
+        }
+        return Place(shelf, width, height);
     }
 
     private Shelf FindShelf(int width, int height)

@@ -60,7 +60,7 @@ internal sealed class SpriteCache(Atlas atlas)
         Rasterisations++;
         var (width, height) = ((int)size.X, (int)size.Y);
         if (Math.Max(width, height) <= Atlas.LargestEntry)
-            return new Raster(size, atlas.Add(width, height, sprite.Rasterise(width, height)));
+            return new Raster(size, sprite.Rasterise(atlas, width, height));
 
         foreach (var sizes in rasters.Values)
             sizes.RemoveAll(ReleaseIfIdle);

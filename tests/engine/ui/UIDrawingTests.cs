@@ -4,6 +4,9 @@ public class UIDrawingTests : HostTest
 {
     private const string Coin = "font_icons/icon_coin";
 
+    /// <summary>What a new letter costs besides its levels: the field's object and its entries in the caches.</summary>
+    private const int LetterOverhead = 2048;
+
     private static readonly Color Red = new(1, 0, 0);
     private static readonly Color Gold = Color.Hex(0xFFC83D);
     private static readonly Color Accent = Color.Hex(0x48B8E8);
@@ -159,6 +162,31 @@ public class UIDrawingTests : HostTest
             canvas.BuildDrawList();
             return GC.GetAllocatedBytesForCurrentThread() - before;
         }));
+    }
+
+    [Theory]
+    [InlineData("ĀĒĪŌŪ", 20)]
+    [InlineData("ĂĔĬŎŬ", 50)]
+    [InlineData("ĆĘĹŃŔ", 200)]
+    public void ALetterDrawnForTheFirstTimeCostsTheFrameLittleMoreThanItsOwnLevels(string letters, float size)
+    {
+        // A first letter opens the atlas's page, which is not what is measured.
+        var label = new Label("x", size) { Weight = FontWeight.Black };
+        var canvas = Add(new Canvas { Children = [label] });
+        Host.Step();
+        canvas.BuildDrawList();
+
+        // The working buffers are lent and the atlas is written in place; only the field's own levels are new. The least
+        // of several letters, since a cache that grows now and then is not what is measured either.
+        Assert.InRange(letters.Min(letter =>
+        {
+            label.Text = letter.ToString();
+            canvas.UpdateLayout();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            canvas.BuildDrawList();
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            return allocated - Font.Of(FontWeight.Black).GetGlyph(letter).GetField(DistanceField.ResolutionFor(size)).Levels.Length;
+        }), 0, LetterOverhead);
     }
 
     [Fact]

@@ -9,9 +9,11 @@ public sealed class LaunchButtonContainer : Component
         if (StageVisuals.Existing is not { } table)
             return;
         (Vector3 min, Vector3 max) = (table.Bounds.Min, table.Bounds.Max);
-        Vector3[] corners =
-            [.. new[] { min, min with { X = max.X }, min with { Z = max.Z }, max with { Y = min.Y } }.Select(HudSpace.OnScreen)];
-        ((Widget)Node).WorldPosition = new Vector3(corners.Min(c => c.X), corners.Min(c => c.Y), 0);
+        ReadOnlySpan<Vector3> corners = [min, min with { X = max.X }, min with { Z = max.Z }, max with { Y = min.Y }];
+        var lowest = new Vector3(float.MaxValue);
+        foreach (Vector3 corner in corners)
+            lowest = Vector3.Min(lowest, HudSpace.OnScreen(corner));
+        ((Widget)Node).WorldPosition = lowest with { Z = 0 };
     }
 
     protected override void OnUpdate() => Position();

@@ -9,6 +9,9 @@ public sealed class ChallengeHudTests : HudTest
 {
     private const int SomeStep = 1_000_000;
 
+    /// <summary>Well below what one tagged text of the celebration's letters costs.</summary>
+    private const long WaveAllowance = 512;
+
     private static ChallengeOverview Panel => Hud.Node.Find<ChallengeOverview>()!;
 
     [Fact]
@@ -153,6 +156,25 @@ public sealed class ChallengeHudTests : HudTest
         Advance(1);
         Assert.False(Host.Shows("Challenge\nCompleted!"));
     }
+
+    [Fact]
+    public void TheWavingCelebrationWritesNoTextWhileItWaves()
+    {
+        SitDownAt(GameMode.SuperTromlet);
+        var before = LeastAllocatedInAFrame();
+        Hud.Node.Find<ChallengeCompleteEffect>()!.Launch();
+        Advance(0.5);
+        Assert.True(Host.Shows("Challenge\nCompleted!"));
+        Assert.InRange(LeastAllocatedInAFrame() - before, long.MinValue, WaveAllowance);
+    }
+
+    /// <summary>The least of several frames, so that a frame in which something else happened to allocate does not count.</summary>
+    private long LeastAllocatedInAFrame() => Enumerable.Range(0, 10).Min(_ =>
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Host.Step();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    });
 
     private int Completed() => Api.ChallengeProgress.Value.Count(progress => progress.Completed);
 
