@@ -19,6 +19,13 @@ internal sealed class GameBench : IDisposable
     /// <summary>Long enough for the fade into the game and the HUD's entrance to end.</summary>
     private const double SettleSeconds = 5;
 
+    /// <summary>Long enough for the carousel's turn and the lobby's entrance to end.</summary>
+    private const double LobbySettleSeconds = 5;
+
+    private const int FloorFrames = 120, LobbyFrames = 240;
+
+    private const string TableSurface = "Level_Table";
+
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     private readonly NativeWindow window = new("Billiard Vistrel benchmark", Width, Height);
@@ -47,14 +54,23 @@ internal sealed class GameBench : IDisposable
 
         // The first break compiles the code and the shaders.
         bench.PlayBreak(Quality.High);
+        bench.DrawFloor();
+
+        // Each break's floor is drawn right after it, so that both see the machine as loaded alike.
         var low = bench.PlayBreak(Quality.Low);
+        var lowFloor = bench.DrawFloor();
         var high = bench.PlayBreak(Quality.High);
+        var highFloor = bench.DrawFloor();
+        var lobbyCpuMs = bench.IdleInLobby();
 
         Measure.Print("frame.update_ms", Median(low.Concat(high).Select(frame => frame.UpdateMs)));
         Measure.Print("frame.alloc_bytes", Math.Round(low.Concat(high).Average(frame => frame.AllocatedBytes)));
         Measure.Print("frame.alloc_peak_bytes", low.Concat(high).Max(frame => frame.AllocatedBytes));
         Measure.Print("frame.draw_low_ms", Median(low.Select(frame => frame.DrawMs)));
         Measure.Print("frame.draw_high_ms", Median(high.Select(frame => frame.DrawMs)));
+        Measure.Print("frame.floor_ms", Median(lowFloor.DrawMs.Concat(highFloor.DrawMs)));
+        Measure.Print("frame.floor_cpu_ms", (lowFloor.CpuMs + highFloor.CpuMs) / 2);
+        Measure.Print("frame.lobby_cpu_ms", lobbyCpuMs);
     }
 
     public void Dispose()
@@ -94,6 +110,53 @@ internal sealed class GameBench : IDisposable
         while (Game.CurrentState.Value != State.Equilibrium)
             frames.Add(RunFrame());
         return frames;
+    }
+
+    /// <summary>
+    /// Draws only the table's lit surface, at the size and quality of the break before, through the least that every
+    /// frame needs; gives each frame's draw time and the process's processor time per frame.
+    /// </summary>
+    private (List<double> DrawMs, double CpuMs) DrawFloor()
+    {
+        var surface = host.Root.Find(TableSurface) as IDrawable
+            ?? throw new InvalidOperationException("The table has no surface.");
+        var (drawables, renderer) = (Graphics.Drawables.ToArray(), Graphics.Renderer);
+        Graphics.Drawables.Clear();
+        Graphics.Drawables.Add(surface);
+        Graphics.Renderer = new FloorRenderer();
+        try
+        {
+            window.DrawFrame();
+            List<double> times = [];
+            var cpu = Environment.CpuUsage.TotalTime;
+            for (var i = 0; i < FloorFrames; i++)
+            {
+                var start = Stopwatch.GetTimestamp();
+                window.DrawFrame();
+                times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            }
+            return (times, (Environment.CpuUsage.TotalTime - cpu).TotalMilliseconds / FloorFrames);
+        }
+        finally
+        {
+            Graphics.Drawables.Clear();
+            Graphics.Drawables.AddRange(drawables);
+            Graphics.Renderer = renderer;
+        }
+    }
+
+    /// <summary>The process's processor time per frame in the lobby once the carousel has come to rest.</summary>
+    private double IdleInLobby()
+    {
+        Game.CleanupGame();
+        UI.SetStateImmediately(UIController.State.STAGE_SELECT);
+        Until(() => UI.StageSelection?.tableSelect is { StageInfo.Value.stage: not null, IsBusy.Value: false });
+        host.Advance(LobbySettleSeconds);
+
+        var cpu = Environment.CpuUsage.TotalTime;
+        for (var i = 0; i < LobbyFrames; i++)
+            RunFrame();
+        return (Environment.CpuUsage.TotalTime - cpu).TotalMilliseconds / LobbyFrames;
     }
 
     private Frame RunFrame()
