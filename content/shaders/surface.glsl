@@ -16,4 +16,4 @@ float grain() {
 }
 
 // The surface's colour with the point lights' pools on it; they tint a dark floor more than its own colour would let them.
-vec3 lit(vec3 color) { return color + pointlight(vec3(0.0, 1.0, 0.0)) * (0.3 + color); }
+vec3 lit(vec3 color) { return color + pointlight(vec3(0.0, 1.0, 0.0)) * (0.45 + color); }

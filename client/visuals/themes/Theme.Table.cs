@@ -3,7 +3,7 @@ namespace Orvanta;
 // The table itself: its surface, its light and what lies behind it.
 public sealed partial class Theme
 {
-    private const float GoalLightIntensity = 0.55f, GoalLightRange = 7, GoalLightShadow = 0.7f, GoalLightHeight = 2.2f;
+    private const float GoalLightIntensity = 1, GoalLightRange = 6, GoalLightShadow = 0.7f, GoalLightHeight = 2.2f;
 
     private static readonly Texture Grain = CreateGrain();
 
