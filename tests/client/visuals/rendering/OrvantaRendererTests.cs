@@ -114,6 +114,42 @@ public sealed class OrvantaRendererTests : HostTest
         Assert.Same(scene, renderer.Targets[OrvantaRenderer.CameraColor]);
     }
 
+    [Theory]
+    [InlineData(CompareFunction.Always, true)]
+    [InlineData(CompareFunction.Equal, false)]
+    public void The_default_stencil_state_decides_what_the_scene_shows(CompareFunction compare, bool shown)
+    {
+        Host.ScreenSize.Value = new(64, 64);
+        Host.EnableDrawing();
+        Graphics.Renderer = new OrvantaRendererData { DefaultStencilState = new(true, 1, compare, StencilOp.Replace) }.Create();
+        Add(new Camera
+        {
+            Background = Color.Black,
+            PostProcessing = false,
+            Orthographic = true,
+            LocalPosition = new(0, 10, 0),
+            LocalRotation = Rotations.Euler(90, 0, 0),
+        });
+        Add(new MeshNode(Meshes.Quad(20, 20), Material.Unlit(Color.White)));
+
+        Assert.Equal(shown ? Color.White : Color.Black, Host.Picture().GetPixel(32, 32));
+    }
+
+    [Fact]
+    public void A_capture_gets_the_finished_scene_at_the_size_of_its_target()
+    {
+        Host.ScreenSize.Value = new(64, 64);
+        Host.EnableDrawing();
+        Texture? captured = null;
+        var camera = Add(new Camera { Background = Color.White, TargetTexture = new(32, 32), IsMain = false });
+        camera.CaptureActions.Add(picture => captured = picture);
+
+        camera.Render();
+
+        Assert.Equal((32, 32), (captured!.Width, captured.Height));
+        Assert.Equal(Color.White, captured.GetPixel(16, 16));
+    }
+
     [Fact]
     public void A_blit_onto_its_own_source_keeps_the_picture()
     {
