@@ -1,3 +1,4 @@
+#ifdef ADDITIONAL_LIGHTS
 uniform vec4 _AdditionalLightPosition[4], _AdditionalLightColor[4];
 uniform mat4 _AdditionalShadowProjection[4];
 uniform sampler2D _AdditionalShadowMap;
@@ -22,3 +23,6 @@ vec3 pointlight(vec3 normal) {
   }
   return sum;
 }
+#else
+vec3 pointlight(vec3 normal) { return vec3(0.0); }
+#endif

@@ -146,8 +146,9 @@ internal sealed unsafe class GpuDevice
     public bool Use(Material material, Texture? texture, in Matrix4x4 model)
     {
         material = OverrideMaterial ?? material;
-        if (!programs.TryGetValue(material.Shader, out var program))
-            programs[material.Shader] = program = GpuProgram.Compile(Gl, material.Shader);
+        var shader = PointLights.Count > 0 ? material.Shader.WithAdditionalLights : material.Shader;
+        if (!programs.TryGetValue(shader, out var program))
+            programs[shader] = program = GpuProgram.Compile(Gl, shader);
         if (program is null)
             return false;
 
