@@ -68,6 +68,20 @@ public sealed class DrawingTests : HostTest
         Assert.True(Seen(low, new(-1.1f, 0, 0)).R > Seen(low, new(-3, 0, -2.4f)).R * 0.8f);
     }
 
+    [Theory]
+    [InlineData(1, 1, 0xFFFFFF, 0xC83232)]
+    [InlineData(0, 1, 0xFFFFFF, 0x525252)]
+    [InlineData(1, 1, 0x80FFFF, 0x7D3232)]
+    public void Post_processing_grades_the_scene_through_its_lookup_table(
+        float saturation, float contrast, int shadows, int expected)
+    {
+        Graphics.Bloom = default;
+        Graphics.ColorGrading = new(saturation, contrast, Color.Hex((uint)shadows), Color.White);
+        Add(new MeshNode(Meshes.Quad(20, 20), Material.Unlit(Color.Hex(0xC83232))));
+
+        AssertNear(Color.Hex((uint)expected), Seen(Host.Picture(), Vector3.Zero));
+    }
+
     [Fact]
     public void Bloom_spreads_bright_things_at_high_quality_only()
     {
