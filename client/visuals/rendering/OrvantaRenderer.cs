@@ -6,7 +6,9 @@ namespace Orvanta.Rendering;
 /// </summary>
 public sealed class OrvantaRenderer(OrvantaRendererData settings) : Renderer
 {
+    /// <summary>Depth and stencil bits of the camera's textures: 24 of depth and 8 of stencil.</summary>
     public const int k_DepthStencilBufferBits = 32;
+
     public const string k_CreateCameraTextures = "Create Camera Texture";
 
     public static readonly RenderTarget CameraColor = new("_CameraColorTexture");
@@ -60,10 +62,10 @@ public sealed class OrvantaRenderer(OrvantaRendererData settings) : Renderer
         if (intermediate)
             CreateCameraRenderTarget(data);
 
-        foreach (var feature in settings.RendererFeatures)
+        for (var i = 0; i < settings.RendererFeatures.Count; i++)
         {
-            if (!feature.Name.StartsWith(RendererFeature.UIPrefix, StringComparison.Ordinal))
-                feature.AddRenderPasses(this, data);
+            if (!settings.RendererFeatures[i].Name.StartsWith(RendererFeature.UIPrefix, StringComparison.Ordinal))
+                settings.RendererFeatures[i].AddRenderPasses(this, data);
         }
         var afterRendering = camera.CaptureActions.Count > 0 || HasPassAt(RenderPassEvent.AfterRendering);
 
@@ -93,7 +95,7 @@ public sealed class OrvantaRenderer(OrvantaRendererData settings) : Renderer
         Targets.Release(CameraFullSizeColor);
     }
 
-    /// <summary>Only cameras that draw into a texture of the window's own kind can have their scene's depth copied.</summary>
+    /// <summary>A multisampled scene has its depth drawn again by the prepass rather than copied.</summary>
     private static bool CanCopyDepth(in RenderingData data) => data.Format.Samples <= 1;
 
     private static bool RequiresIntermediateColorTexture(in RenderingData data) =>
@@ -101,8 +103,8 @@ public sealed class OrvantaRenderer(OrvantaRendererData settings) : Renderer
 
     private void SetupDepthOnly(in RenderingData data)
     {
-        foreach (var feature in settings.RendererFeatures)
-            feature.AddRenderPasses(this, data);
+        for (var i = 0; i < settings.RendererFeatures.Count; i++)
+            settings.RendererFeatures[i].AddRenderPasses(this, data);
         Enqueue(opaques.Setup(RenderTarget.Camera));
         EnqueueSkybox(data.Camera);
         Enqueue(transparents.Setup(RenderTarget.Camera));
@@ -147,9 +149,9 @@ public sealed class OrvantaRenderer(OrvantaRendererData settings) : Renderer
 
     private bool HasPassAt(RenderPassEvent passEvent)
     {
-        foreach (var pass in Queue)
+        for (var i = 0; i < Queue.Count; i++)
         {
-            if (pass.Event == passEvent)
+            if (Queue[i].Event == passEvent)
                 return true;
         }
         return false;
