@@ -2,7 +2,8 @@ namespace Engine;
 
 /// <summary>
 /// Parallel light with an ambient share, or a point light. The directional one enabled last lights the scene, and
-/// without any the defaults do; the first point lights add to it, each with a pool of light and its own shadows.
+/// without any the defaults do; at high quality the first point lights add to it, each with a pool of light and the
+/// balls' shadows.
 /// </summary>
 public sealed class Light : Node
 {

@@ -3,13 +3,14 @@ using Engine.Backend;
 namespace Engine;
 
 /// <summary>
-/// The shadows of the point lights on the ground: casters are flattened onto it along each light's rays, as the camera
-/// sees it, into one channel of a small blurred map for each light.
+/// The shadows that the point lights give the balls on the ground: each ball is flattened onto it along each light's rays,
+/// as the camera sees it, into that light's channel of a small blurred map. The rest of the table stands still at its
+/// edges, where the lights reach little, and would cost a draw for each light.
 /// </summary>
 public sealed class AdditionalLightsShadowPass(RenderPassEvent passEvent) : RenderPass("Additional Lights Shadows", passEvent)
 {
-    private const float MapHeight = 240;
-    private const float Softness = 3 / MapHeight;
+    private const float MapHeight = 160;
+    private const float Softness = 2 / MapHeight;
 
     private static readonly RenderTarget Map = new("_AdditionalLightsShadowMap");
     private static readonly Vector4[] Channels = [Vector4.UnitX, Vector4.UnitY, Vector4.UnitZ, Vector4.UnitW];
@@ -36,7 +37,7 @@ public sealed class AdditionalLightsShadowPass(RenderPassEvent passEvent) : Rend
             caster.SetVector("_Channel", Channels[i]);
             foreach (var drawable in Graphics.Drawables)
             {
-                if (drawable is MeshNode node && (node.Layer & camera.CullingMask & Layer.World) != 0)
+                if (drawable is MeshNode node && (node.Layer & camera.CullingMask & Layer.Balls) != 0)
                     node.DrawShadow(context, caster);
             }
         }

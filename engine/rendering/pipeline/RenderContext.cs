@@ -115,7 +115,8 @@ public sealed class RenderContext : DrawContext
     {
         var lights = Device.PointLights;
         var shown = Graphics.AdditionalLights;
-        lights.Count = (camera.CullingMask & Layer.World) != 0 ? shown.Length : 0;
+        // Every lit pixel pays for them, which low quality cannot afford.
+        lights.Count = (camera.CullingMask & Layer.World) != 0 && Graphics.Quality == Quality.High ? shown.Length : 0;
         lights.ShadowMap = null;
         for (var i = 0; i < lights.Count; i++)
         {

@@ -50,12 +50,12 @@ public sealed class DrawingTests : HostTest
     }
 
     [Fact]
-    public void A_point_light_pools_on_the_ground_and_its_shadow_falls_away_from_it_at_high_quality_only()
+    public void A_point_light_pools_on_the_ground_with_a_ball_s_shadow_away_from_it_at_high_quality_only()
     {
         Add(new Light { Direction = new(0, -1, 0), Color = Color.Black, Ambient = Color.Black, ShadowStrength = 0 });
         Add(new MeshNode(Meshes.Quad(20, 20), Material.Lit(Color.White, gloss: 0)));
         Add(new Light { Type = LightType.Point, Color = Red, Range = 8, ShadowStrength = 1, LocalPosition = new(-3, 2, 0) });
-        Add(new MeshNode(Meshes.Sphere(0.5f), Material.Lit(Color.Black, gloss: 0)) { LocalPosition = new(-2, 0.5f, 0) });
+        Add(new MeshNode(Meshes.Sphere(0.5f), Material.Lit(Color.Black, gloss: 0)) { LocalPosition = new(-2, 0.5f, 0), Layer = Layer.Balls });
         Graphics.Bloom = default;
 
         var high = Host.Picture();
@@ -65,7 +65,7 @@ public sealed class DrawingTests : HostTest
         Assert.True(Seen(high, new(-3, 0, -1.5f)).R > 0.3f);
         Assert.True(Seen(high, new(-3, 0, -4.5f)).R < Seen(high, new(-3, 0, -1.5f)).R * 0.5f);
         Assert.True(Seen(high, new(-1.1f, 0, 0)).R < Seen(high, new(-3, 0, -2.4f)).R * 0.5f);
-        Assert.True(Seen(low, new(-1.1f, 0, 0)).R > Seen(low, new(-3, 0, -2.4f)).R * 0.8f);
+        AssertNear(Color.Black, Seen(low, new(-3, 0, -1.5f)));
     }
 
     [Theory]
