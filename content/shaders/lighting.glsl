@@ -33,5 +33,5 @@ vec3 shade(vec3 albedo, vec3 normal, float light) {
   // Polished surfaces also mirror the table around them, most where they turn away from the eye.
   vec4 ground = _Gloss > 0.0 ? mirrored(reflect(-vToEye, normal)) : vec4(0.0);
   vec3 reflected = ground.rgb * mix(vec3(1.0), albedo * 1.4, _Metallic) * (ground.a * _Gloss * (0.05 + 0.55 * grazing * grazing));
-  return (mix(diffuse, metal, _Metallic) + sheen + reflected) * light + glint + _EmissionColor.rgb;
+  return (mix(diffuse, metal, _Metallic) + sheen + reflected) * light + glint + _EmissionColor.rgb + albedo * pointlight(normal);
 }

@@ -8,3 +8,4 @@ float daylight() {
   vec2 map = textureProj(_ShadowMap, vShadow).rg;
   return 1.0 - _ShadowStrength * clamp((map.g * TallestCaster - map.r * (vWorld.y + 0.04)) * 5.0, 0.0, map.r);
 }
+#include "lights"

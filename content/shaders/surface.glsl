@@ -14,3 +14,6 @@ float grain() {
   vec2 seed = fract(gl_FragCoord.xy * vec2(0.1031, 0.1737));
   return fract(seed.x * seed.y * 437.585 + seed.x * 17.0);
 }
+
+// The surface's colour with the point lights' pools on it; they tint a dark floor more than its own colour would let them.
+vec3 lit(vec3 color) { return color + pointlight(vec3(0.0, 1.0, 0.0)) * (0.45 + color); }

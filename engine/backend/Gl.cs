@@ -12,14 +12,15 @@ internal sealed unsafe class Gl
     public const uint CullFace = 0xB44, DepthTest = 0xB71, Blend = 0xBE2, ScissorTest = 0xC11;
     public const uint Clockwise = 0x900, CounterClockwise = 0x901, LessEqual = 0x203;
     public const uint UnsignedByte = 0x1401, UnsignedInt = 0x1405, Float = 0x1406;
-    public const uint Rgba = 0x1908, Rgba8 = 0x8058, Depth24 = 0x81A6;
+    public const uint Rgba = 0x1908, Rgba8 = 0x8058, Depth24Stencil8 = 0x88F0, DepthStencil = 0x84F9, UnsignedInt248 = 0x84FA;
     public const uint Texture2D = 0xDE1, Texture0 = 0x84C0, MagFilter = 0x2800, MinFilter = 0x2801;
     public const uint WrapS = 0x2802, WrapT = 0x2803;
     public const int Nearest = 0x2600, Linear = 0x2601, LinearMipmapLinear = 0x2703, Repeat = 0x2901, ClampToEdge = 0x812F;
     public const uint ArrayBuffer = 0x8892, ElementBuffer = 0x8893, StreamDraw = 0x88E0, StaticDraw = 0x88E4;
     public const uint FragmentShader = 0x8B30, VertexShader = 0x8B31, CompileStatus = 0x8B81, LinkStatus = 0x8B82;
     public const uint Framebuffer = 0x8D40, ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Renderbuffer = 0x8D41;
-    public const uint ColorAttachment = 0x8CE0, DepthAttachment = 0x8D00, ColorBit = 0x4000, DepthBit = 0x100, Renderer = 0x1F01;
+    public const uint ColorAttachment = 0x8CE0, DepthStencilAttachment = 0x821A, ColorBit = 0x4000, DepthBit = 0x100;
+    public const uint StencilBit = 0x400, StencilTest = 0xB90, None = 0, Renderer = 0x1F01;
 
     public readonly delegate* unmanaged<uint, void> Enable = (delegate* unmanaged<uint, void>)Find("glEnable");
     public readonly delegate* unmanaged<uint, void> Disable = (delegate* unmanaged<uint, void>)Find("glDisable");
@@ -35,6 +36,13 @@ internal sealed unsafe class Gl
     public readonly delegate* unmanaged<uint, void> BlendEquation = (delegate* unmanaged<uint, void>)Find("glBlendEquation");
     public readonly delegate* unmanaged<byte, void> DepthMask = (delegate* unmanaged<byte, void>)Find("glDepthMask");
     public readonly delegate* unmanaged<uint, void> DepthFunc = (delegate* unmanaged<uint, void>)Find("glDepthFunc");
+    public readonly delegate* unmanaged<uint, int, uint, void> StencilFunc =
+        (delegate* unmanaged<uint, int, uint, void>)Find("glStencilFunc");
+    public readonly delegate* unmanaged<uint, uint, uint, void> StencilOp =
+        (delegate* unmanaged<uint, uint, uint, void>)Find("glStencilOp");
+    public readonly delegate* unmanaged<uint, void> StencilMask = (delegate* unmanaged<uint, void>)Find("glStencilMask");
+    public readonly delegate* unmanaged<uint, void> DrawBuffer = (delegate* unmanaged<uint, void>)Find("glDrawBuffer");
+    public readonly delegate* unmanaged<uint, void> ReadBuffer = (delegate* unmanaged<uint, void>)Find("glReadBuffer");
     public readonly delegate* unmanaged<uint, void> FrontFace = (delegate* unmanaged<uint, void>)Find("glFrontFace");
     public readonly delegate* unmanaged<int, int, int, int, uint, uint, void*, void> ReadPixels =
         (delegate* unmanaged<int, int, int, int, uint, uint, void*, void>)Find("glReadPixels");

@@ -6,7 +6,10 @@ namespace Engine.Backend;
 /// <summary>Draws with OpenGL. The engine's conventions (depth from 0 to 1, a texture's top row first) end here.</summary>
 internal sealed unsafe class GpuDevice
 {
-    private const int MainUnit = 0, ShadowUnit = 1, ReflectionUnit = 2, FirstFreeUnit = 3;
+    private const int MainUnit = 0, ShadowUnit = 1, ReflectionUnit = 2, AdditionalShadowUnit = 3, FirstFreeUnit = 4;
+
+    /// <summary>From the picture's clip space to a texture's coordinates.</summary>
+    public static readonly Matrix4x4 ToUv = Matrix4x4.CreateScale(0.5f, -0.5f, 1) * Matrix4x4.CreateTranslation(0.5f, 0.5f, 0);
 
     private readonly ConcurrentQueue<GpuObject> discarded = new();
     private readonly Dictionary<Shader, GpuProgram?> programs = [];
@@ -24,6 +27,17 @@ internal sealed unsafe class GpuDevice
     public Gl Gl { get; } = new();
     public View View { get; set; }
 
+    /// <summary>Depth and stencil settings that replace the materials' own.</summary>
+    public RenderStateBlock StateBlock { get; set; }
+
+    /// <summary>Drawn with in place of every material, as for depth alone.</summary>
+    public Material? OverrideMaterial { get; set; }
+
+    public PointLights PointLights { get; } = new();
+
+    /// <summary>Textures that every shader may read under these names, such as copies of the scene.</summary>
+    public Dictionary<string, Texture> GlobalTextures { get; } = [];
+
     /// <summary>Multisampling is nearly free on a graphics card and far too slow without one.</summary>
     public int AffordableSamples { get; set; }
 
@@ -39,6 +53,8 @@ internal sealed unsafe class GpuDevice
             unused.Delete(Gl);
         Gl.DepthFunc(Gl.LessEqual);
         SetScissor(null);
+        (StateBlock, OverrideMaterial) = (default, null);
+        GlobalTextures.Clear();
     }
 
     /// <summary>The texture that is drawn into, or null for the window.</summary>
@@ -64,7 +80,18 @@ internal sealed unsafe class GpuDevice
         if (color is { } fill)
             Gl.ClearColor(fill.R * fill.A, fill.G * fill.A, fill.B * fill.A, fill.A);
         Gl.DepthMask(1);
-        Gl.Clear(color is null ? Gl.DepthBit : Gl.DepthBit | Gl.ColorBit);
+        Gl.StencilMask(0xFF);
+        Gl.Clear(color is null ? Gl.DepthBit | Gl.StencilBit : Gl.DepthBit | Gl.StencilBit | Gl.ColorBit);
+    }
+
+    /// <summary>Copies the depth that one texture was drawn with into a depth texture of the same size.</summary>
+    public void CopyDepth(RenderTexture source, RenderTexture destination)
+    {
+        Gl.BindFramebuffer(Gl.ReadFramebuffer, OnCard(source).DepthFramebuffer);
+        Gl.BindFramebuffer(Gl.DrawFramebuffer, OnCard(destination).DepthFramebuffer);
+        Gl.BlitFramebuffer(0, 0, source.Width, source.Height, 0, 0, destination.Width, destination.Height,
+            Gl.DepthBit | Gl.StencilBit, Gl.Nearest);
+        RebindTarget();
     }
 
     public void SetScissor(Rect? pixels)
@@ -87,18 +114,41 @@ internal sealed unsafe class GpuDevice
             Gl.ColorBit, filter);
     }
 
-    public void ReadPixels(RenderTexture source, Span<byte> rgba)
+    public void ReadPixels(RenderTexture source, Span<byte> rgba) => ReadPixels(source, source.Width, source.Height, rgba);
+
+    /// <summary>Reads a texture's picture, or the window's of the given size, top row first.</summary>
+    public void ReadPixels(RenderTexture? source, int pictureWidth, int pictureHeight, Span<byte> rgba)
     {
-        OnCard(source).BindForReading(this, source);
+        if (source is null)
+            Gl.BindFramebuffer(Gl.ReadFramebuffer, 0);
+        else
+            OnCard(source).BindForReading(this, source);
         fixed (byte* pixels = rgba)
-            Gl.ReadPixels(0, 0, source.Width, source.Height, Gl.Rgba, Gl.UnsignedByte, pixels);
+            Gl.ReadPixels(0, 0, pictureWidth, pictureHeight, Gl.Rgba, Gl.UnsignedByte, pixels);
+        RebindTarget();
+        if (source is not null)
+            return;
+
+        // The window's rows run from the bottom.
+        var row = pictureWidth * Texture.BytesPerPixel;
+        Span<byte> swap = new byte[row];
+        for (var (top, bottom) = (0, pictureHeight - 1); top < bottom; top++, bottom--)
+        {
+            var upper = rgba.Slice(top * row, row);
+            var lower = rgba.Slice(bottom * row, row);
+            upper.CopyTo(swap);
+            lower.CopyTo(upper);
+            swap.CopyTo(lower);
+        }
     }
 
     /// <summary>Prepares the next draw; false when the material's shader is faulty.</summary>
     public bool Use(Material material, Texture? texture, in Matrix4x4 model)
     {
-        if (!programs.TryGetValue(material.Shader, out var program))
-            programs[material.Shader] = program = GpuProgram.Compile(Gl, material.Shader);
+        material = OverrideMaterial ?? material;
+        var shader = PointLights.Count > 0 ? material.Shader.WithAdditionalLights : material.Shader;
+        if (!programs.TryGetValue(shader, out var program))
+            programs[shader] = program = GpuProgram.Compile(Gl, shader);
         if (program is null)
             return false;
 
@@ -109,9 +159,12 @@ internal sealed unsafe class GpuDevice
         Bind(program, "_MainTex", MainUnit, texture ?? material.Texture);
         Bind(program, "_ShadowMap", ShadowUnit, View.ShadowMap);
         Bind(program, "_ReflectionTex", ReflectionUnit, View.Reflection);
+        Bind(program, "_AdditionalShadowMap", AdditionalShadowUnit, PointLights.ShadowMap);
         var unit = FirstFreeUnit;
         foreach (var (name, extra) in material.Textures)
             Bind(program, name, unit++, extra);
+        foreach (var (name, global) in GlobalTextures)
+            Bind(program, name, unit++, global);
         ApplyState(material, mirrored: material.CullBack && model.GetDeterminant() < 0);
         return true;
     }
@@ -137,12 +190,11 @@ internal sealed unsafe class GpuDevice
     {
         var view = View;
         var toGl = Matrix4x4.CreateScale(1, Flipped ? -1 : 1, 2) * Matrix4x4.CreateTranslation(0, 0, -1);
-        var toUv = Matrix4x4.CreateScale(0.5f, -0.5f, 1) * Matrix4x4.CreateTranslation(0.5f, 0.5f, 0);
         program.Set("_ViewProjection", view.ViewProjection * toGl);
         program.Set("_Model", model);
         if (program.Has("_NormalMatrix"))
             program.Set("_NormalMatrix", Matrix4x4.Invert(model, out var inverse) ? Matrix4x4.Transpose(inverse) : model);
-        program.Set("_ShadowProjection", view.ShadowMap is null ? toUv : view.ShadowProjection * toUv);
+        program.Set("_ShadowProjection", view.ShadowMap is null ? ToUv : view.ShadowProjection * ToUv);
         program.Set("_ShadowStrength", view.ShadowStrength);
 
         // A projection of zero tells the shaders that there is nothing to mirror.
@@ -152,12 +204,34 @@ internal sealed unsafe class GpuDevice
         program.Set("_LightColor", view.LightColor);
         program.Set("_Ambient", view.Ambient);
         program.Set("_Time", view.Time);
+        if (program.Has("_AdditionalLightCount"))
+            ApplyPointLights(program);
+    }
+
+    private void ApplyPointLights(GpuProgram program)
+    {
+        var lights = PointLights;
+        program.Set("_AdditionalLightCount", lights.Count);
+        for (var i = 0; i < lights.Count; i++)
+        {
+            program.Set(PointLights.PositionNames[i], lights.Positions[i]);
+            program.Set(PointLights.ColorNames[i], lights.ShadowMap is null ? lights.Colors[i] with { W = 0 } : lights.Colors[i]);
+            program.Set(PointLights.ShadowNames[i], lights.ShadowProjections[i]);
+        }
     }
 
     private void ApplyState(Material material, bool mirrored)
     {
-        Switch(Gl.DepthTest, material.DepthTest && !View.IgnoreDepth);
-        Gl.DepthMask(material.DepthWrite ? (byte)1 : (byte)0);
+        var (depth, stencil) = (StateBlock.Depth, StateBlock.Stencil);
+        Switch(Gl.DepthTest, depth is not null || (material.DepthTest && !View.IgnoreDepth));
+        Gl.DepthFunc((uint)(depth?.Compare ?? CompareFunction.LessEqual));
+        Gl.DepthMask(depth?.WriteEnabled ?? material.DepthWrite ? (byte)1 : (byte)0);
+        Switch(Gl.StencilTest, stencil is not null);
+        if (stencil is { } test)
+        {
+            Gl.StencilFunc((uint)test.Compare, StateBlock.StencilReference, 0xFF);
+            Gl.StencilOp((uint)test.Fail, (uint)test.DepthFail, (uint)test.Pass);
+        }
         Switch(Gl.CullFace, material.CullBack);
         Gl.FrontFace(Flipped == mirrored ? Gl.Clockwise : Gl.CounterClockwise);
         Switch(Gl.Blend, material.Blend != BlendMode.Opaque);

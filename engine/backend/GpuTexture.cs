@@ -16,11 +16,24 @@ internal sealed unsafe class GpuTexture : GpuObject
         gl.TexParameteri(Gl.Texture2D, Gl.MinFilter, texture.Mipmaps ? Gl.LinearMipmapLinear : filter);
         gl.TexParameteri(Gl.Texture2D, Gl.WrapS, wrap);
         gl.TexParameteri(Gl.Texture2D, Gl.WrapT, wrap);
-        gl.TexImage2D(Gl.Texture2D, 0, Gl.Rgba8, texture.Width, texture.Height, 0, Gl.Rgba, Gl.UnsignedByte, null);
+        var depthOnly = texture is RenderTexture { Format.DepthOnly: true };
+        if (depthOnly)
+            gl.TexImage2D(Gl.Texture2D, 0, Gl.Depth24Stencil8, texture.Width, texture.Height, 0, Gl.DepthStencil, Gl.UnsignedInt248, null);
+        else
+            gl.TexImage2D(Gl.Texture2D, 0, Gl.Rgba8, texture.Width, texture.Height, 0, Gl.Rgba, Gl.UnsignedByte, null);
         if (texture is not RenderTexture { Format: var format })
             return;
 
         plainFramebuffer = NewFramebuffer(gl);
+        if (depthOnly)
+        {
+            gl.FramebufferTexture2D(Gl.Framebuffer, Gl.DepthStencilAttachment, Gl.Texture2D, id, 0);
+            gl.DrawBuffer(Gl.None);
+            gl.ReadBuffer(Gl.None);
+            device.RebindTarget();
+            return;
+        }
+
         gl.FramebufferTexture2D(Gl.Framebuffer, Gl.ColorAttachment, Gl.Texture2D, id, 0);
         if (format.Samples > 1)
         {
@@ -28,9 +41,12 @@ internal sealed unsafe class GpuTexture : GpuObject
             sampledColor = Attach(gl, Gl.ColorAttachment, Gl.Rgba8, format);
         }
         if (format.Depth)
-            depth = Attach(gl, Gl.DepthAttachment, Gl.Depth24, format);
+            depth = Attach(gl, Gl.DepthStencilAttachment, Gl.Depth24Stencil8, format);
         device.RebindTarget();
     }
+
+    /// <summary>The frame buffer that holds the depth, which is the one drawn into.</summary>
+    public uint DepthFramebuffer => sampledFramebuffer != 0 ? sampledFramebuffer : plainFramebuffer;
 
     /// <summary>The frame buffer to draw into.</summary>
     public uint BeginDrawing()

@@ -26,9 +26,22 @@ public class Camera : Node
     public float NearClip { get; set; } = 0.3f;
     public float FarClip { get; set; } = 500;
     public Color Background { get; set; } = Color.Hex(0x080B1E);
+
+    /// <summary>Whether the skybox, when there is one, fills what the opaque objects leave free, or only the background.</summary>
+    public CameraClearFlags ClearFlags { get; set; } = CameraClearFlags.Skybox;
+
     public Layer CullingMask { get; set; } = Layer.All;
     public bool PostProcessing { get; set; } = true;
     public bool Antialiasing { get; set; } = true;
+
+    /// <summary>Asks for the scene's depth as the shaders' <c>_CameraDepthTexture</c>.</summary>
+    public bool RequiresDepthTexture { get; set; }
+
+    /// <summary>Asks for a copy of the scene's opaque objects as the transparent ones' <c>_CameraOpaqueTexture</c>.</summary>
+    public bool RequiresOpaqueTexture { get; set; }
+
+    /// <summary>Each is handed the finished picture of the camera's next frames, without the UI.</summary>
+    public List<Action<Texture>> CaptureActions { get; } = [];
 
     /// <summary>Where <see cref="Render"/> draws; it also gives the camera its pixel size in place of the screen.</summary>
     public RenderTexture? TargetTexture { get; set; }
@@ -78,7 +91,8 @@ public class Camera : Node
         (WorldPosition, WorldRotation) = (other.WorldPosition, other.WorldRotation);
         (Orthographic, OrthographicSize, FieldOfView) = (other.Orthographic, other.OrthographicSize, other.FieldOfView);
         (NearClip, FarClip, Background, CullingMask) = (other.NearClip, other.FarClip, other.Background, other.CullingMask);
-        (PostProcessing, Antialiasing) = (other.PostProcessing, other.Antialiasing);
+        (PostProcessing, Antialiasing, ClearFlags) = (other.PostProcessing, other.Antialiasing, other.ClearFlags);
+        (RequiresDepthTexture, RequiresOpaqueTexture) = (other.RequiresDepthTexture, other.RequiresOpaqueTexture);
     }
 
     /// <summary>Draws into <see cref="TargetTexture"/> at once. A host without a window leaves it blank.</summary>
@@ -89,4 +103,10 @@ public class Camera : Node
         Graphics.Cameras.Insert(Graphics.Cameras.FindLastIndex(other => other.Priority <= Priority) + 1, this);
 
     protected override void OnDisable() => Graphics.Cameras.Remove(this);
+}
+
+public enum CameraClearFlags
+{
+    Skybox,
+    SolidColor,
 }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Engine;
 
 /// <summary>What the current host has to draw, and how well.</summary>
@@ -23,6 +25,13 @@ public static class Graphics
         set => Current.Bloom = value;
     }
 
+    /// <summary>The colour grading that post-processing bakes into its lookup table.</summary>
+    public static ColorGrading ColorGrading
+    {
+        get => Current.ColorGrading;
+        set => Current.ColorGrading = value;
+    }
+
     /// <summary>Set while the UI hides the whole world, which then is not drawn on the screen at all.</summary>
     public static bool IsWorldCovered
     {
@@ -39,11 +48,20 @@ public static class Graphics
     internal static List<IDrawable> Drawables => Current.Drawables;
     internal static List<Camera> Cameras => Current.Cameras;
     internal static List<Light> Lights => Current.Lights;
+    internal static List<Light> PointLights => Current.PointLights;
+    internal static List<Skybox> Skyboxes => Current.Skyboxes;
     internal static List<ReflectionProbe> ReflectionProbes => Current.ReflectionProbes;
 
     /// <summary>The probe that glossy surfaces mirror, if one has been drawn.</summary>
     internal static ReflectionProbe? Reflection => ReflectionProbes.FindLast(static probe => probe.IsReady);
     internal static Light MainLight => Lights.Count > 0 ? Lights[^1] : Current.DefaultLight;
+
+    /// <summary>The point lights that shaders add to the main light.</summary>
+    internal static ReadOnlySpan<Light> AdditionalLights =>
+        CollectionsMarshal.AsSpan(PointLights)[..Math.Min(PointLights.Count, Light.MaxAdditionalLights)];
+
+    /// <summary>The material of the skybox enabled last, if any.</summary>
+    public static Material? Skybox => Skyboxes.Count > 0 ? Skyboxes[^1].Material : null;
 
     /// <summary>A scene without a camera still shows its UI.</summary>
     /// <summary>The camera that draws the interface; its aspect is the screen's.</summary>
@@ -65,13 +83,21 @@ public static class Graphics
         public readonly List<IDrawable> Drawables = [];
         public readonly List<Camera> Cameras = [];
         public readonly List<Light> Lights = [];
+        public readonly List<Light> PointLights = [];
+        public readonly List<Skybox> Skyboxes = [];
         public readonly List<ReflectionProbe> ReflectionProbes = [];
         public readonly Light DefaultLight = new();
-        public readonly Camera UICamera = new() { CullingMask = Layer.UI | Layer.UIOverlay, PostProcessing = false };
+        public readonly Camera UICamera = new()
+        {
+            CullingMask = Layer.UI | Layer.UIOverlay,
+            PostProcessing = false,
+            ClearFlags = CameraClearFlags.SolidColor,
+        };
         public Renderer? Renderer;
         public IDisplay? Display;
         public bool IsWorldCovered;
         public Quality Quality = Quality.High;
         public Bloom Bloom = new(0.8f, 0.3f);
+        public ColorGrading ColorGrading = ColorGrading.Neutral;
     }
 }

@@ -18,8 +18,12 @@ public sealed class RenderTexture(RenderTextureFormat format) : Texture(format.W
     }
 }
 
-public readonly record struct RenderTextureFormat(int Width, int Height, bool Depth = false, int Samples = 1)
+/// <param name="DepthOnly">Holds depth alone, which shaders then read as the texture's red channel.</param>
+public readonly record struct RenderTextureFormat(int Width, int Height, bool Depth = false, int Samples = 1, bool DepthOnly = false)
 {
+    /// <summary>A depth texture of this size.</summary>
+    public RenderTextureFormat DepthTexture => new(Width, Height, Depth: true, DepthOnly: true);
+
     /// <summary>A plain colour target of this size times <paramref name="scale"/>.</summary>
     public RenderTextureFormat Scaled(float scale) => new(Math.Max(1, (int)(Width * scale)), Math.Max(1, (int)(Height * scale)));
 }

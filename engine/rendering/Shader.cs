@@ -13,20 +13,29 @@ public sealed partial class Shader
 
     private static readonly ConcurrentDictionary<string, Shader> Loaded = new();
 
-    private Shader(string name)
+    /// <summary>Switches on the point lights' code, which costs every lit pixel even when it finds no light.</summary>
+    private const string AdditionalLightsDefine = "#define ADDITIONAL_LIGHTS\n";
+
+    private Shader(string name, string source)
     {
         Name = name;
-        FragmentSource = Version + Read("prelude.glsl") + Read(name + ".frag");
+        FragmentSource = source;
     }
 
     public string Name { get; }
+
+    /// <summary>The same shader with the point lights added, for pictures that have some; itself if it is not lit.</summary>
+    internal Shader WithAdditionalLights => field ??= FragmentSource.Contains("pointlight(", StringComparison.Ordinal)
+        ? new(Name, FragmentSource.Insert(Version.Length, AdditionalLightsDefine))
+        : this;
 
     internal static string VertexSource => Version + Read("standard.vert");
 
     internal string FragmentSource { get; }
 
     /// <exception cref="FileNotFoundException">There is no such shader.</exception>
-    public static Shader Load(string name) => Loaded.GetOrAdd(name, static name => new(name));
+    public static Shader Load(string name) =>
+        Loaded.GetOrAdd(name, static name => new(name, Version + Read("prelude.glsl") + Read(name + ".frag")));
 
     private static string Read(string file)
     {

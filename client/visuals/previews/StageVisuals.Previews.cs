@@ -11,6 +11,9 @@ public sealed partial class StageVisuals
     /// <summary>Made on first use, by when the server, and with it the environment, is chosen.</summary>
     private FileCache previewFileCache => field ??= new($"stagepreviews-{API.GetInstance.Environment}", MAX_FILE_CACHE_SIZE);
 
+    /// <summary>What the preview camera's capture handed over from its last picture.</summary>
+    private Texture? capturedPreview;
+
     /// <summary>The cache key of a preview. A running game has one for each of its positions.</summary>
     public static string GetCacheUrl(StageInfo info) => FormattableString.Invariant(
         $"{info.stage?.Id}{(info.runningGameState is { } running ? $"_{running.StepCounter}" : "")}");
@@ -61,15 +64,16 @@ public sealed partial class StageVisuals
         }
     }
 
-    private static Camera CreatePreviewCamera(Camera? mainCamera)
+    private Camera CreatePreviewCamera(Camera? mainCamera)
     {
         var camera = new Camera { Name = "Preview Camera", IsMain = false, Enabled = false };
+        camera.CaptureActions.Add(picture => capturedPreview = picture);
         camera.TargetTexture = new(PreviewSize, PreviewSize);
         if (mainCamera is not null)
             camera.CopyFrom(mainCamera);
         camera.CullingMask &= Layer.Default | Layer.Balls;
         camera.FieldOfView = PreviewFieldOfView;
-        camera.Background = Color.Clear;
+        (camera.Background, camera.ClearFlags) = (Color.Clear, CameraClearFlags.SolidColor);
         camera.WorldRotation = Rotations.Look(-Vector3.UnitY, Vector3.UnitZ);
         return camera;
     }
@@ -87,8 +91,11 @@ public sealed partial class StageVisuals
                 GameController.GetInstance.RestoreVisuals(running);
 
             camera.WorldPosition = CameraController.AdjustToRect(camera, new(0, 0, PreviewSize, PreviewSize));
+            capturedPreview = null;
             camera.Render();
-            return info with { stage = drawn, preview = camera.TargetTexture!.ReadBack() };
+
+            // A host without a window draws nothing and so captures nothing.
+            return info with { stage = drawn, preview = capturedPreview ?? camera.TargetTexture!.ReadBack() };
         }
         finally
         {

@@ -8,5 +8,14 @@ public sealed record OrvantaRendererData
     public Layer OpaqueLayerMask { get; init; } = Layer.All;
     public Layer TransparentLayerMask { get; init; } = Layer.All;
 
+    /// <summary>Applied to the opaque and the transparent objects when it overrides.</summary>
+    public StencilStateData DefaultStencilState { get; init; } = new();
+
+    /// <summary>How much smaller the copy of the opaque scene is than the scene.</summary>
+    public Downsampling OpaqueDownsampling { get; init; } = Downsampling.Half;
+
+    /// <summary>Each adds passes of its own; any of them sends the scene through an intermediate texture.</summary>
+    public IReadOnlyList<RendererFeature> RendererFeatures { get; init; } = [];
+
     public OrvantaRenderer Create() => new(this);
 }

@@ -58,7 +58,7 @@ public sealed partial class StageVisuals : MonoSingleton<StageVisuals>
     {
         (this.theme, this.stage) = (theme, stage);
         stageGeometry = Node.Add(new Node("Generated Stage Visuals") { Children = [theme.lighting()] });
-        Graphics.Bloom = theme.bloom;
+        (Graphics.Bloom, Graphics.ColorGrading) = (theme.bloom, theme.grading);
         var outlines = stage.Walls.Select(WallBuilder.TablePointsOf).ToArray();
         Bounds = BoundsOf(outlines.Where(points => !Math2D.GetWindingOrder(points)));
         FrameRect = OnTable(BoundsOf(outlines));

@@ -3,6 +3,8 @@ namespace Orvanta;
 // The table itself: its surface, its light and what lies behind it.
 public sealed partial class Theme
 {
+    private const float GoalLightIntensity = 1, GoalLightRange = 6, GoalLightShadow = 0.7f, GoalLightHeight = 2.2f;
+
     private static readonly Texture Grain = CreateGrain();
 
     public Material tableMaterial => field ??= new Material(Shader.Load(ByKind("cloth", "cloth", "arena")))
@@ -24,9 +26,23 @@ public sealed partial class Theme
 
     public Bloom bloom => new(asset.BloomThreshold, asset.BloomIntensity);
 
-    public Func<Node> wallpaper => () => new Backdrop(
+    /// <summary>The theme's own colour grading, which post-processing bakes into its lookup table.</summary>
+    public ColorGrading grading => asset.Grading;
+
+    /// <summary>The wallpaper behind the table, as the table camera's skybox.</summary>
+    public Func<Node> wallpaper => () => new Skybox(
         new Material(Shader.Load("wallpaper")) { Color = asset.BackdropCentre, Blend = BlendMode.Opaque, DepthWrite = false }
             .SetColor("_EdgeColor", asset.BackdropEdge));
+
+    /// <summary>The arcade's neon goals light the floor around them in their colour, and cast the balls' shadows away.</summary>
+    public Light? goalLight(Color color) => Kind != ThemeKind.Arcade ? null : new Light
+    {
+        Type = LightType.Point,
+        Color = color.Scaled(GoalLightIntensity),
+        Range = GoalLightRange,
+        ShadowStrength = GoalLightShadow,
+        LocalPosition = new(0, GoalLightHeight, 0),
+    };
 
     /// <summary>A speck of each table material. Drawing it once has their shaders ready before play.</summary>
     public Func<Node> materialCache => () => new("Material Cache")

@@ -23,7 +23,8 @@ public sealed record ThemeAsset(
     Color BackdropCentre,
     Color BackdropEdge,
     float BloomThreshold,
-    float BloomIntensity)
+    float BloomIntensity,
+    ColorGrading Grading)
 {
     private static readonly JsonSerializerOptions Format = new(JsonSerializerDefaults.Web)
     {

@@ -1,7 +1,10 @@
 namespace Engine;
 
 /// <summary>Draws the world's opaque objects onto a cleared target, or its transparent ones over them.</summary>
-public sealed class DrawObjectsPass(string tag, bool opaque, RenderPassEvent passEvent, Layer layers) : RenderPass(tag, passEvent)
+/// <param name="state">The depth and stencil settings that replace the materials' own.</param>
+public sealed class DrawObjectsPass(
+    string tag, bool opaque, RenderPassEvent passEvent, Layer layers, RenderStateBlock state = default)
+    : RenderPass(tag, passEvent)
 {
     private RenderTarget destination;
 
@@ -17,11 +20,11 @@ public sealed class DrawObjectsPass(string tag, bool opaque, RenderPassEvent pas
         if (opaque)
         {
             context.Clear(data.Camera.Background);
-            context.DrawWorld(layers, int.MinValue, RenderQueues.LastOpaque);
+            context.DrawWorld(layers, int.MinValue, RenderQueues.LastOpaque, state);
         }
         else
         {
-            context.DrawWorld(layers, RenderQueues.LastOpaque + 1, int.MaxValue);
+            context.DrawWorld(layers, RenderQueues.LastOpaque + 1, int.MaxValue, state);
         }
     }
 }

@@ -13,10 +13,12 @@ public sealed class PostProcessPass(RenderPassEvent passEvent, PostProcessData r
     private readonly Material combine = Filter(resources.BloomCombine);
     private readonly Blur blur = new();
     private RenderTarget source, destination;
+    private RenderTarget? gradingLut;
 
-    public PostProcessPass Setup(RenderTarget from, RenderTarget to)
+    /// <param name="lut">The colour grading's lookup table, if one was baked for this picture.</param>
+    public PostProcessPass Setup(RenderTarget from, RenderTarget to, RenderTarget? lut = null)
     {
-        (source, destination) = (from, to);
+        (source, destination, gradingLut) = (from, to, lut);
         return this;
     }
 
@@ -29,6 +31,10 @@ public sealed class PostProcessPass(RenderPassEvent passEvent, PostProcessData r
 
         targets.Acquire(destination, data.Format.Scaled(1));
         combine.SetTexture("_BloomTex", targets[Glow]!).SetFloat("_Intensity", bloom.Intensity);
+        var graded = gradingLut is { } lut && targets.Has(lut);
+        combine.SetFloat("_Grading", graded ? 1 : 0);
+        if (graded)
+            combine.SetTexture("_InternalGradingLut", targets[gradingLut!.Value]!);
         context.Blit(source, destination, combine);
     }
 

@@ -32,21 +32,65 @@ public sealed class RenderContext : DrawContext
             DrawFullScreen(material.SetVector("_TexelSize", new(Vector2.One / picture.Size, 0, 0)), picture);
     }
 
-    /// <summary>Draws what lies on the given layers and in the given queues, as the camera sees it.</summary>
-    public void DrawWorld(Layer layers, int firstQueue, int lastQueue)
+    /// <summary>Copies the depth that a target was drawn with into a depth texture.</summary>
+    public void CopyDepth(RenderTarget source, RenderTarget destination) => Device.CopyDepth(
+        targets[source] ?? throw new InvalidOperationException("The window's depth cannot be copied."), targets[destination]!);
+
+    /// <summary>Lets every shader of this picture read the target's texture under its name.</summary>
+    public void SetGlobalTexture(RenderTarget target) => Device.GlobalTextures[target.Name!] = targets[target]!;
+
+    /// <summary>
+    /// Draws what lies on the given layers and in the given queues, as the camera sees it, with the pass's depth and stencil
+    /// settings and, if one is given, with one material for all.
+    /// </summary>
+    public void DrawWorld(Layer layers, int firstQueue, int lastQueue, in RenderStateBlock state = default,
+        Material? overrideMaterial = null)
     {
         InScreenSpace = false;
         Device.View = Device.View with { ViewProjection = Camera.ViewProjection, IgnoreDepth = false };
-        Draw(layers & Layer.World, firstQueue, lastQueue);
+        (Device.StateBlock, Device.OverrideMaterial) = (state, overrideMaterial);
+        try
+        {
+            Draw(layers & Layer.World, firstQueue, lastQueue);
+        }
+        finally
+        {
+            (Device.StateBlock, Device.OverrideMaterial) = (default, null);
+        }
     }
 
     /// <summary>Draws what lies on the given layers in screen pixels.</summary>
-    public void DrawScreen(Layer layers)
+    public void DrawScreen(Layer layers, in RenderStateBlock state = default)
     {
         InScreenSpace = true;
         var projection = Matrix4x4.CreateOrthographicOffCenterLeftHanded(0, Size.X, 0, Size.Y, -ScreenDepth, ScreenDepth);
         Device.View = Device.View with { ViewProjection = projection, IgnoreDepth = true };
-        Draw(layers, int.MinValue, int.MaxValue);
+        Device.StateBlock = state;
+        try
+        {
+            Draw(layers, int.MinValue, int.MaxValue);
+        }
+        finally
+        {
+            Device.StateBlock = default;
+        }
+    }
+
+    /// <summary>Fills with a material the pixels of the current target that nothing nearer has covered.</summary>
+    public void DrawSkybox(Material material)
+    {
+        InScreenSpace = false;
+        Device.View = Device.View with { IgnoreDepth = false };
+        DrawFullScreen(material);
+    }
+
+    /// <summary>Reads the picture of a target back into memory.</summary>
+    public Texture ReadPixels(RenderTarget source)
+    {
+        var size = targets[source]?.Size ?? Size;
+        var rgba = new byte[(int)size.X * (int)size.Y * Texture.BytesPerPixel];
+        Device.ReadPixels(targets[source], (int)size.X, (int)size.Y, rgba);
+        return new((int)size.X, (int)size.Y, rgba) { Mipmaps = true };
     }
 
     internal void Begin(Camera camera, RenderTargets cameraTargets)
@@ -64,6 +108,22 @@ public sealed class RenderContext : DrawContext
             ReflectionProjection = reflection?.Projection ?? default,
             Time = Clock.Time,
         };
+        SetUpPointLights(camera);
+    }
+
+    private void SetUpPointLights(Camera camera)
+    {
+        var lights = Device.PointLights;
+        var shown = Graphics.AdditionalLights;
+        // Every lit pixel pays for them, which low quality cannot afford.
+        lights.Count = (camera.CullingMask & Layer.World) != 0 && Graphics.Quality == Quality.High ? shown.Length : 0;
+        lights.ShadowMap = null;
+        for (var i = 0; i < lights.Count; i++)
+        {
+            var light = shown[i];
+            lights.Positions[i] = new(light.WorldPosition, light.Range);
+            lights.Colors[i] = light.Color.ToVector4() with { W = light.ShadowStrength };
+        }
     }
 
     private void Draw(Layer layers, int firstQueue, int lastQueue)

@@ -21,7 +21,9 @@ public abstract class RenderPass(string tag, RenderPassEvent passEvent)
 public enum RenderPassEvent
 {
     BeforeShadows = 50,
+    BeforePrepasses = 150,
     BeforeOpaques = 250,
+    BeforeSkybox = 350,
     BeforeTransparents = 450,
     BeforePostProcessing = 550,
     AfterPostProcessing = 600,

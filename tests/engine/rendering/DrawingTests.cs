@@ -50,6 +50,39 @@ public sealed class DrawingTests : HostTest
     }
 
     [Fact]
+    public void A_point_light_pools_on_the_ground_with_a_ball_s_shadow_away_from_it_at_high_quality_only()
+    {
+        Add(new Light { Direction = new(0, -1, 0), Color = Color.Black, Ambient = Color.Black, ShadowStrength = 0 });
+        Add(new MeshNode(Meshes.Quad(20, 20), Material.Lit(Color.White, gloss: 0)));
+        Add(new Light { Type = LightType.Point, Color = Red, Range = 8, ShadowStrength = 1, LocalPosition = new(-3, 2, 0) });
+        Add(new MeshNode(Meshes.Sphere(0.5f), Material.Lit(Color.Black, gloss: 0)) { LocalPosition = new(-2, 0.5f, 0), Layer = Layer.Balls });
+        Graphics.Bloom = default;
+
+        var high = Host.Picture();
+        Graphics.Quality = Quality.Low;
+        var low = Host.Picture();
+
+        Assert.True(Seen(high, new(-3, 0, -1.5f)).R > 0.3f);
+        Assert.True(Seen(high, new(-3, 0, -4.5f)).R < Seen(high, new(-3, 0, -1.5f)).R * 0.5f);
+        Assert.True(Seen(high, new(-1.1f, 0, 0)).R < Seen(high, new(-3, 0, -2.4f)).R * 0.5f);
+        AssertNear(Color.Black, Seen(low, new(-3, 0, -1.5f)));
+    }
+
+    [Theory]
+    [InlineData(1, 1, 0xFFFFFF, 0xC83232)]
+    [InlineData(0, 1, 0xFFFFFF, 0x525252)]
+    [InlineData(1, 1, 0x80FFFF, 0x7D3232)]
+    public void Post_processing_grades_the_scene_through_its_lookup_table(
+        float saturation, float contrast, int shadows, int expected)
+    {
+        Graphics.Bloom = default;
+        Graphics.ColorGrading = new(saturation, contrast, Color.Hex((uint)shadows), Color.White);
+        Add(new MeshNode(Meshes.Quad(20, 20), Material.Unlit(Color.Hex(0xC83232))));
+
+        AssertNear(Color.Hex((uint)expected), Seen(Host.Picture(), Vector3.Zero));
+    }
+
+    [Fact]
     public void Bloom_spreads_bright_things_at_high_quality_only()
     {
         Graphics.Bloom = new(0.5f, 1);

@@ -22,10 +22,14 @@ public sealed class TromletGoal : GoalVisuals
 
     public override void SetDoor(bool open) => Doors.Set(open);
 
-    protected override void OnStart() =>
+    protected override void OnStart()
+    {
+        if (ThemeManager.currentTheme?.goalLight(MyColor < ColorCodes.Arcade.Count ? ColorCodes.Arcade[MyColor] : Color.White) is { } glow)
+            Node.Add(glow);
         Clock.Interval(RING_INTERVAL, firstAfter: 0).SelectMany(_ => Tween.Play(1, 0, RING_DURATION)).Listen(this, left =>
         {
             marker.LocalScale = new Vector3(2 - left * left);
             marker.Material.Color = ColorCodes.Of(MyColor).WithAlpha(left * MarkerAlpha);
         });
+    }
 }

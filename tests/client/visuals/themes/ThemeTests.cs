@@ -65,14 +65,14 @@ public sealed class ThemeTests : HostTest
         var table = scene.Get<StageVisuals>()!;
         ThemeManager.Use(GameMode.Billiard);
         Host.Step();
-        Assert.Empty(scene.FindAll<Backdrop>());
+        Assert.Empty(scene.FindAll<Skybox>());
 
         table.Create(ThemeManager.Use(GameMode.Billiard), StageCatalog.First(GameMode.Billiard), 0, false, true);
         Host.Step();
         ThemeManager.Use(GameMode.SuperTromlet);
-        Assert.Single(scene.FindAll<Backdrop>());
+        Assert.Single(scene.FindAll<Skybox>());
 
         table.CleanUp();
-        Assert.Empty(scene.FindAll<Backdrop>());
+        Assert.Empty(scene.FindAll<Skybox>());
     }
 }
