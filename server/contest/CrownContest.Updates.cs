@@ -13,7 +13,7 @@ internal sealed partial class CrownContest
     public void Greet(long playerId)
     {
         var round = Load();
-        SendStatus(round, Standings(round), playerId);
+        Send(playerId, Status(round, Standings(round), playerId));
     }
 
     private void BroadcastEachSecond(Round round)
@@ -22,7 +22,7 @@ internal sealed partial class CrownContest
             return;
 
         var standings = Standings(round);
-        hub.Listeners(Topic).ForEach(playerId => SendStatus(round, standings, playerId));
+        hub.PushToListeners(Topic, ChannelEvent.VavuDeRavUdovaUpdate, playerId => Status(round, standings, playerId));
     }
 
     /// <returns>False when this second of the countdown has been told already; the client ticks once for each update.</returns>
@@ -33,8 +33,8 @@ internal sealed partial class CrownContest
         return lastBroadcast != previous;
     }
 
-    private void SendStatus(Round round, RoundStandings standings, long playerId) =>
-        Send(playerId, Update(round, standings, playerId, round.CoolingDown ? Mode.Cooldown : Mode.Running));
+    private VavuDeRavUdovaUpdateEvent Status(Round round, RoundStandings standings, long playerId) =>
+        Update(round, standings, playerId, round.CoolingDown ? Mode.Cooldown : Mode.Running);
 
     private void Send(long playerId, VavuDeRavUdovaUpdateEvent update) =>
         hub.Push(playerId, Topic, ChannelEvent.VavuDeRavUdovaUpdate, update);

@@ -24,6 +24,23 @@ internal sealed class Hub
             pending.Add((peer, Frames.Event(topic, kind, body)));
     }
 
+    /// <summary>
+    /// One event to every player who has joined the channel, each with a body of its own, in one pass over the connections:
+    /// pushed to one player after another, it would pass over them all once for each listener.
+    /// </summary>
+    public void PushToListeners(string topic, ChannelEvent kind, Func<long, IMessage> bodyOf)
+    {
+        Dictionary<long, Message> frames = [];
+        foreach (var peer in peers)
+        {
+            if (!peer.Topics.Contains(topic))
+                continue;
+            if (!frames.TryGetValue(peer.PlayerId, out var frame))
+                frames[peer.PlayerId] = frame = Frames.Event(topic, kind, bodyOf(peer.PlayerId));
+            pending.Add((peer, frame));
+        }
+    }
+
     /// <summary>A reply overtakes the events that its request caused: the client binds them only once it has the reply.</summary>
     public void Reply(Peer peer, Message frame) => pending.Insert(0, (peer, frame));
 
