@@ -77,6 +77,8 @@ internal sealed unsafe class GpuTexture : GpuObject
         if (texture.Mipmaps)
             gl.GenerateMipmap(Gl.Texture2D);
         texture.ChangedRows = default;
+        if (texture.IsFixed && (from, to) == (0, texture.Height))
+            texture.ForgetPixels();
     }
 
     public override void Delete(Gl gl)

@@ -13,6 +13,9 @@ public class Texture
 
     private byte[]? pixels;
 
+    /// <summary>Whether the pixels live on the graphics card only.</summary>
+    private bool onCardOnly;
+
     public Texture(int width, int height, byte[]? rgba = null)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
@@ -32,7 +35,12 @@ public class Texture
     public bool Repeat { get; init; }
     public bool Mipmaps { get; init; }
 
-    public ReadOnlySpan<byte> Pixels => Storage;
+    /// <summary>Neither written nor read once drawn, so that only the graphics card keeps its pixels.</summary>
+    public bool IsFixed { get; init; }
+
+    public ReadOnlySpan<byte> Pixels => onCardOnly
+        ? throw new InvalidOperationException("A texture's pixels are on the graphics card only once it has been drawn.")
+        : Storage;
 
     internal GpuTexture? Gpu { get; set; }
 
@@ -89,6 +97,9 @@ public class Texture
         if (x < 0 || y < 0 || x + width > Width || y + height > Height)
             throw new ArgumentException($"{width} x {height} pixels at ({x}, {y}) do not fit into {Width} x {Height}.");
 
+        if (onCardOnly)
+            throw new InvalidOperationException("A fixed texture is not written once it has been drawn.");
+
         var stride = width * BytesPerPixel;
         for (var row = 0; row < height; row++)
             rgba.Slice(row * stride, stride).CopyTo(Storage.AsSpan(((y + row) * Width + x) * BytesPerPixel));
@@ -96,12 +107,17 @@ public class Texture
         ChangedRows = from == to ? (y, y + height) : (Math.Min(from, y), Math.Max(to, y + height));
     }
 
+    /// <summary>Lets the memory copy of a fixed texture go once the graphics card holds every pixel.</summary>
+    internal void ForgetPixels() => (pixels, onCardOnly) = (null, true);
+
     /// <summary>Frees the graphics card's copy now rather than at the next garbage collection.</summary>
     public void Release()
     {
         Gpu?.Dispose();
         Gpu = null;
         ChangedRows = (0, Height);
+        // Pixels that lived on the card only are gone with it.
+        onCardOnly = false;
     }
 
     private static SKImageInfo Format(int width, int height) => new(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);

@@ -22,7 +22,7 @@ internal sealed class TablePreviews
         int rowBytes = square.Width * Texture.BytesPerPixel;
         int rows = Math.Min(square.Height, (int)MathF.Round(square.Width / Aspect));
         byte[] middle = square.Pixels.Slice((square.Height - rows) / 2 * rowBytes, rows * rowBytes).ToArray();
-        return new Texture(square.Width, rows, middle) { Mipmaps = true };
+        return new Texture(square.Width, rows, middle) { Mipmaps = true, IsFixed = true };
     }
 
     private bool IsKnown(StageInfo table) =>

@@ -64,7 +64,8 @@ internal sealed class SpriteCache(Atlas atlas)
 
         foreach (var sizes in rasters.Values)
             sizes.RemoveAll(ReleaseIfIdle);
-        return new Raster(size, new Atlas.Region(sprite.ToTexture(width, height), new Rect(0, 0, 1, 1)));
+        var picture = new Texture(width, height, sprite.Rasterise(width, height)) { IsFixed = true };
+        return new Raster(size, new Atlas.Region(picture, new Rect(0, 0, 1, 1)));
     }
 
     private bool ReleaseIfIdle(Raster raster)

@@ -128,6 +128,18 @@ public sealed class DrawingTests : HostTest
     }
 
     [Fact]
+    public void A_fixed_texture_lives_on_the_card_only_once_drawn()
+    {
+        var texture = new Texture(1, 1, [0, 0, 255, 255]) { IsFixed = true };
+        Add(new MeshNode(Meshes.Quad(2, 2), Material.Unlit(Color.White, texture)));
+        Host.Picture();
+
+        AssertNear(Blue, Seen(Host.Picture(), Vector3.Zero));
+        Assert.Throws<InvalidOperationException>(() => texture.Pixels.Length);
+        Assert.Throws<InvalidOperationException>(() => texture.Write(0, 0, 1, 1, [0, 0, 0, 255]));
+    }
+
+    [Fact]
     public void A_trail_follows_its_node_and_runs_out()
     {
         var trail = Add(new TrailNode { Width = 1, Lifetime = 0.5f, StartColor = Green, EndColor = Green });
