@@ -11,7 +11,7 @@ internal sealed partial class AccountEndpoint(
     Players players, Credentials credentials, GameServicesCodes codes, Bank bank, GamePlay play, Hub hub,
     Quota<IPAddress> registrations, Random random) : IEndpoint
 {
-    private const string Topic = "account";
+    public const string Topic = "account";
 
     public IMessage? Join(Peer peer, string topic)
     {

@@ -55,15 +55,15 @@ internal sealed class Rehearsal
     private void Sit()
     {
         var account = Connect("");
-        Ask<Message>(world.AccountEndpoint, account, "account", ChannelEvent.PhxJoin);
-        var registration = Ask<AnonymousRegistrationResponse>(world.AccountEndpoint, account, "account", ChannelEvent.Register,
+        Ask<Message>(world.AccountEndpoint, account, AccountEndpoint.Topic, ChannelEvent.PhxJoin);
+        var registration = Ask<AnonymousRegistrationResponse>(world.AccountEndpoint, account, AccountEndpoint.Topic, ChannelEvent.Register,
             new AnonymousRegistrationRequest { Locale = "en-US" });
-        var signIn = Ask<AuthenticationResponse>(world.AccountEndpoint, account, "account", ChannelEvent.Authenticate,
+        var signIn = Ask<AuthenticationResponse>(world.AccountEndpoint, account, AccountEndpoint.Topic, ChannelEvent.Authenticate,
             new AnonymousAuthenticationRequest { PersonalToken = registration.PersonalToken, GdprTermsAccepted = true });
         Leave(account);
 
         var game = Connect(Base64Url.EncodeToString(signIn.ApiAuth.ToByteArray()));
-        Ask<JoinGameChannelResponse>(world.GameEndpoint, game, "game", ChannelEvent.PhxJoin, new JoinGameChannelRequest());
+        Ask<JoinGameChannelResponse>(world.GameEndpoint, game, GameEndpoint.Topic, ChannelEvent.PhxJoin, new JoinGameChannelRequest());
         foreach (var table in Tables.Shipped.All.Where(Tables.IsFree))
             PlayAGame(game, table);
         Leave(game);
@@ -71,18 +71,18 @@ internal sealed class Rehearsal
 
     private void PlayAGame(Peer game, Table table)
     {
-        var state = Ask<GameLogicResponse>(world.GameEndpoint, game, "game", ChannelEvent.Game,
+        var state = Ask<GameLogicResponse>(world.GameEndpoint, game, GameEndpoint.Topic, ChannelEvent.Game,
             new StartStageRequest { StageId = table.Id, GameMode = table.GameMode }).GameState;
         for (var shot = 0; shot < ShotsPerGame && !state.GameOver; shot++)
         {
-            state = Ask<ShootResponse>(world.GameEndpoint, game, "game", ChannelEvent.Game,
+            state = Ask<ShootResponse>(world.GameEndpoint, game, GameEndpoint.Topic, ChannelEvent.Game,
                 Referee.ChooseShot(state, Skill)).GameLogicResponse.GameState;
         }
 
         if (state.GameOver)
-            Ask<FinishStageResponse>(world.GameEndpoint, game, "game", ChannelEvent.Game, new FinishStageRequest { StageId = state.Stage.Id });
+            Ask<FinishStageResponse>(world.GameEndpoint, game, GameEndpoint.Topic, ChannelEvent.Game, new FinishStageRequest { StageId = state.Stage.Id });
         else
-            Ask<GameLogicResponse>(world.GameEndpoint, game, "game", ChannelEvent.Game, new CancelStageRequest());
+            Ask<GameLogicResponse>(world.GameEndpoint, game, GameEndpoint.Topic, ChannelEvent.Game, new CancelStageRequest());
     }
 
     private Peer Connect(string credential)
