@@ -111,10 +111,9 @@ internal sealed partial class CrownContest(
         round.CoolingDown = true;
 
         // With nobody watching, as after a restart, there are no presentations to wait for.
-        var audience = hub.Listeners(Topic);
-        round.CountingSince = audience.Count > 0 ? time.Now() : endedAt;
+        round.CountingSince = hub.Listeners(Topic).Count > 0 ? time.Now() : endedAt;
         var standings = Standings(round);
-        foreach (var playerId in audience)
+        hub.PushToListeners(Topic, ChannelEvent.VavuDeRavUdovaUpdate, playerId =>
         {
             var update = Update(round, standings, playerId, Mode.NewKing);
             if (playerId == round.KingId)
@@ -124,8 +123,8 @@ internal sealed partial class CrownContest(
                 update.PlayerItems.AddRange(bank.ItemsOf(playerId));
             }
 
-            Send(playerId, update);
-        }
+            return update;
+        });
 
         MarkBroadcast(round);
     }
