@@ -14,8 +14,8 @@ namespace Vistrel.Bench;
 
 /// <summary>
 /// Many computer players on the server program at once: they all sign in within seconds, then each plays whole games shot
-/// by shot at a quick player's pace, for a minute of its own or three games. Every reply is timed; a refusal, an error, a closing or
-/// a silence counts as an error and ends that client.
+/// by shot at a quick player's pace, for a minute of its own or three games. Every reply is timed; a refusal, an error, a
+/// closing or a silence counts as an error and ends that client.
 /// </summary>
 internal static class LoadBench
 {
@@ -37,8 +37,6 @@ internal static class LoadBench
     /// <summary>Leaves most of the processor to the server.</summary>
     private const int ThinkersPerCore = 5;
     private const double BytesPerMegabyte = 1024 * 1024;
-
-    private const string CrownTopic = "king";
 
     private static readonly TimeSpan ServerPatience = TimeSpan.FromSeconds(60);
 
@@ -135,7 +133,7 @@ internal static class LoadBench
             var start = new StartStageRequest();
             if (index % EveryContestant == 0)
             {
-                await game.CallAsync<Message>(CrownTopic, ChannelEvent.PhxJoin);
+                await game.CallAsync<Message>("king", ChannelEvent.PhxJoin);
                 start.GameMode = Stage.GameMode.VavuDeRavUdova;
             }
 
