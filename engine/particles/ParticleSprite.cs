@@ -1,12 +1,21 @@
 namespace Engine;
 
-/// <summary>A particle's picture, painted when it is first drawn. The built-in ones are white, to be tinted.</summary>
-public sealed class ParticleSprite(Func<Texture> paint)
+/// <summary>
+/// A particle's picture, painted when it is first drawn; one painted from a formula is painted on another thread as soon
+/// as it is made, so that the frame that first draws it does not. The built-in ones are white, to be tinted.
+/// </summary>
+public sealed class ParticleSprite
 {
     private const int Pixels = 96;
     private const float EdgeSoftness = 3f / Pixels;
 
-    private readonly Lazy<Texture> texture = new(paint);
+    private readonly Lazy<Texture> texture;
+    private readonly Task<Texture>? painting;
+
+    /// <param name="paint">Called on the thread that first draws the sprite, where a host runs.</param>
+    public ParticleSprite(Func<Texture> paint) => texture = new(paint);
+
+    private ParticleSprite(Task<Texture> painting) => (this.painting, texture) = (painting, new(() => painting.Result));
 
     /// <summary>A light that falls off softly.</summary>
     public static ParticleSprite Glow { get; } = Painted(point => Falloff(point.Length(), 2));
@@ -32,9 +41,12 @@ public sealed class ParticleSprite(Func<Texture> paint)
 
     internal Texture Texture => texture.Value;
 
+    internal bool IsPainted => texture.IsValueCreated || painting is { IsCompletedSuccessfully: true };
+
     /// <summary>A white sprite from its opacity at each point of the square from (-1, -1) to (1, 1), y up.</summary>
-    public static ParticleSprite Painted(Func<Vector2, float> opacity, int pixels = Pixels) => new(() =>
-        Texture.Paint(pixels, pixels, uv => Color.White.WithAlpha(opacity(new(2 * uv.X - 1, 1 - 2 * uv.Y))), mipmaps: true));
+    public static ParticleSprite Painted(Func<Vector2, float> opacity, int pixels = Pixels) => new(Task.Run(() =>
+        Texture.Paint(pixels, pixels, uv => Color.White.WithAlpha(opacity(new(2 * uv.X - 1, 1 - 2 * uv.Y))), mipmaps: true,
+            isFixed: true)));
 
     private static float Falloff(float distance, float power) => MathF.Pow(MathF.Max(0, 1 - distance), power);
 

@@ -50,7 +50,9 @@ public class Texture
     private byte[] Storage => pixels ??= new byte[Width * Height * BytesPerPixel];
 
     /// <summary>Makes a texture from the colour (with straight alpha) at each pixel's centre, given as uv.</summary>
-    public static Texture Paint(int width, int height, Func<Vector2, Color> colorAt, bool repeat = false, bool mipmaps = false)
+    /// <param name="isFixed">Whether the picture is never written or read once drawn; see <see cref="IsFixed"/>.</param>
+    public static Texture Paint(
+        int width, int height, Func<Vector2, Color> colorAt, bool repeat = false, bool mipmaps = false, bool isFixed = false)
     {
         var rgba = new byte[width * height * BytesPerPixel];
         for (var i = 0; i < width * height; i++)
@@ -60,7 +62,7 @@ public class Texture
             ReadOnlySpan<byte> pixel = [ToByte(color.R * alpha), ToByte(color.G * alpha), ToByte(color.B * alpha), ToByte(alpha)];
             pixel.CopyTo(rgba.AsSpan(i * BytesPerPixel));
         }
-        return new(width, height, rgba) { Repeat = repeat, Mipmaps = mipmaps };
+        return new(width, height, rgba) { Repeat = repeat, Mipmaps = mipmaps, IsFixed = isFixed };
 
         static byte ToByte(float value) => (byte)(Math.Clamp(value, 0, 1) * 255 + 0.5f);
     }

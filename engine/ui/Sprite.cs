@@ -9,12 +9,16 @@ namespace Engine;
 public sealed class Sprite
 {
     private readonly byte[] source;
-    private SKSvg? drawing;
+    private readonly Lazy<SKSvg> drawing;
+
+    /// <summary>What went wrong in reading the picture, kept for the drawing thread's log.</summary>
+    private Exception? unreadable;
 
     /// <exception cref="XmlException">The file is no SVG picture with a size.</exception>
     internal Sprite(string name, byte[] source)
     {
         (Name, this.source) = (name, source);
+        drawing = new(Parse);
         using var reader = XmlReader.Create(new MemoryStream(source), new() { DtdProcessing = DtdProcessing.Ignore });
         reader.MoveToContent();
         var viewBox = reader["viewBox"]?.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries) ?? [];
@@ -42,6 +46,14 @@ public sealed class Sprite
 
     public override string ToString() => Name;
 
+    /// <summary>
+    /// Reads the picture on another thread, so that the frame that first shows it only rasterises it: reading an SVG
+    /// file costs a frame more than a hundred kilobytes.
+    /// </summary>
+    internal void Prepare() => ThreadPool.UnsafeQueueUserWorkItem(static lazy => _ = lazy.Value, drawing, preferLocal: false);
+
+    internal bool IsRead => drawing.IsValueCreated;
+
     /// <summary>Premultiplied RGBA rows, from the top.</summary>
     internal byte[] Rasterise(int width, int height)
     {
@@ -61,7 +73,10 @@ public sealed class Sprite
         var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear();
-        if ((drawing ??= Parse()).Picture is { } picture)
+        var svg = drawing.Value;
+        if (Interlocked.Exchange(ref unreadable, null) is { } exception)
+            Log.Exception(exception, $"Cannot draw sprite \"{Name}\"");
+        if (svg.Picture is { } picture)
         {
             canvas.Scale(width / picture.CullRect.Width, height / picture.CullRect.Height);
             canvas.DrawPicture(picture);
@@ -78,7 +93,7 @@ public sealed class Sprite
         }
         catch (Exception exception)
         {
-            Log.Exception(exception, $"Cannot draw sprite \"{Name}\"");
+            unreadable = exception;
         }
         return svg;
     }

@@ -30,7 +30,9 @@ public static class Sprites
             return known;
         try
         {
-            return State.Sprites[path] = Bundles.Find(path) is { } source ? new Sprite(name, source) : null;
+            var sprite = Bundles.Find(path) is { } source ? new Sprite(name, source) : null;
+            sprite?.Prepare();
+            return State.Sprites[path] = sprite;
         }
         catch (XmlException exception)
         {

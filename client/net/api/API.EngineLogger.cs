@@ -6,5 +6,7 @@ public sealed partial class API
     public sealed class EngineLogger : Phoenix.ILogger
     {
         public void Log(Phoenix.LogLevel level, string source, string message) { }
+
+        public bool Wants(Phoenix.LogLevel level) => false;
     }
 }

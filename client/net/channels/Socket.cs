@@ -113,7 +113,8 @@ public sealed class Socket(IWebsocketFactory websocketFactory, Socket.Options? o
     /// <summary>Hands a frame to the connection; false when the socket is not open.</summary>
     public bool Push(Message message)
     {
-        Log(LogLevel.Trace, "push", Describe(message));
+        if (Traces)
+            Log(LogLevel.Trace, "push", Describe(message));
         if (State != SocketState.Open)
             return false;
         Websocket!.Send(MessageSerialization.Serialize(message));
@@ -121,6 +122,9 @@ public sealed class Socket(IWebsocketFactory websocketFactory, Socket.Options? o
     }
 
     public void Log(LogLevel level, string kind, string message) => opts.logger?.Log(level, kind, message);
+
+    /// <summary>Whether a line for every frame is wanted: writing one costs a frame of the game kilobytes.</summary>
+    private bool Traces => opts.logger?.Wants(LogLevel.Trace) == true;
 
     private void WebsocketOnOpen(IWebsocket connection)
     {
@@ -157,7 +161,8 @@ public sealed class Socket(IWebsocketFactory websocketFactory, Socket.Options? o
         if (connection != Websocket)
             return;
         var message = MessageSerialization.Deserialize(frame);
-        Log(LogLevel.Trace, "socket", $"Received {Describe(message)}, Status: {message.Status}");
+        if (Traces)
+            Log(LogLevel.Trace, "socket", $"Received {Describe(message)}, Status: {message.Status}");
         channels.GetValueOrDefault(message.Topic)?.Trigger(message);
         OnMessage?.Invoke(frame);
     }

@@ -30,9 +30,10 @@ internal sealed class Atlas
 
     public Region Get(DistanceField field)
     {
-        if (!fields.TryGetValue(field, out var region))
-            fields[field] = region = AddWhite(field.Width, field.Height, field.Levels);
-        return region;
+        if (fields.TryGetValue(field, out var region))
+            return region;
+
+        return fields[field] = AddWhite(field.Width, field.Height, field.DrawLevels());
     }
 
     /// <summary>A quarter disc around its top left corner whose outer part, the softness, fades out.</summary>
@@ -69,7 +70,7 @@ internal sealed class Atlas
     public void Release() => pages.ForEach(page => page.Release());
 
     /// <summary>Writes row by row, since a whole white copy of a large letter would be its largest allocation.</summary>
-    private Region AddWhite(int width, int height, byte[] levels)
+    private Region AddWhite(int width, int height, ReadOnlySpan<byte> levels)
     {
         var shelf = FindShelf(width + Gutter, height + Gutter);
         Span<byte> row = stackalloc byte[width * Texture.BytesPerPixel];

@@ -2,6 +2,7 @@ using System.IO.Compression;
 using Google.Protobuf;
 using Phoenix;
 using Event = Phoenix.Message.Types.Event;
+using LogLevel = Phoenix.LogLevel;
 
 namespace Vistrel.Tests;
 
@@ -52,6 +53,22 @@ public sealed class ChannelTests : HostTest, IWebsocket, IWebsocketFactory
         Assert.Equal(1, endings);
         Assert.Equal(["0A0770686F656E69781A00", "0A0770686F656E69781A00"],
             sent.Select(frame => Convert.ToHexString(frame.ToByteArray())));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void EveryFrameIsTracedOnlyForALoggerThatWantsTraces(bool wantsTraces)
+    {
+        var logger = new Lines(wantsTraces);
+        var traced = new Socket(this, new() { delayedExecutor = DelayedExecutorComponent.GetInstance, logger = logger });
+        traced.Connect("wss://example.org/api/game");
+        connection.onOpenCallback(this);
+        var channel = traced.MakeChannel("king");
+        Reply(channel.Join(null).message, "ok");
+
+        Assert.Equal(wantsTraces ? ["push", "socket"] : [], logger.Kinds(LogLevel.Trace).Distinct().Order());
+        Assert.Contains("on open", logger.Kept.Select(line => line.Message));
     }
 
     [Fact]
@@ -185,5 +202,16 @@ public sealed class ChannelTests : HostTest, IWebsocket, IWebsocketFactory
         using (var gzip = new GZipStream(output, CompressionLevel.Fastest))
             gzip.Write(bytes);
         return output.ToArray();
+    }
+
+    private sealed class Lines(bool wantsTraces) : ILogger
+    {
+        public List<(LogLevel Level, string Kind, string Message)> Kept { get; } = [];
+
+        public void Log(LogLevel level, string source, string message) => Kept.Add((level, source, message));
+
+        public bool Wants(LogLevel level) => level != LogLevel.Trace || wantsTraces;
+
+        public IEnumerable<string> Kinds(LogLevel level) => Kept.Where(line => line.Level == level).Select(line => line.Kind);
     }
 }

@@ -3,6 +3,18 @@ namespace Vistrel.Tests;
 public sealed class ParticleSystemTests : HostTest
 {
     [Fact]
+    public void ASpriteIsPaintedOffTheThreadThatFirstDrawsIt()
+    {
+        var sprite = ParticleSprite.Painted(point => 1 - point.Length(), pixels: 128);
+        Assert.True(SpinWait.SpinUntil(() => sprite.IsPainted, TimeSpan.FromSeconds(30)));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var texture = sprite.Texture;
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1024);
+        Assert.Equal((128, 128, true), (texture.Width, texture.Height, texture.IsFixed));
+    }
+
+    [Fact]
     public void AnEffectEmitsForItsDurationAndPlaysUntilItsLastPartHasDied()
     {
         var smoke = new ParticleSystem { Burst = 3, Lifetime = 3 };

@@ -4,8 +4,11 @@ public class UIDrawingTests : HostTest
 {
     private const string Coin = "font_icons/icon_coin";
 
-    /// <summary>What a new letter costs besides its levels: the field's object and its entries in the caches.</summary>
+    /// <summary>What a new letter costs its frame: the field's object and its entries in the caches.</summary>
     private const int LetterOverhead = 2048;
+
+    /// <summary>What a new sprite's picture costs its frame once its file has been read.</summary>
+    private const int SpriteOverhead = 8192;
 
     private static readonly Color Red = new(1, 0, 0);
     private static readonly Color Gold = Color.Hex(0xFFC83D);
@@ -168,7 +171,7 @@ public class UIDrawingTests : HostTest
     [InlineData("ĀĒĪŌŪ", 20)]
     [InlineData("ĂĔĬŎŬ", 50)]
     [InlineData("ĆĘĹŃŔ", 200)]
-    public void ALetterDrawnForTheFirstTimeCostsTheFrameLittleMoreThanItsOwnLevels(string letters, float size)
+    public void ALetterDrawnForTheFirstTimeCostsTheFrameLittle(string letters, float size)
     {
         // A first letter opens the atlas's page, which is not what is measured.
         var label = new Label("x", size) { Weight = FontWeight.Black };
@@ -176,17 +179,35 @@ public class UIDrawingTests : HostTest
         Host.Step();
         canvas.BuildDrawList();
 
-        // The working buffers are lent and the atlas is written in place; only the field's own levels are new. The least
-        // of several letters, since a cache that grows now and then is not what is measured either.
+        // The field's levels and working buffers are lent and the atlas is written in place. The least of several letters,
+        // since a cache that grows now and then is not what is measured either.
         Assert.InRange(letters.Min(letter =>
         {
             label.Text = letter.ToString();
             canvas.UpdateLayout();
             var before = GC.GetAllocatedBytesForCurrentThread();
             canvas.BuildDrawList();
-            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            return allocated - Font.Of(FontWeight.Black).GetGlyph(letter).GetField(DistanceField.ResolutionFor(size)).Levels.Length;
+            return GC.GetAllocatedBytesForCurrentThread() - before;
         }), 0, LetterOverhead);
+    }
+
+    [Fact]
+    public void ASpriteIsReadAheadSoThatTheFrameThatFirstShowsItOnlyRasterisesIt()
+    {
+        // A first picture opens the atlas's page, which is not what is measured.
+        var portrait = new Image { Visible = false }.Sized(200);
+        var canvas = Add(new Canvas { Children = [new Image(Coin).Sized(50), portrait] });
+        canvas.UpdateLayout();
+        canvas.BuildDrawList();
+
+        var sprite = Sprites.Find("host/portrait_neutral")!;
+        Assert.True(SpinWait.SpinUntil(() => sprite.IsRead, TimeSpan.FromSeconds(30)));
+        (portrait.Sprite, portrait.Visible) = (sprite, true);
+        canvas.UpdateLayout();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        canvas.BuildDrawList();
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, SpriteOverhead);
     }
 
     [Fact]
