@@ -15,13 +15,14 @@ internal sealed class Installation : IDisposable
     private const string ServerFolder = "server";
     private const string LinksFile = "links.json";
 
-    private readonly GameServer? embedded;
+    private readonly Task<GameServer>? embedded;
+    private readonly Configuration configuration;
 
     // Made afresh at each start and never written down: only the embedded server needs to know it.
     private readonly ECDsa? storeKey;
     private readonly ECDsa? gameServicesKey;
 
-    /// <exception cref="ServerStartException">The embedded server cannot use its data folder.</exception>
+    /// <summary>Starts the embedded server, if one is needed, on another thread, so that the window can open meanwhile.</summary>
     public Installation(Options options)
     {
         if (options.Server == null)
@@ -34,11 +35,11 @@ internal sealed class Installation : IDisposable
                 StoreKey = storeKey.ExportSubjectPublicKeyInfo(),
                 GameServicesKey = gameServicesKey.ExportSubjectPublicKeyInfo(),
             };
-            embedded = GameServer.StartAsync(settings).GetAwaiter().GetResult();
+            embedded = Task.Run(() => GameServer.StartAsync(settings));
         }
 
-        var address = (options.Server ?? embedded!.Address).AbsoluteUri.TrimEnd('/');
-        var configuration = new Configuration
+        var address = options.Server?.AbsoluteUri.TrimEnd('/') ?? "";
+        var plain = new Configuration
         {
             DataFolder = options.DataDirectory,
             ServerAddress = address,
@@ -46,12 +47,16 @@ internal sealed class Installation : IDisposable
             EnvironmentName = options.PreviewEnvironment,
             SystemLanguage = CultureInfo.CurrentUICulture.TwoLetterISOLanguageName,
         };
-        Configuration = ReadLinks(Path.Combine(AppContext.BaseDirectory, LinksFile)) is { } links
-            ? configuration with { Links = links }
-            : configuration;
+        configuration = ReadLinks(Path.Combine(AppContext.BaseDirectory, LinksFile)) is { } links
+            ? plain with { Links = links }
+            : plain;
     }
 
-    public Configuration Configuration { get; }
+    /// <summary>Waits for the embedded server, whose address is known only once it listens.</summary>
+    /// <exception cref="ServerStartException">The embedded server cannot use its data folder.</exception>
+    public Configuration Configuration => embedded is null
+        ? configuration
+        : field ??= configuration with { ServerAddress = embedded.GetAwaiter().GetResult().Address.AbsoluteUri.TrimEnd('/') };
 
     /// <summary>The stand-in store, whose receipts only the embedded server believes; another server gets none.</summary>
     public ICurrencyShop? Store => storeKey is null ? null : new StandInStore(storeKey);
@@ -61,7 +66,13 @@ internal sealed class Installation : IDisposable
 
     public void Dispose()
     {
-        embedded?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        if (embedded is not null)
+        {
+            ((Task)embedded).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
+            // A server that failed to start has nothing to stop.
+            if (embedded.IsCompletedSuccessfully)
+                embedded.Result.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
         storeKey?.Dispose();
         gameServicesKey?.Dispose();
     }

@@ -46,13 +46,15 @@ internal static class Program
         SpeedUpStart(options.DataDirectory);
         using var installation = new Installation(options);
         using var host = new WindowHost(Title, options.Size.Width, options.Size.Height);
-        host.Provide(installation.Configuration);
-        host.Provide(new Platform { Store = installation.Store, GameServices = installation.GameServices });
         host.Logger.Threshold = LogLevel.Error;
         host.Logger.Written += entry => Console.Error.WriteLine(entry);
         if (Sprites.Load("font_icons/icon_crown") is { } icon)
             host.SetIcon(icon.ToTexture(IconSize, IconSize));
         Graphics.Renderer = new OrvantaRendererData().Create();
+
+        // The window has opened while the embedded server started; the first scene needs its address.
+        host.Provide(installation.Configuration);
+        host.Provide(new Platform { Store = installation.Store, GameServices = installation.GameServices });
         if (options.PreviewEnvironment is not null)
         {
             Scene.Load(PreviewGenerator.SceneName);

@@ -72,12 +72,28 @@ internal sealed unsafe class GpuTexture : GpuObject
         if (from == to || texture is RenderTexture)
             return;
 
+        if (texture.IsOnCardOnly)
+        {
+            var patches = texture.Patches;
+            for (var i = 0; i < patches.Count; i++)
+            {
+                var (x, y, width, height, rgba) = patches[i];
+                fixed (byte* part = rgba)
+                    gl.TexSubImage2D(Gl.Texture2D, 0, x, y, width, height, Gl.Rgba, Gl.UnsignedByte, part);
+            }
+            texture.ForgetPatches();
+            if (texture.Mipmaps)
+                gl.GenerateMipmap(Gl.Texture2D);
+            texture.ChangedRows = default;
+            return;
+        }
+
         fixed (byte* rows = texture.Pixels[(from * texture.Width * Texture.BytesPerPixel)..])
             gl.TexSubImage2D(Gl.Texture2D, 0, 0, from, texture.Width, to - from, Gl.Rgba, Gl.UnsignedByte, rows);
         if (texture.Mipmaps)
             gl.GenerateMipmap(Gl.Texture2D);
         texture.ChangedRows = default;
-        if (texture.IsFixed && (from, to) == (0, texture.Height))
+        if (texture.IsWriteOnly || (texture.IsFixed && (from, to) == (0, texture.Height)))
             texture.ForgetPixels();
     }
 

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Engine.Backend;
 using SkiaSharp;
 
@@ -15,6 +16,9 @@ public class Texture
 
     /// <summary>Whether the pixels live on the graphics card only.</summary>
     private bool onCardOnly;
+
+    /// <summary>The parts of a write-only texture that the graphics card has not had yet.</summary>
+    private List<Patch>? patches;
 
     public Texture(int width, int height, byte[]? rgba = null)
     {
@@ -38,11 +42,20 @@ public class Texture
     /// <summary>Neither written nor read once drawn, so that only the graphics card keeps its pixels.</summary>
     public bool IsFixed { get; init; }
 
+    /// <summary>
+    /// Written in parts and never read, such as an atlas page: once drawn, each part written stays in memory only until the
+    /// graphics card has it, so no whole copy of the pixels is kept. What was never written is transparent.
+    /// </summary>
+    public bool IsWriteOnly { get; init; }
+
     public ReadOnlySpan<byte> Pixels => onCardOnly
         ? throw new InvalidOperationException("A texture's pixels are on the graphics card only once it has been drawn.")
         : Storage;
 
     internal GpuTexture? Gpu { get; set; }
+
+    /// <summary>Whether the graphics card holds the pixels, and the memory only what has been written since.</summary>
+    internal bool IsOnCardOnly => onCardOnly;
 
     /// <summary>The rows that the graphics card has not seen yet.</summary>
     internal (int From, int To) ChangedRows { get; set; }
@@ -99,18 +112,38 @@ public class Texture
         if (x < 0 || y < 0 || x + width > Width || y + height > Height)
             throw new ArgumentException($"{width} x {height} pixels at ({x}, {y}) do not fit into {Width} x {Height}.");
 
-        if (onCardOnly)
+        if (onCardOnly && !IsWriteOnly)
             throw new InvalidOperationException("A fixed texture is not written once it has been drawn.");
 
         var stride = width * BytesPerPixel;
-        for (var row = 0; row < height; row++)
-            rgba.Slice(row * stride, stride).CopyTo(Storage.AsSpan(((y + row) * Width + x) * BytesPerPixel));
+        if (onCardOnly)
+        {
+            var part = ArrayPool<byte>.Shared.Rent(height * stride);
+            rgba[..(height * stride)].CopyTo(part);
+            (patches ??= []).Add(new Patch(x, y, width, height, part));
+        }
+        else
+        {
+            for (var row = 0; row < height; row++)
+                rgba.Slice(row * stride, stride).CopyTo(Storage.AsSpan(((y + row) * Width + x) * BytesPerPixel));
+        }
         var (from, to) = ChangedRows;
         ChangedRows = from == to ? (y, y + height) : (Math.Min(from, y), Math.Max(to, y + height));
     }
 
     /// <summary>Lets the memory copy of a fixed texture go once the graphics card holds every pixel.</summary>
     internal void ForgetPixels() => (pixels, onCardOnly) = (null, true);
+
+    /// <summary>The parts of a write-only texture written since the graphics card last had them.</summary>
+    internal IReadOnlyList<Patch> Patches => patches ?? [];
+
+    /// <summary>Lets the parts go once the graphics card has them.</summary>
+    internal void ForgetPatches()
+    {
+        for (var i = 0; i < Patches.Count; i++)
+            ArrayPool<byte>.Shared.Return(Patches[i].Rgba);
+        patches?.Clear();
+    }
 
     /// <summary>Frees the graphics card's copy now rather than at the next garbage collection.</summary>
     public void Release()
@@ -120,7 +153,11 @@ public class Texture
         ChangedRows = (0, Height);
         // Pixels that lived on the card only are gone with it.
         onCardOnly = false;
+        ForgetPatches();
     }
+
+    /// <summary>A rectangle of pixels counted from the top left, in a pooled buffer that may be longer than they are.</summary>
+    internal readonly record struct Patch(int X, int Y, int Width, int Height, byte[] Rgba);
 
     private static SKImageInfo Format(int width, int height) => new(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
 }

@@ -18,6 +18,17 @@ public sealed class InstallationTests : HostTest
     }
 
     [Fact]
+    public void AnEmbeddedServerThatCannotStartIsReportedWhenItsAddressIsNeeded()
+    {
+        var damaged = Directory.CreateDirectory(Path.Combine(Folder, "damaged", "server")).FullName;
+        File.WriteAllText(Path.Combine(damaged, "server.db"), new string('x', 5000));
+        var installation = new Installation(new Options { DataDirectory = Path.GetDirectoryName(damaged)! });
+
+        Assert.Contains("server.db", Assert.Throws<Server.ServerStartException>(() => installation.Configuration).Message);
+        installation.Dispose();
+    }
+
+    [Fact]
     public void ANamedServerIsUsedInPlaceOfTheEmbeddedOne()
     {
         using var installation = new Installation(Options.Parse(["--data-dir", Folder, "--server", "wss://Example.org/api/"]));

@@ -57,6 +57,18 @@ public sealed partial class API
     public static MessageParser? GetParser(Payload? payload) =>
         payload == null ? null : parserForPayloadType.GetValueOrDefault(payload.Type);
 
+    /// <summary>
+    /// Has another thread set up the two wire formats, whose first use would otherwise hold up the sign-in: the registry of
+    /// parsers, and the MessagePack formatters that a join and a refusal need.
+    /// </summary>
+    public static void WarmUp() => Task.Run(() =>
+    {
+        var join = PhoenixPayload(new Dictionary<string, object>());
+        var frame = MessageSerialization.Serialize(new Message { Topic = "", Payload = join });
+        _ = DeserializePayload<object?>(MessageSerialization.Deserialize(frame).Payload);
+        _ = GetErrorReason(PhoenixPayload(new Dictionary<string, object> { ["reason"] = "" }));
+    });
+
     public static byte[] SerializeMsgPack(object? value) => MessagePackSerializer.Serialize(value, PlainValues);
 
     /// <summary>One value; maps come back with object keys, texts as strings.</summary>

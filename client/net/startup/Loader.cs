@@ -22,6 +22,8 @@ public sealed partial class Loader : Component, IProgress<float>
 
     protected override void OnStart()
     {
+        API.WarmUp();
+        TitleTable.PrepareAhead();
         UIHelpers.ColorScroll(label, "Loading...", "", Shimmer, ColorSteps, SecondsPerColorStep, dir: -1, loop: true);
         Step(ThemeManager.Load(ThemeManager.ContestTheme, this))
             .Concat(Step(AssetBundleController.LoadAssetBundle("ui_scene", this)))

@@ -7,6 +7,15 @@ namespace Orvanta;
 /// <summary>Constrained Delaunay triangulation of an outline with holes.</summary>
 internal static class Triangulation
 {
+    private static readonly Vector2[] WarmUpOutline = [new(0, 0), new(0, 4), new(4, 4), new(4, 0)];
+    private static readonly Vector2[] WarmUpHole = [new(1, 1), new(2, 3), new(3, 1)];
+
+    /// <summary>
+    /// Triangulates a small shape with a hole on another thread: the first triangulation of a run pays for loading and
+    /// compiling the geometry library, and the title's table should not wait for that.
+    /// </summary>
+    public static void WarmUp() => Task.Run(() => Triangulate(WarmUpOutline, [WarmUpHole]));
+
     /// <summary>
     /// Three corners for each triangle, clockwise seen from above. Holes may overlap each other and the outline. Null when the
     /// outline crosses itself, or the shape cannot be triangulated for another reason.

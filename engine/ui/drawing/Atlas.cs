@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Engine;
 
 /// <summary>Gathers letters, shadows and small sprites on a few large textures, so that they can be drawn together.</summary>
@@ -69,17 +71,15 @@ internal sealed class Atlas
 
     public void Release() => pages.ForEach(page => page.Release());
 
-    /// <summary>Writes row by row, since a whole white copy of a large letter would be its largest allocation.</summary>
+    /// <summary>Writes the white copy in a pooled buffer, since a large letter's would be its largest allocation.</summary>
     private Region AddWhite(int width, int height, ReadOnlySpan<byte> levels)
     {
         var shelf = FindShelf(width + Gutter, height + Gutter);
-        Span<byte> row = stackalloc byte[width * Texture.BytesPerPixel];
-        for (var y = 0; y < height; y++)
-        {
-            for (var i = 0; i < row.Length; i++)
-                row[i] = levels[y * width + i / Texture.BytesPerPixel];
-            shelf.Page.Write(shelf.Used, shelf.Row + y, width, 1, row);
-        }
+        var white = ArrayPool<byte>.Shared.Rent(width * height * Texture.BytesPerPixel);
+        for (var i = 0; i < width * height * Texture.BytesPerPixel; i++)
+            white[i] = levels[i / Texture.BytesPerPixel];
+        shelf.Page.Write(shelf.Used, shelf.Row, width, height, white);
+        ArrayPool<byte>.Shared.Return(white);
         return Place(shelf, width, height);
     }
 
@@ -102,7 +102,7 @@ internal sealed class Atlas
 
     private Texture AddPage()
     {
-        var page = new Texture(PageSize, PageSize);
+        var page = new Texture(PageSize, PageSize) { IsWriteOnly = true };
         Span<byte> white = stackalloc byte[WhiteSize * WhiteSize * Texture.BytesPerPixel];
         white.Fill(byte.MaxValue);
         page.Write(0, 0, WhiteSize, WhiteSize, white);

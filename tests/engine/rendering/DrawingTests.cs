@@ -140,6 +140,23 @@ public sealed class DrawingTests : HostTest
     }
 
     [Fact]
+    public void A_write_only_texture_shows_each_part_written_before_or_after_drawing_and_keeps_no_copy()
+    {
+        var texture = new Texture(1, 3) { Smooth = false, IsWriteOnly = true };
+        Add(new MeshNode(Meshes.Quad(2, 2), Material.Unlit(Color.White, texture)));
+        texture.Write(0, 0, 1, 1, [255, 0, 0, 255]);
+        Host.Picture();
+
+        texture.Write(0, 2, 1, 1, [0, 0, 255, 255]);
+        var picture = Host.Picture();
+
+        AssertNear(Red, Seen(picture, new(0, 0, 0.67f)));
+        AssertNear(camera.Background, Seen(picture, Vector3.Zero));
+        AssertNear(Blue, Seen(picture, new(0, 0, -0.67f)));
+        Assert.Throws<InvalidOperationException>(() => texture.Pixels.Length);
+    }
+
+    [Fact]
     public void A_trail_follows_its_node_and_runs_out()
     {
         var trail = Add(new TrailNode { Width = 1, Lifetime = 0.5f, StartColor = Green, EndColor = Green });

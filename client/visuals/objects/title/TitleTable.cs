@@ -33,6 +33,14 @@ public sealed class TitleTable : Component
         });
     }
 
+    /// <summary>Starts on other threads the slow first steps of building this table, which the title waits for.</summary>
+    public static void PrepareAhead()
+    {
+        Triangulation.WarmUp();
+        // The contest theme's balls, which this table shows.
+        Task.Run(() => BallLooks.Numbered);
+    }
+
     protected override void OnCreate()
     {
         solver = Own(new NativeGameLogic());
