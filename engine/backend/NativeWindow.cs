@@ -16,7 +16,6 @@ internal sealed unsafe class NativeWindow : IDisplay, IDisposable
     {
         if (OperatingSystem.IsLinux())
             X11.RequireDisplay();
-        NativeHeap.ShareArenas();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&OnRaylibWarning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
