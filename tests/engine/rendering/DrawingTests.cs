@@ -83,6 +83,21 @@ public sealed class DrawingTests : HostTest
     }
 
     [Fact]
+    public void A_changed_grade_is_seen_in_the_next_picture_and_a_grade_given_back_too()
+    {
+        Graphics.Bloom = default;
+        Add(new MeshNode(Meshes.Quad(20, 20), Material.Unlit(Color.Hex(0xC83232))));
+        ColorGrading grey = new(0, 1, Color.White, Color.White), tinted = new(1, 1, Color.Hex(0x80FFFF), Color.White);
+
+        (ColorGrading, int)[] grades = [(grey, 0x525252), (tinted, 0x7D3232), (grey, 0x525252), (ColorGrading.Neutral, 0xC83232)];
+        foreach (var (grading, expected) in grades)
+        {
+            Graphics.ColorGrading = grading;
+            AssertNear(Color.Hex((uint)expected), Seen(Host.Picture(), Vector3.Zero));
+        }
+    }
+
+    [Fact]
     public void Bloom_spreads_bright_things_at_high_quality_only()
     {
         Graphics.Bloom = new(0.5f, 1);
