@@ -98,6 +98,24 @@ public sealed class DrawingTests : HostTest
     }
 
     [Fact]
+    public void The_edge_smoothing_pass_adds_the_same_bloom_and_grade_as_post_processing_alone()
+    {
+        Graphics.Bloom = new(0.5f, 1);
+        Graphics.ColorGrading = new(0.5f, 1.2f, Color.Hex(0xC0FFFF), Color.Hex(0xFFF0E0));
+        Add(new MeshNode(Meshes.Quad(20, 20), Material.Unlit(Color.Hex(0x603030))) { LocalPosition = -Vector3.UnitY });
+        Add(new MeshNode(Meshes.Quad(2, 2), Material.Unlit(Green)));
+        Vector3[] points = [Vector3.Zero, new(1.08f, 0, 0), new(1.5f, 0, 0.4f), new(5, 0, 3)];
+
+        var smoothed = Host.Picture();
+        camera.Antialiasing = false;
+        var plain = Host.Picture();
+
+        Assert.True(Seen(smoothed, points[1]).G > Seen(smoothed, points[3]).G + 0.1f);
+        foreach (var point in points)
+            AssertNear(Seen(plain, point), Seen(smoothed, point));
+    }
+
+    [Fact]
     public void Bloom_spreads_bright_things_at_high_quality_only()
     {
         Graphics.Bloom = new(0.5f, 1);
