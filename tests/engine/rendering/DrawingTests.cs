@@ -50,6 +50,22 @@ public sealed class DrawingTests : HostTest
     }
 
     [Fact]
+    public void A_coarser_stand_in_casts_the_shadow_in_place_of_the_mesh()
+    {
+        Add(new Light { Direction = new(0, -1, 0) });
+        Add(new MeshNode(Meshes.Quad(20, 20), Material.Lit(Color.Hex(0x1478B4), gloss: 0)));
+        Add(new MeshNode(Meshes.Sphere(0.5f), Material.Sphere(Red))
+        {
+            LocalPosition = 1.5f * Vector3.UnitY,
+            ShadowMesh = Meshes.Sphere(1.5f, segments: 8),
+        });
+
+        var picture = Host.Picture();
+
+        Assert.True(Seen(picture, new(1.1f, 0, 0)).B < Seen(picture, new(4, 0, 0)).B * 0.7f);
+    }
+
+    [Fact]
     public void A_point_light_pools_on_the_ground_with_a_ball_s_shadow_away_from_it_at_high_quality_only()
     {
         Add(new Light { Direction = new(0, -1, 0), Color = Color.Black, Ambient = Color.Black, ShadowStrength = 0 });
