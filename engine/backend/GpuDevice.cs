@@ -38,6 +38,9 @@ internal sealed unsafe class GpuDevice
     /// <summary>Textures that every shader may read under these names, such as copies of the scene.</summary>
     public Dictionary<string, Texture> GlobalTextures { get; } = [];
 
+    /// <summary>Numbers that every shader may read under these names; a material's own of the same name wins.</summary>
+    public Dictionary<string, float> GlobalFloats { get; } = [];
+
     /// <summary>Multisampling is nearly free on a graphics card and far too slow without one.</summary>
     public int AffordableSamples { get; set; }
 
@@ -55,6 +58,7 @@ internal sealed unsafe class GpuDevice
         SetScissor(null);
         (StateBlock, OverrideMaterial) = (default, null);
         GlobalTextures.Clear();
+        GlobalFloats.Clear();
     }
 
     /// <summary>The texture that is drawn into, or null for the window.</summary>
@@ -155,7 +159,7 @@ internal sealed unsafe class GpuDevice
         Gl.UseProgram(program.Id);
         ApplyView(program, model);
         program.Set(Material.ColorProperty, material.Color);
-        program.Apply(material);
+        program.Apply(material, GlobalFloats);
         Bind(program, "_MainTex", MainUnit, texture ?? material.Texture);
         Bind(program, "_ShadowMap", ShadowUnit, View.ShadowMap);
         Bind(program, "_ReflectionTex", ReflectionUnit, View.Reflection);

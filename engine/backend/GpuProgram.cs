@@ -57,10 +57,15 @@ internal sealed unsafe class GpuProgram(Gl gl, uint id)
         uniform.Value.X = unit;
     }
 
-    /// <summary>Sets a material's numbers, and zeroes those that only earlier materials had.</summary>
-    public void Apply(Material material)
+    /// <summary>Sets the global numbers and then a material's, and zeroes those that only earlier draws had.</summary>
+    public void Apply(Material material, Dictionary<string, float> globals)
     {
         application++;
+        foreach (var (name, value) in globals)
+        {
+            if (!material.Floats.ContainsKey(name))
+                Write(Claim(name), new(value), isVector: false);
+        }
         foreach (var (name, value) in material.Floats)
             Write(Claim(name), new(value), isVector: false);
         foreach (var (name, value) in material.Vectors)

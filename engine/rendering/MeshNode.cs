@@ -15,6 +15,9 @@ public class MeshNode : Drawable, IDrawable
     /// <summary>Whether its parts in lit materials darken what lies beneath them.</summary>
     public bool CastShadows { get; set; } = true;
 
+    /// <summary>A coarser mesh of the same parts that casts the shadows in its place, whose blur hides the coarseness.</summary>
+    public Mesh? ShadowMesh { get; set; }
+
     /// <summary>Hides this mesh alone, leaving the node and its children active.</summary>
     public bool Visible { get; set; } = true;
 
@@ -54,14 +57,14 @@ public class MeshNode : Drawable, IDrawable
 
     internal void DrawShadow(DrawContext context, Material shadow)
     {
-        if (!CastShadows || !Visible || Mesh is null)
+        if (!CastShadows || !Visible || (ShadowMesh ?? Mesh) is not { } caster)
             return;
-        for (var i = 0; i < Math.Min(Materials.Length, Mesh.SubMeshes.Length); i++)
+        for (var i = 0; i < Math.Min(Materials.Length, caster.SubMeshes.Length); i++)
         {
             // Only lit materials have this property, so glows and decals cast nothing.
             var opacity = Materials[i].GetFloat(Material.AlphaProperty) * Materials[i].Color.A;
             if (opacity > 0)
-                context.DrawMesh(Mesh, i, shadow.SetFloat(Material.AlphaProperty, opacity), LocalToWorld);
+                context.DrawMesh(caster, i, shadow.SetFloat(Material.AlphaProperty, opacity), LocalToWorld);
         }
     }
 }

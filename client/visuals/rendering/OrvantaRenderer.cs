@@ -114,7 +114,7 @@ public sealed class OrvantaRenderer(OrvantaRendererData settings) : Renderer
     private void SetupAfterRendering(in RenderingData data, bool finalPass)
     {
         if (data.PostProcessing)
-            Enqueue(postProcessing.Setup(activeColor, AfterPostProcess, InternalGradingLut));
+            Enqueue(postProcessing.Setup(activeColor, AfterPostProcess, InternalGradingLut, finalPass));
         if (activeColor != RenderTarget.Camera)
         {
             if (finalPass)
@@ -128,7 +128,7 @@ public sealed class OrvantaRenderer(OrvantaRendererData settings) : Renderer
     private void SetupWithUI(in RenderingData data, bool finalPass, bool intermediate)
     {
         if (data.PostProcessing)
-            Enqueue(postProcessing.Setup(activeColor, AfterPostProcess, InternalGradingLut));
+            Enqueue(postProcessing.Setup(activeColor, AfterPostProcess, InternalGradingLut, finalPass));
         if (finalPass)
             Enqueue(finalPostProcessing.Setup(AfterPostProcess, activeFullSizeColor));
         else if (intermediate)

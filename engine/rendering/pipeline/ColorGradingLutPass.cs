@@ -2,7 +2,7 @@ namespace Engine;
 
 /// <summary>
 /// Bakes <see cref="Graphics.ColorGrading"/> into a lookup table: 32 slices of 32 by 32 colours side by side, blue rising
-/// from slice to slice, red across and green down each.
+/// from slice to slice, red across and green down each. The table is kept and baked again only when the grade changes.
 /// </summary>
 public sealed class ColorGradingLutPass(RenderPassEvent passEvent, PostProcessData resources)
     : RenderPass("Color Grading LUT", passEvent)
@@ -11,6 +11,8 @@ public sealed class ColorGradingLutPass(RenderPassEvent passEvent, PostProcessDa
 
     private readonly Material bake = Filter(resources.LutBuilder);
     private RenderTarget destination;
+    private RenderTexture? table;
+    private ColorGrading baked;
 
     public ColorGradingLutPass Setup(RenderTarget target)
     {
@@ -21,7 +23,13 @@ public sealed class ColorGradingLutPass(RenderPassEvent passEvent, PostProcessDa
     public override void Execute(RenderContext context, in RenderingData data)
     {
         var grading = Graphics.ColorGrading;
-        context.Targets.Acquire(destination, new(Size * Size, Size));
+        var unbaked = table is null;
+        table ??= new(new RenderTextureFormat(Size * Size, Size));
+        context.Targets.Share(destination, table);
+        if (!unbaked && grading == baked)
+            return;
+
+        baked = grading;
         context.SetTarget(destination);
         bake.SetFloat("_Saturation", grading.Saturation).SetFloat("_Contrast", grading.Contrast)
             .SetColor("_ShadowTint", grading.Shadows).SetColor("_HighlightTint", grading.Highlights);

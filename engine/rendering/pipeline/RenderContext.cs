@@ -39,6 +39,9 @@ public sealed class RenderContext : DrawContext
     /// <summary>Lets every shader of this picture read the target's texture under its name.</summary>
     public void SetGlobalTexture(RenderTarget target) => Device.GlobalTextures[target.Name!] = targets[target]!;
 
+    /// <summary>Lets every shader of this picture read the number under its name, unless its material has its own.</summary>
+    public void SetGlobalFloat(string name, float value) => Device.GlobalFloats[name] = value;
+
     /// <summary>
     /// Draws what lies on the given layers and in the given queues, as the camera sees it, with the pass's depth and stencil
     /// settings and, if one is given, with one material for all.

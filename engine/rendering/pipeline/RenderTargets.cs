@@ -12,6 +12,7 @@ public sealed class RenderTargets
     private readonly Dictionary<RenderTarget, RenderTexture> lent = [];
     private readonly List<RenderTexture> returned = [];
     private readonly List<RenderTexture> idle = [];
+    private readonly HashSet<RenderTarget> shared = [];
 
     internal RenderTexture? CameraTexture { get; set; }
 
@@ -27,9 +28,18 @@ public sealed class RenderTargets
             lent[target] = Take(returned, format) ?? Take(idle, format) ?? new(format);
     }
 
+    /// <summary>Puts a texture that the caller keeps under the name, unless it has one already; it never joins the pool.</summary>
+    public void Share(RenderTarget target, RenderTexture texture)
+    {
+        if (target == RenderTarget.Camera || Has(target))
+            return;
+        lent[target] = texture;
+        shared.Add(target);
+    }
+
     public void Release(RenderTarget target)
     {
-        if (lent.Remove(target, out var texture))
+        if (lent.Remove(target, out var texture) && !shared.Remove(target))
             returned.Add(texture);
     }
 

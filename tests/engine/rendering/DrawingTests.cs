@@ -50,6 +50,22 @@ public sealed class DrawingTests : HostTest
     }
 
     [Fact]
+    public void A_coarser_stand_in_casts_the_shadow_in_place_of_the_mesh()
+    {
+        Add(new Light { Direction = new(0, -1, 0) });
+        Add(new MeshNode(Meshes.Quad(20, 20), Material.Lit(Color.Hex(0x1478B4), gloss: 0)));
+        Add(new MeshNode(Meshes.Sphere(0.5f), Material.Sphere(Red))
+        {
+            LocalPosition = 1.5f * Vector3.UnitY,
+            ShadowMesh = Meshes.Sphere(1.5f, segments: 8),
+        });
+
+        var picture = Host.Picture();
+
+        Assert.True(Seen(picture, new(1.1f, 0, 0)).B < Seen(picture, new(4, 0, 0)).B * 0.7f);
+    }
+
+    [Fact]
     public void A_point_light_pools_on_the_ground_with_a_ball_s_shadow_away_from_it_at_high_quality_only()
     {
         Add(new Light { Direction = new(0, -1, 0), Color = Color.Black, Ambient = Color.Black, ShadowStrength = 0 });
@@ -80,6 +96,39 @@ public sealed class DrawingTests : HostTest
         Add(new MeshNode(Meshes.Quad(20, 20), Material.Unlit(Color.Hex(0xC83232))));
 
         AssertNear(Color.Hex((uint)expected), Seen(Host.Picture(), Vector3.Zero));
+    }
+
+    [Fact]
+    public void A_changed_grade_is_seen_in_the_next_picture_and_a_grade_given_back_too()
+    {
+        Graphics.Bloom = default;
+        Add(new MeshNode(Meshes.Quad(20, 20), Material.Unlit(Color.Hex(0xC83232))));
+        ColorGrading grey = new(0, 1, Color.White, Color.White), tinted = new(1, 1, Color.Hex(0x80FFFF), Color.White);
+
+        (ColorGrading, int)[] grades = [(grey, 0x525252), (tinted, 0x7D3232), (grey, 0x525252), (ColorGrading.Neutral, 0xC83232)];
+        foreach (var (grading, expected) in grades)
+        {
+            Graphics.ColorGrading = grading;
+            AssertNear(Color.Hex((uint)expected), Seen(Host.Picture(), Vector3.Zero));
+        }
+    }
+
+    [Fact]
+    public void The_edge_smoothing_pass_adds_the_same_bloom_and_grade_as_post_processing_alone()
+    {
+        Graphics.Bloom = new(0.5f, 1);
+        Graphics.ColorGrading = new(0.5f, 1.2f, Color.Hex(0xC0FFFF), Color.Hex(0xFFF0E0));
+        Add(new MeshNode(Meshes.Quad(20, 20), Material.Unlit(Color.Hex(0x603030))) { LocalPosition = -Vector3.UnitY });
+        Add(new MeshNode(Meshes.Quad(2, 2), Material.Unlit(Green)));
+        Vector3[] points = [Vector3.Zero, new(1.08f, 0, 0), new(1.5f, 0, 0.4f), new(5, 0, 3)];
+
+        var smoothed = Host.Picture();
+        camera.Antialiasing = false;
+        var plain = Host.Picture();
+
+        Assert.True(Seen(smoothed, points[1]).G > Seen(smoothed, points[3]).G + 0.1f);
+        foreach (var point in points)
+            AssertNear(Seen(plain, point), Seen(smoothed, point));
     }
 
     [Fact]

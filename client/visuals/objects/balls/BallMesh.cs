@@ -5,11 +5,15 @@ public sealed class BallMesh : MeshNode
 {
     private const float DarkestAtDepth = 2;
 
+    /// <summary>Around and down a ball's shadow: a few texels across in the shadow map, it shows no corners.</summary>
+    private const int ShadowSegments = 16;
+
     private static readonly Mesh Sphere = Meshes.Sphere(BallVisuals.Radius);
+    private static readonly Mesh ShadowSphere = Meshes.Sphere(BallVisuals.Radius, ShadowSegments);
 
     private float fallen;
 
-    public BallMesh(Material look) : base(Sphere, look) => Layer = Layer.Balls;
+    public BallMesh(Material look) : base(Sphere, look) => (Layer, ShadowMesh) = (Layer.Balls, ShadowSphere);
 
     protected override void OnStart() => OwnMaterial();
 
