@@ -15,6 +15,12 @@ public class MeshNode : Drawable, IDrawable
     /// <summary>Whether its parts in lit materials darken what lies beneath them.</summary>
     public bool CastShadows { get; set; } = true;
 
+    /// <summary>
+    /// Whether low quality draws its shadow into the shadow map too. Things that move all the time leave it, with a simpler
+    /// shadow of their own or none, so that the map need not be drawn again in every frame.
+    /// </summary>
+    public bool ShadowMapAtLowQuality { get; set; } = true;
+
     /// <summary>Hides this mesh alone, leaving the node and its children active.</summary>
     public bool Visible { get; set; } = true;
 
@@ -58,10 +64,18 @@ public class MeshNode : Drawable, IDrawable
             return;
         for (var i = 0; i < Math.Min(Materials.Length, Mesh.SubMeshes.Length); i++)
         {
-            // Only lit materials have this property, so glows and decals cast nothing.
-            var opacity = Materials[i].GetFloat(Material.AlphaProperty) * Materials[i].Color.A;
-            if (opacity > 0)
+            if (ShadowOpacity(i) is var opacity and > 0)
                 context.DrawMesh(Mesh, i, shadow.SetFloat(Material.AlphaProperty, opacity), LocalToWorld);
         }
     }
+
+    /// <summary>Adds how dark each part's shadow is, which the shadow map must follow.</summary>
+    internal void AddShadowOpacities(List<float> opacities)
+    {
+        for (var i = 0; i < Math.Min(Materials.Length, Mesh?.SubMeshes.Length ?? 0); i++)
+            opacities.Add(ShadowOpacity(i));
+    }
+
+    // Only lit materials have this property, so glows and decals cast nothing.
+    private float ShadowOpacity(int subMesh) => Materials[subMesh].GetFloat(Material.AlphaProperty) * Materials[subMesh].Color.A;
 }
