@@ -11,11 +11,19 @@ public sealed class BallMesh : MeshNode
     /// <summary>Keeps the shadow clear of the cloth's depth.</summary>
     private const float ShadowLift = 0.02f;
 
+    /// <summary>Where the shadow's edge lies and how far it is smeared, as shares of its picture's half side.</summary>
+    private const float ShadowEdge = 0.7f, ShadowBlur = 0.15f;
+
+    private const int ShadowPixels = 64;
+
     private static readonly Mesh Sphere = Meshes.Sphere(BallVisuals.Radius);
     private static readonly Mesh CoarseSphere = Meshes.Sphere(BallVisuals.Radius, CoarseSegments);
     private static readonly Mesh ShadowQuad = Meshes.Quad();
 
-    private readonly Material shadow = new(Shader.Load("ground-shadow")) { DepthWrite = false };
+    // Painted once, since it never changes and every host may share it.
+    private static readonly Lazy<Texture> ShadowPicture = new(() => Texture.Paint(ShadowPixels, ShadowPixels, ShadowPixel));
+
+    private readonly Material shadow = Material.Unlit(Color.Black, ShadowPicture.Value);
     private float fallen;
 
     public BallMesh(Material look) : base(Sphere, look)
@@ -46,8 +54,8 @@ public sealed class BallMesh : MeshNode
     }
 
     /// <summary>
-    /// The sphere flattened onto the cloth along the light, as the shadow map would hold it, with its edge softened alike;
-    /// it fades as the ball sinks below the cloth.
+    /// The sphere flattened onto the cloth along the light, as the shadow map would hold it, a soft disc stretched into that
+    /// ellipse; it fades as the ball sinks below the cloth.
     /// </summary>
     private void DrawShadow(DrawContext context)
     {
@@ -58,15 +66,18 @@ public sealed class BallMesh : MeshNode
         if (strength <= 0)
             return;
 
-        var radius = BallVisuals.Radius * LocalScale.X;
-        var (across, lengthwise) = (radius, radius * MathF.Sqrt(1 + along.LengthSquared()));
-        var margin = light.ShadowSoftness;
+        var across = BallVisuals.Radius * LocalScale.X / ShadowEdge;
+        var lengthwise = across * MathF.Sqrt(1 + along.LengthSquared());
         var turn = along.LengthSquared() > 0 ? MathF.Atan2(-along.Y, along.X) : 0;
-        var model = Matrix4x4.CreateScale(2 * (lengthwise + margin), 1, 2 * (across + margin))
-            * Matrix4x4.CreateRotationY(turn)
+        var model = Matrix4x4.CreateScale(2 * lengthwise, 1, 2 * across) * Matrix4x4.CreateRotationY(turn)
             * Matrix4x4.CreateTranslation(centre + toGround * centre.Y + new Vector3(0, ShadowLift, 0));
         shadow.Color = Color.Black.WithAlpha(strength);
-        shadow.SetVector("_Shape", new(lengthwise + margin, across + margin, lengthwise, across)).SetFloat("_Softness", margin / 2);
         context.DrawMesh(ShadowQuad, 0, shadow, model);
+    }
+
+    private static Color ShadowPixel(Vector2 uv)
+    {
+        var fromCentre = (uv * 2 - Vector2.One).Length();
+        return Color.White.WithAlpha(1 - Mathf.SmoothStep(Mathf.InverseLerp(ShadowEdge - ShadowBlur, ShadowEdge + ShadowBlur, fromCentre)));
     }
 }
