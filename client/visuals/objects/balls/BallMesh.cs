@@ -5,8 +5,8 @@ public sealed class BallMesh : MeshNode
 {
     private const float DarkestAtDepth = 2;
 
-    /// <summary>Low quality's sphere: its flat sides still lie outside the outline that the sphere's shader fades.</summary>
-    private const int CoarseSegments = 22;
+    /// <summary>Low quality's sphere: the shader rounds its outline, and its flat sides stray less than a pixel from it.</summary>
+    private const int CoarseSegments = 14;
 
     /// <summary>Keeps the shadow clear of the cloth's depth.</summary>
     private const float ShadowLift = 0.02f;
