@@ -54,7 +54,8 @@ public static class Graphics
 
     /// <summary>The probe that glossy surfaces mirror, if one has been drawn.</summary>
     internal static ReflectionProbe? Reflection => ReflectionProbes.FindLast(static probe => probe.IsReady);
-    internal static Light MainLight => Lights.Count > 0 ? Lights[^1] : Current.DefaultLight;
+    /// <summary>The light that shades the scene and whose shadows it shows.</summary>
+    public static Light MainLight => Lights.Count > 0 ? Lights[^1] : Current.DefaultLight;
 
     /// <summary>The point lights that shaders add to the main light.</summary>
     internal static ReadOnlySpan<Light> AdditionalLights =>

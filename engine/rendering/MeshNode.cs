@@ -18,6 +18,12 @@ public class MeshNode : Drawable, IDrawable
     /// <summary>A coarser mesh of the same parts that casts the shadows in its place, whose blur hides the coarseness.</summary>
     public Mesh? ShadowMesh { get; set; }
 
+    /// <summary>
+    /// Whether low quality draws its shadow into the shadow map too. Things that move all the time leave it, with a simpler
+    /// shadow of their own or none, so that the map need not be drawn again in every frame.
+    /// </summary>
+    public bool ShadowMapAtLowQuality { get; set; } = true;
+
     /// <summary>Hides this mesh alone, leaving the node and its children active.</summary>
     public bool Visible { get; set; } = true;
 
@@ -61,10 +67,18 @@ public class MeshNode : Drawable, IDrawable
             return;
         for (var i = 0; i < Math.Min(Materials.Length, caster.SubMeshes.Length); i++)
         {
-            // Only lit materials have this property, so glows and decals cast nothing.
-            var opacity = Materials[i].GetFloat(Material.AlphaProperty) * Materials[i].Color.A;
-            if (opacity > 0)
+            if (ShadowOpacity(i) is var opacity and > 0)
                 context.DrawMesh(caster, i, shadow.SetFloat(Material.AlphaProperty, opacity), LocalToWorld);
         }
     }
+
+    /// <summary>Adds how dark each part's shadow is, which the shadow map must follow.</summary>
+    internal void AddShadowOpacities(List<float> opacities)
+    {
+        for (var i = 0; i < Math.Min(Materials.Length, (ShadowMesh ?? Mesh)?.SubMeshes.Length ?? 0); i++)
+            opacities.Add(ShadowOpacity(i));
+    }
+
+    // Only lit materials have this property, so glows and decals cast nothing.
+    private float ShadowOpacity(int subMesh) => Materials[subMesh].GetFloat(Material.AlphaProperty) * Materials[subMesh].Color.A;
 }

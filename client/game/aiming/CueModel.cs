@@ -26,7 +26,8 @@ internal static class CueModel
     public static MeshNode Create()
     {
         var material = Material.Sphere(Color.White, Finish.Value, gloss: 0.45f);
-        return new MeshNode(CreateMesh(), material) { Name = "Cue" };
+        // It moves with every turn of the aim, and low quality leaves its thin shadow out rather than draw the map again.
+        return new MeshNode(CreateMesh(), material) { Name = "Cue", ShadowMapAtLowQuality = false };
     }
 
     private static Mesh CreateMesh()

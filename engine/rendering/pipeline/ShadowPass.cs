@@ -2,7 +2,8 @@ namespace Engine;
 
 /// <summary>
 /// Soft shadows for a scene that stands on the ground plane. Casters are flattened onto it along the light, as the camera
-/// sees it, into a small blurred map of cover and height, so that a lit pixel needs one sample to know its shade.
+/// sees it, into a small blurred map of cover and height, so that a lit pixel needs one sample to know its shade. The map
+/// is kept from frame to frame and drawn again only when what it shows has changed.
 /// </summary>
 public sealed class ShadowPass(RenderPassEvent passEvent) : RenderPass("Main Light Shadows", passEvent)
 {
@@ -16,6 +17,9 @@ public sealed class ShadowPass(RenderPassEvent passEvent) : RenderPass("Main Lig
 
     private readonly Material caster = new(Shader.Load("shadow")) { Blend = BlendMode.Lighten, DepthTest = false };
     private readonly Blur blur = new();
+    private readonly List<(MeshNode Node, Mesh Mesh, Matrix4x4 Place)> casters = [], castersDrawn = [];
+    private readonly List<float> opacities = [], opacitiesDrawn = [];
+    private (Matrix4x4 Projection, RenderTextureFormat Format, float Radius) drawnWith;
 
     public override void Execute(RenderContext context, in RenderingData data)
     {
@@ -25,19 +29,25 @@ public sealed class ShadowPass(RenderPassEvent passEvent) : RenderPass("Main Lig
             (-light.Direction.X / light.Direction.Y, 0, -light.Direction.Z / light.Direction.Y);
         var projection = flatten * camera.ViewProjection;
         var mapHeight = Graphics.Quality == Quality.High ? HighMapHeight : LowMapHeight;
-
-        context.Targets.Acquire(Map, data.Format.Scaled(mapHeight / data.Format.Height));
-        context.SetTarget(Map);
-        context.Clear(Color.Clear);
-        device.View = device.View with { ViewProjection = projection };
-        foreach (var drawable in Graphics.Drawables)
-        {
-            if (drawable is MeshNode node && (node.Layer & camera.CullingMask & Layer.World) != 0)
-                node.DrawShadow(context, caster);
-        }
-
+        var format = data.Format.Scaled(mapHeight / data.Format.Height);
         var seenHeight = context.PixelSizeAt(Vector3.Zero) * camera.PixelHeight;
-        blur.Apply(context, Map, Math.Min(light.ShadowSoftness / seenHeight, WidestBlur / mapHeight));
+        var radius = Math.Min(light.ShadowSoftness / seenHeight, WidestBlur / mapHeight);
+
+        CollectCasters(camera);
+        if (NeedsDrawing(context.Targets, (projection, format, radius)))
+        {
+            // The map outlives the frame, so a picture that reuses it need not wait for it to be drawn.
+            context.Targets.Release(Map);
+            context.Targets.Acquire(Map, format);
+            context.SetTarget(Map);
+            context.Clear(Color.Clear);
+            device.View = device.View with { ViewProjection = projection };
+            foreach (var (node, _, _) in casters)
+                node.DrawShadow(context, caster);
+            blur.Apply(context, Map, radius);
+            drawnWith = (projection, format, radius);
+            Remember();
+        }
         device.View = device.View with
         {
             ShadowMap = context.Targets[Map],
@@ -46,5 +56,41 @@ public sealed class ShadowPass(RenderPassEvent passEvent) : RenderPass("Main Lig
         };
     }
 
-    public override void FrameCleanup(RenderTargets targets) => targets.Release(Map);
+    private void CollectCasters(Camera camera)
+    {
+        casters.Clear();
+        opacities.Clear();
+        var low = Graphics.Quality == Quality.Low;
+        foreach (var drawable in Graphics.Drawables)
+        {
+            if (drawable is not MeshNode { CastShadows: true, Visible: true, Mesh: { } mesh } node
+                || (node.Layer & camera.CullingMask & Layer.World) == 0 || (low && !node.ShadowMapAtLowQuality))
+                continue;
+            casters.Add((node, mesh, node.LocalToWorld));
+            node.AddShadowOpacities(opacities);
+        }
+    }
+
+    private bool NeedsDrawing(RenderTargets targets, (Matrix4x4, RenderTextureFormat, float) settings) =>
+        !targets.Has(Map) || drawnWith != settings || !Same(casters, castersDrawn) || !Same(opacities, opacitiesDrawn);
+
+    private void Remember()
+    {
+        castersDrawn.Clear();
+        castersDrawn.AddRange(casters);
+        opacitiesDrawn.Clear();
+        opacitiesDrawn.AddRange(opacities);
+    }
+
+    private static bool Same<T>(List<T> now, List<T> before)
+    {
+        if (now.Count != before.Count)
+            return false;
+        for (var i = 0; i < now.Count; i++)
+        {
+            if (!EqualityComparer<T>.Default.Equals(now[i], before[i]))
+                return false;
+        }
+        return true;
+    }
 }

@@ -49,6 +49,35 @@ public sealed class DrawingTests : HostTest
         Assert.True(Seen(picture, new(1.6f, 0, 0)).B < Seen(picture, new(-1.6f, 0, 0)).B * 0.7f);
     }
 
+    public static TheoryData<Quality, string> ShadowChanges => new()
+    {
+        { Quality.Low, "moves" }, { Quality.Low, "hides" }, { Quality.Low, "fades" }, { Quality.High, "moves" },
+    };
+
+    [Theory, MemberData(nameof(ShadowChanges))]
+    public void A_shadow_follows_its_caster_from_one_picture_to_the_next(Quality quality, string change)
+    {
+        Graphics.Quality = quality;
+        Add(new Light { Direction = new(1, -1, 0), ShadowStrength = 1 });
+        Add(new MeshNode(Meshes.Quad(20, 20), Material.Lit(Color.White, gloss: 0)));
+        var post = Add(new MeshNode(Meshes.Box(new(0.5f, 4, 0.5f)), Material.Lit(Color.White, gloss: 0)) { LocalPosition = new(-3, 2, 0) });
+        var (shaded, beyond) = (new Vector3(-1, 0, 0), new Vector3(5, 0, 0));
+        var before = Host.Picture();
+
+        Action act = change switch
+        {
+            "moves" => () => post.LocalPosition = new(3, 2, 0),
+            "hides" => () => post.Visible = false,
+            _ => () => post.Material.SetFloat(Material.AlphaProperty, 0),
+        };
+        act();
+        var after = Host.Picture();
+
+        Assert.True(Seen(after, shaded).R > Seen(before, shaded).R + 0.2f);
+        if (change == "moves")
+            Assert.True(Seen(after, beyond).R < Seen(before, beyond).R - 0.2f);
+    }
+
     [Fact]
     public void A_coarser_stand_in_casts_the_shadow_in_place_of_the_mesh()
     {
