@@ -143,6 +143,32 @@ public class UIDrawingTests : HostTest
         bool Inked(float x, float z) => picture.At(Camera.Main!.WorldToScreenPoint(new Vector3(x, 0, z)).AsVector2()).R > 0.9f;
     }
 
+    [Theory]
+    [InlineData(0.8f, true)]
+    [InlineData(0.5f, false)]
+    public void ARepeatedTextureIsDrawnOnlyWhereItsCoverageReaches(float coveredTo, bool looksWhole)
+    {
+        // Red squares in the middle of clear tiles, repeated with an offset so that the screen's edges cut tiles in two.
+        var tile = Texture.Paint(32, 32, uv => Red.WithAlpha(Vector2.Abs(uv - new Vector2(0.5f)) is { X: < 0.25f, Y: < 0.25f } ? 1 : 0),
+            repeat: true);
+        var image = new Image(tile) { TextureArea = new Rect(0.5f, 0.25f, 4, 3) }.Fill();
+        Add(new Canvas { Children = [new Box(Color.White).Fill(), image] });
+        Host.Step();
+        var whole = Host.Picture();
+
+        image.Coverage = [[new(0.2f, 0.2f), new(coveredTo, 0.2f), new(coveredTo, 0.8f), new(0.2f, 0.8f)]];
+        Host.Step();
+        var covered = Host.Picture();
+
+        var largestChange = whole.Pixels.ToArray().Zip(covered.Pixels.ToArray(), (a, b) => Math.Abs(a - b)).Max();
+        Assert.Equal(looksWhole, largestChange <= 2);
+
+        // In the right half of a square: a tenth of a tile right of the middle of the first whole tile, which begins half a
+        // tile in from the left, and in the middle of the tile row that begins three quarters of a tile from the top.
+        var rightOfSquare = new Vector2(Screen.Width * 1.1f / 4, Screen.Height * (1 - 1.25f / 3));
+        Assert.Equal(looksWhole, covered.At(rightOfSquare).G < 0.05f);
+    }
+
     [Fact]
     public void AListIsOneDrawCallAndASteadyFrameAllocatesNothing()
     {
