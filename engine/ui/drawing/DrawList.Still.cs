@@ -28,18 +28,141 @@ public sealed partial class DrawList
         private readonly List<(int From, int To)> keptRuns = [], keptVertices = [], candidate = [];
         private readonly List<Rect> changed = [];
 
+        /// <summary>How much of the screen the first triangles must cover to be worth trying as the ground.</summary>
+        private const float GroundShare = 0.9f;
+
+        /// <summary>The first triangles, when they stand still and hide all behind them, laid down by a plain copy.</summary>
+        private RenderTexture? ground;
+
+        private readonly List<Vertex> groundVertices = [];
+        private readonly List<int> groundIndices = [];
+        private readonly List<(Batch Batch, Looks Looks)> groundBatches = [];
+        private bool groundHides;
+
         /// <summary>Whether the last frame's drawing showed the picture.</summary>
         internal bool WasKept { get; private set; }
 
         internal void Release()
         {
             picture?.Release();
-            picture = null;
+            ground?.Release();
+            (picture, ground) = (null, null);
+            groundIndices.Clear();
             kept.Clear();
             last.Clear();
         }
 
         internal void Forget() => kept.Clear();
+
+        /// <summary>
+        /// How many indices at the start the ground holds, if the list draws them as they were and they hide all behind them;
+        /// otherwise, when they stood still since the last frame and cover the screen, draws them into a new ground and
+        /// tells whether they hide all. 0 when the list is drawn from its start.
+        /// </summary>
+        internal int Ground(DrawList list, DrawContext context)
+        {
+            var size = context.Device.TargetSize;
+            var end = groundIndices.Count;
+            if (ground is not null && ground.Width == (int)size.X && ground.Height == (int)size.Y && end > 0
+                && StartsLike(list, groundVertices, groundIndices, groundBatches))
+                return groundHides ? end : 0;
+
+            groundIndices.Clear();
+            end = StillStart(list, size);
+            if (end == 0)
+                return 0;
+            if (ground is null || ground.Width != (int)size.X || ground.Height != (int)size.Y)
+            {
+                ground?.Release();
+                ground = new RenderTexture(new RenderTextureFormat((int)size.X, (int)size.Y));
+            }
+            var device = context.Device;
+            var target = device.Target;
+            device.SetTarget(ground, size);
+            device.Clear(Color.Clear);
+            context.Scissor = null;
+            device.KeepsCoverage = true;
+            try
+            {
+                list.SubmitRange(context, 0, end);
+            }
+            finally
+            {
+                device.KeepsCoverage = false;
+            }
+            var pixels = new byte[ground.Width * ground.Height * Engine.Texture.BytesPerPixel];
+            device.ReadPixels(ground, pixels);
+            device.SetTarget(target, size);
+            context.Scissor = null;
+            groundHides = true;
+            for (var i = Engine.Texture.BytesPerPixel - 1; groundHides && i < pixels.Length; i += Engine.Texture.BytesPerPixel)
+                groundHides = pixels[i] == byte.MaxValue;
+
+            var (_, vertexEnd) = list.VerticesOf(0, end);
+            groundVertices.Clear();
+            groundVertices.AddRange(CollectionsMarshal.AsSpan(list.vertices)[..vertexEnd]);
+            groundIndices.AddRange(CollectionsMarshal.AsSpan(list.indices)[..end]);
+            groundBatches.Clear();
+            for (var b = 0; b < list.batches.Count && list.batches[b].FirstIndex < end; b++)
+                groundBatches.Add((list.batches[b], list.LooksOf(list.batches[b].Key)));
+            return groundHides ? end : 0;
+        }
+
+        /// <summary>Copies the ground over the target, which it hides wholly.</summary>
+        internal void LayGround(DrawContext context)
+        {
+            context.Scissor = null;
+            context.Device.Copy(ground!);
+        }
+
+        /// <summary>How many indices at the start stood still since the last frame, if they cover most of the screen.</summary>
+        private int StillStart(DrawList list, Vector2 size)
+        {
+            var (indices, lastIndices) = (list.indices, last.Indices);
+            var vertices = CollectionsMarshal.AsSpan(list.vertices);
+            var lastVertices = CollectionsMarshal.AsSpan(last.Vertices);
+            var (end, pixels, screen) = (0, 0f, new Rect(Vector2.Zero, size));
+            for (var b = 0; b < list.batches.Count && b < last.Batches.Count; b++)
+            {
+                var (batch, looks) = last.Batches[b];
+                if (batch != list.batches[b] || batch.Key.Group != 0 || list.LooksOf(batch.Key) != looks)
+                    break;
+                var batchEnd = Math.Min(b + 1 < list.batches.Count ? list.batches[b + 1].FirstIndex : indices.Count, lastIndices.Count);
+                var clip = batch.Key.Clip?.Intersect(screen) ?? screen;
+                var i = batch.FirstIndex;
+                for (; i + 2 < batchEnd; i += 3)
+                {
+                    var still = true;
+                    for (var corner = i; still && corner < i + 3; corner++)
+                    {
+                        var vertex = batch.FirstVertex + indices[corner];
+                        still = indices[corner] == lastIndices[corner] && vertex < lastVertices.Length
+                            && MemoryMarshal.AsBytes(vertices.Slice(vertex, 1)).SequenceEqual(MemoryMarshal.AsBytes(lastVertices.Slice(vertex, 1)));
+                    }
+                    if (!still)
+                        break;
+                    pixels += list.PixelsOf(batch.FirstVertex, i, clip);
+                }
+                end = i;
+                if (i + 2 < batchEnd)
+                    break;
+            }
+            return pixels >= GroundShare * size.X * size.Y ? end : 0;
+        }
+
+        private static bool StartsLike(DrawList list, List<Vertex> vertices, List<int> indices, List<(Batch Batch, Looks Looks)> batches)
+        {
+            if (list.indices.Count < indices.Count || list.vertices.Count < vertices.Count || list.batches.Count < batches.Count)
+                return false;
+            for (var b = 0; b < batches.Count; b++)
+            {
+                if (batches[b].Batch != list.batches[b] || list.LooksOf(list.batches[b].Key) != batches[b].Looks)
+                    return false;
+            }
+            return MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(list.vertices)[..vertices.Count])
+                    .SequenceEqual(MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(vertices)))
+                && CollectionsMarshal.AsSpan(list.indices)[..indices.Count].SequenceEqual(CollectionsMarshal.AsSpan(indices));
+        }
 
         /// <summary>The runs of indices that the picture holds, if the list draws them as they were.</summary>
         internal List<(int From, int To)>? KeptRuns(DrawList list, Vector2 size)
@@ -70,7 +193,7 @@ public sealed partial class DrawList
         /// stood still too and that nothing which changed before them overlaps, so that they can be drawn before that;
         /// null unless that is worth a picture.
         /// </summary>
-        internal List<(int From, int To)>? StillRuns(DrawList list, Vector2 size)
+        internal List<(int From, int To)>? StillRuns(DrawList list, Vector2 size, int start)
         {
             if (!last.IsShapedLike(list))
                 return null;
@@ -94,7 +217,7 @@ public sealed partial class DrawList
                 var end = b + 1 < list.batches.Count ? list.batches[b + 1].FirstIndex : indices.Length;
                 var looksSame = key.Group == 0 && list.LooksOf(key) == last.Batches[b].Looks;
                 var clip = key.Clip?.Intersect(screen) ?? screen;
-                for (var i = firstIndex; i + 2 < end; i += 3)
+                for (var i = Math.Max(firstIndex, start); i + 2 < end; i += 3)
                 {
                     var still = looksSame;
                     for (var corner = i; still && corner < i + 3; corner++)

@@ -24,21 +24,24 @@ public sealed partial class DrawList
     internal void Submit(DrawContext context, StillPart still)
     {
         var size = context.Device.TargetSize;
+        var start = still.Ground(this, context);
+        if (start > 0)
+            still.LayGround(context);
         var (runs, fromPicture) = (still.KeptRuns(this, size), true);
         if (runs is null)
         {
             still.Forget();
-            (runs, fromPicture) = (still.StillRuns(this, size), false);
+            (runs, fromPicture) = (still.StillRuns(this, size, start), false);
         }
-        if (runs is null)
+        if (runs is null || runs[0].From < start)
         {
-            SubmitRange(context, 0, indices.Count);
+            SubmitRange(context, start, indices.Count);
             still.Remember(this, keptNow: false);
             return;
         }
 
         // What changed after the first run overlaps none of the later runs, so that it may be drawn after them all.
-        SubmitRange(context, 0, runs[0].From);
+        SubmitRange(context, start, runs[0].From);
         if (!fromPicture)
             still.Keep(this, context);
         still.LayOver(this, context);
