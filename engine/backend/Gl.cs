@@ -8,7 +8,7 @@ namespace Engine.Backend;
 /// </summary>
 internal sealed unsafe class Gl
 {
-    public const uint Triangles = 4, One = 1, OneMinusSrcAlpha = 0x303, FuncAdd = 0x8006, Max = 0x8008;
+    public const uint Triangles = 4, Zero = 0, One = 1, OneMinusSrcAlpha = 0x303, FuncAdd = 0x8006, Max = 0x8008;
     public const uint CullFace = 0xB44, DepthTest = 0xB71, Blend = 0xBE2, ScissorTest = 0xC11;
     public const uint Clockwise = 0x900, CounterClockwise = 0x901, LessEqual = 0x203;
     public const uint UnsignedByte = 0x1401, UnsignedInt = 0x1405, Float = 0x1406;
@@ -32,7 +32,8 @@ internal sealed unsafe class Gl
     public readonly delegate* unmanaged<float, float, float, float, void> ClearColor =
         (delegate* unmanaged<float, float, float, float, void>)Find("glClearColor");
     public readonly delegate* unmanaged<uint, void> Clear = (delegate* unmanaged<uint, void>)Find("glClear");
-    public readonly delegate* unmanaged<uint, uint, void> BlendFunc = (delegate* unmanaged<uint, uint, void>)Find("glBlendFunc");
+    public readonly delegate* unmanaged<uint, uint, uint, uint, void> BlendFuncSeparate =
+        (delegate* unmanaged<uint, uint, uint, uint, void>)Find("glBlendFuncSeparate");
     public readonly delegate* unmanaged<uint, void> BlendEquation = (delegate* unmanaged<uint, void>)Find("glBlendEquation");
     public readonly delegate* unmanaged<byte, void> DepthMask = (delegate* unmanaged<byte, void>)Find("glDepthMask");
     public readonly delegate* unmanaged<uint, void> DepthFunc = (delegate* unmanaged<uint, void>)Find("glDepthFunc");

@@ -64,6 +64,9 @@ internal sealed unsafe class GpuDevice
     /// <summary>The texture that is drawn into, or null for the window.</summary>
     public RenderTexture? Target { get; private set; }
 
+    /// <summary>Whether light that is added leaves the target's alpha alone, as a picture laid over others later needs.</summary>
+    public bool KeepsCoverage { get; set; }
+
     /// <summary>The size in pixels of what is drawn into.</summary>
     public Vector2 TargetSize => new(width, height);
 
@@ -71,6 +74,8 @@ internal sealed unsafe class GpuDevice
     public void SetTarget(RenderTexture? texture, Vector2 windowSize)
     {
         Target = texture;
+        if (texture is not null)
+            texture.Version++;
         framebuffer = texture is null ? 0 : OnCard(texture).BeginDrawing();
         (width, height) = (texture?.Width ?? (int)windowSize.X, texture?.Height ?? (int)windowSize.Y);
         RebindTarget();
@@ -240,7 +245,8 @@ internal sealed unsafe class GpuDevice
         Gl.FrontFace(Flipped == mirrored ? Gl.Clockwise : Gl.CounterClockwise);
         Switch(Gl.Blend, material.Blend != BlendMode.Opaque);
         Gl.BlendEquation(material.Blend == BlendMode.Lighten ? Gl.Max : Gl.FuncAdd);
-        Gl.BlendFunc(Gl.One, material.Blend == BlendMode.Alpha ? Gl.OneMinusSrcAlpha : Gl.One);
+        var destination = material.Blend == BlendMode.Alpha ? Gl.OneMinusSrcAlpha : Gl.One;
+        Gl.BlendFuncSeparate(Gl.One, destination, KeepsCoverage && material.Blend == BlendMode.Additive ? Gl.Zero : Gl.One, destination);
     }
 
     private void Bind(GpuProgram program, string sampler, int unit, Texture? texture)

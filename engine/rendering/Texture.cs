@@ -60,6 +60,9 @@ public class Texture
     /// <summary>The rows that the graphics card has not seen yet.</summary>
     internal (int From, int To) ChangedRows { get; set; }
 
+    /// <summary>Counts the changes to the picture, so that a copy of what was drawn with it can tell that it is stale.</summary>
+    internal int Version { get; set; }
+
     private byte[] Storage => pixels ??= new byte[Width * Height * BytesPerPixel];
 
     /// <summary>Makes a texture from the colour (with straight alpha) at each pixel's centre, given as uv.</summary>
@@ -127,6 +130,7 @@ public class Texture
             for (var row = 0; row < height; row++)
                 rgba.Slice(row * stride, stride).CopyTo(Storage.AsSpan(((y + row) * Width + x) * BytesPerPixel));
         }
+        Version++;
         var (from, to) = ChangedRows;
         ChangedRows = from == to ? (y, y + height) : (Math.Min(from, y), Math.Max(to, y + height));
     }

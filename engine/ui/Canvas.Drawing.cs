@@ -14,7 +14,10 @@ public partial class Canvas : IDrawable
 
     internal (Layer, int) Depth => (Layer, SortOrder);
 
-    void IDrawable.Draw(DrawContext context) => BuildDrawList().Submit(context);
+    /// <summary>The part of the drawing that stood still, kept as a picture from frame to frame.</summary>
+    internal DrawList.StillPart Still { get; } = new();
+
+    void IDrawable.Draw(DrawContext context) => BuildDrawList().Submit(context, Still);
 
     internal DrawList BuildDrawList()
     {

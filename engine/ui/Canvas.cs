@@ -52,6 +52,7 @@ public partial class Canvas : Widget
     {
         Host.Current.Service<CanvasStack>().Remove(this);
         Graphics.Remove(this);
+        Still.Release();
     }
 
     private void FitScreen()

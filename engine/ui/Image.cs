@@ -18,6 +18,12 @@ public class Image : Graphic
     /// <summary>The sprite's borders, which keep their size while its middle stretches.</summary>
     public Insets Slice { get; set; }
 
+    /// <summary>
+    /// Convex polygons, in one repeat of the texture from (0, 0) at its top left to (1, 1), outside which it is clear, so
+    /// that only they are drawn; null to draw the whole rectangle. Not for sprites.
+    /// </summary>
+    public IReadOnlyList<Vector2[]>? Coverage { get; set; }
+
     /// <summary>Fits the picture into the rectangle without distorting it.</summary>
     public bool KeepAspect { get; set; }
 
@@ -43,8 +49,10 @@ public class Image : Graphic
             area = new Rect(area.Center - fitted / 2, fitted);
         }
 
-        if (Texture is { } texture)
-            list.Texture(texture, list.Snap(area), TextureArea, Color);
+        if (Texture is { } texture && Coverage is { } coverage && FillAmount >= 1)
+            list.Texture(texture, list.Snap(area), TextureArea, Color, coverage);
+        else if (Texture is not null)
+            list.Texture(Texture, list.Snap(area), TextureArea, Color);
         else if (Sprite is { } sprite)
             list.Sprite(sprite, area, Color, Slice);
     }

@@ -13,6 +13,7 @@ public sealed class BackgroundScroller(Image image) : Component
     private static readonly Vector2 Amplitude = new(1.5f, 0.3f);
 
     private float timer;
+    private float tilePixels;
     private bool isActive;
     private IDisposable? fade;
 
@@ -41,5 +42,8 @@ public sealed class BackgroundScroller(Image image) : Component
         timer += Clock.DeltaTime;
         var (sin, cos) = MathF.SinCos(timer * Speed / MathF.Tau);
         image.TextureArea = new Rect(new Vector2(sin, cos) * Amplitude, new Vector2(Screen.Aspect, 1) * NumRows);
+        var pixels = (float)Screen.Height / NumRows;
+        if (pixels != tilePixels)
+            (tilePixels, image.Coverage) = (pixels, DecorationCoverage.Pattern(pixels));
     }
 }

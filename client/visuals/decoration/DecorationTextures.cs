@@ -6,7 +6,7 @@ namespace Orvanta;
 /// </summary>
 internal static class DecorationTextures
 {
-    private const int TilePixels = 128, RingPixels = 512;
+    public const int TilePixels = 128, RingPixels = 512;
 
     public static Texture Ring() => Rasterise("ring", RingPixels);
 

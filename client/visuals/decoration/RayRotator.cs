@@ -18,7 +18,7 @@ public sealed class RayRotator(Widget wheel, IReadOnlyList<WallpaperRay> rays) :
     {
         var beam = DecorationTextures.Beam();
         var images = Enumerable.Range(0, RayCount)
-            .Select(i => new Image(beam) { Angle = 360f * i / RayCount, Additive = true }
+            .Select(i => new Image(beam) { Angle = 360f * i / RayCount, Additive = true, Coverage = DecorationCoverage.Beam }
                 .Sized(460, 1200).At(Anchor.Center, pivot: Anchor.Top))
             .ToList();
         var wheel = new Widget("Rays") { Children = images };

@@ -17,5 +17,5 @@ public sealed partial class WallpaperAnimator
     }
 
     // Large enough to have left the corners of the screen when it starts over.
-    private Image CreateRing() => new Image(ringTexture) { Scale = 0 }.Sized(1000);
+    private Image CreateRing() => new Image(ringTexture) { Scale = 0, Coverage = DecorationCoverage.Ring }.Sized(1000);
 }

@@ -14,6 +14,7 @@ public sealed partial class WallpaperAnimator : Component
 
     private Image[] rings = [];
     private float yGrid;
+    private float gridTilePixels;
 
     internal IReadOnlyList<Image> Rings => rings;
 
@@ -33,6 +34,9 @@ public sealed partial class WallpaperAnimator : Component
     {
         yGrid += Clock.DeltaTime;
         grid.TextureArea = new Rect(0, TilesPerSecond * yGrid % 1, LongSide, ShortSide);
+        var tilePixels = (float)Math.Min(Screen.Width, Screen.Height) / ShortSide;
+        if (tilePixels != gridTilePixels)
+            (gridTilePixels, grid.Coverage) = (tilePixels, DecorationCoverage.Grid(tilePixels));
     }
 
     private void Grow(Image ring) => Tween.Play(0, 1, RingLifetime).Listen(this, f =>

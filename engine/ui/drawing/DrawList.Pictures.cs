@@ -19,6 +19,39 @@ public sealed partial class DrawList
         AddPicture(area, uv, color, area, Unchanged);
     }
 
+    /// <summary>Only the parts of a texture that show anything, where it repeats as often as <paramref name="uv"/> asks.</summary>
+    /// <param name="coverage">Convex polygons in one repeat of the texture, from (0, 0) at its top left to (1, 1), outside
+    /// which it is clear. Without a graphics card each pixel costs, however clear.</param>
+    public void Texture(Texture texture, Rect area, Rect uv, Color color, IReadOnlyList<Vector2[]> coverage)
+    {
+        const int MostCorners = 12;
+        Use(texture);
+        Span<Vertex> polygon = stackalloc Vertex[MostCorners], once = stackalloc Vertex[MostCorners], twice = stackalloc Vertex[MostCorners];
+        var (min, max) = (Vector2.Min(uv.Min, uv.Max), Vector2.Max(uv.Min, uv.Max));
+        var (left, right) = (Through(area.Min, Vector2.UnitX), Through(area.Max, -Vector2.UnitX));
+        var (bottom, top) = (Through(area.Min, Vector2.UnitY), Through(area.Max, -Vector2.UnitY));
+        for (var row = MathF.Floor(min.Y); row < max.Y; row++)
+        {
+            for (var column = MathF.Floor(min.X); column < max.X; column++)
+            {
+                for (var s = 0; s < coverage.Count; s++)
+                {
+                    var shape = coverage[s];
+                    var corners = polygon[..Math.Min(shape.Length, MostCorners - 4)];
+                    for (var i = 0; i < corners.Length; i++)
+                    {
+                        var texel = new Vector2(column, row) + shape[i];
+                        var corner = (texel - uv.Min) / uv.Size;
+                        corners[i] = At(area.Min + area.Size * new Vector2(corner.X, 1 - corner.Y), texel, color, Unchanged);
+                    }
+                    var inside = Cut(Cut(Cut(Cut(corners, left, once), right, twice), bottom, once), top, twice);
+                    if (inside.Length >= 3)
+                        AddQuad(inside);
+                }
+            }
+        }
+    }
+
     /// <param name="slice">The sprite's borders, which keep their size while its middle stretches.</param>
     public void Sprite(Sprite sprite, Rect area, Color color, Insets slice = default)
     {

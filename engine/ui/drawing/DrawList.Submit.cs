@@ -17,12 +17,50 @@ public sealed partial class DrawList
     private Vector2 outerSize;
 
     /// <param name="model">Where the list lies in the world; null on the screen.</param>
-    internal void Submit(DrawContext context, Matrix4x4? model = null, bool depthTest = false)
+    internal void Submit(DrawContext context, Matrix4x4? model = null, bool depthTest = false) =>
+        SubmitRange(context, 0, indices.Count, model, depthTest);
+
+    /// <summary>Draws on the screen, what has stood still since the last frame from a picture of it.</summary>
+    internal void Submit(DrawContext context, StillPart still)
+    {
+        var size = context.Device.TargetSize;
+        var start = still.Ground(this, context);
+        if (start > 0)
+            still.LayGround(context);
+        var (runs, fromPicture) = (still.KeptRuns(this, size), true);
+        if (runs is null)
+        {
+            still.Forget();
+            (runs, fromPicture) = (still.StillRuns(this, size, start), false);
+        }
+        if (runs is null || runs[0].From < start)
+        {
+            SubmitRange(context, start, indices.Count);
+            still.Remember(this, keptNow: false);
+            return;
+        }
+
+        // What changed after the first run overlaps none of the later runs, so that it may be drawn after them all.
+        SubmitRange(context, start, runs[0].From);
+        if (!fromPicture)
+            still.Keep(this, context);
+        still.LayOver(this, context);
+        for (var i = 0; i < runs.Count; i++)
+            SubmitRange(context, runs[i].To, i + 1 < runs.Count ? runs[i + 1].From : indices.Count);
+        still.Remember(this, keptNow: true);
+    }
+
+    /// <summary>Draws the triangles whose indices lie in a range, batch by batch.</summary>
+    private void SubmitRange(DrawContext context, int fromIndex, int toIndex, Matrix4x4? model = null, bool depthTest = false)
     {
         var drawnGroup = 0;
         for (var i = 0; i < batches.Count; i++)
         {
             var (key, firstVertex, firstIndex) = batches[i];
+            var next = i + 1 < batches.Count ? batches[i + 1] : new Batch(key, vertices.Count, indices.Count);
+            var (from, to) = (Math.Max(firstIndex, fromIndex), Math.Min(next.FirstIndex, toIndex));
+            if (from >= to)
+                continue;
             if (key.Group != drawnGroup && model is null)
             {
                 if (drawnGroup != 0)
@@ -32,7 +70,6 @@ public sealed partial class DrawList
                 drawnGroup = key.Group;
             }
 
-            var next = i + 1 < batches.Count ? batches[i + 1] : new Batch(key, vertices.Count, indices.Count);
             var material = key.MaskOwner is { } owner ? MaskedBy(owner) : key.Shading == Shading.Shape ? shape : general;
             material.Blend = key.Additive ? BlendMode.Additive : BlendMode.Alpha;
             material.DepthTest = depthTest;
@@ -40,7 +77,7 @@ public sealed partial class DrawList
                 context.Scissor = key.Clip;
             context.DrawTriangles(
                 CollectionsMarshal.AsSpan(vertices)[firstVertex..next.FirstVertex],
-                CollectionsMarshal.AsSpan(indices)[firstIndex..next.FirstIndex], material, key.Texture, model);
+                CollectionsMarshal.AsSpan(indices)[from..to], material, key.Texture, model);
         }
         if (drawnGroup != 0)
             LayOver(context, groupAlphas[drawnGroup - 1]);

@@ -146,6 +146,85 @@ public class UIDrawingTests : HostTest
         bool Inked(float x, float z) => picture.At(Camera.Main!.WorldToScreenPoint(new Vector3(x, 0, z)).AsVector2()).R > 0.9f;
     }
 
+    [Theory]
+    [InlineData(0.8f, true)]
+    [InlineData(0.5f, false)]
+    public void ARepeatedTextureIsDrawnOnlyWhereItsCoverageReaches(float coveredTo, bool looksWhole)
+    {
+        // Red squares in the middle of clear tiles, repeated with an offset so that the screen's edges cut tiles in two.
+        var tile = Texture.Paint(32, 32, uv => Red.WithAlpha(Vector2.Abs(uv - new Vector2(0.5f)) is { X: < 0.25f, Y: < 0.25f } ? 1 : 0),
+            repeat: true);
+        var image = new Image(tile) { TextureArea = new Rect(0.5f, 0.25f, 4, 3) }.Fill();
+        Add(new Canvas { Children = [new Box(Color.White).Fill(), image] });
+        Host.Step();
+        var whole = Host.Picture();
+
+        image.Coverage = [[new(0.2f, 0.2f), new(coveredTo, 0.2f), new(coveredTo, 0.8f), new(0.2f, 0.8f)]];
+        Host.Step();
+        var covered = Host.Picture();
+
+        var largestChange = whole.Pixels.ToArray().Zip(covered.Pixels.ToArray(), (a, b) => Math.Abs(a - b)).Max();
+        Assert.Equal(looksWhole, largestChange <= 2);
+
+        // In the right half of a square: a tenth of a tile right of the middle of the first whole tile, which begins half a
+        // tile in from the left, and in the middle of the tile row that begins three quarters of a tile from the top.
+        var rightOfSquare = new Vector2(Screen.Width * 1.1f / 4, Screen.Height * (1 - 1.25f / 3));
+        Assert.Equal(looksWhole, covered.At(rightOfSquare).G < 0.05f);
+    }
+
+    [Theory]
+    [InlineData("nothing")]
+    [InlineData("text")]
+    [InlineData("colour")]
+    [InlineData("texture")]
+    public void WhatStandsStillOverAMovingBackgroundIsDrawnFromAPictureThatFollowsEveryChange(string change)
+    {
+        // A turning wheel behind, and in front see-through panels on top of each other, a glow that adds light, a label,
+        // and a pulsing dot between them, which must stay above the panels below it and below those above it.
+        var spot = Texture.Paint(16, 16, uv => Gold.WithAlpha(1 - 2 * Vector2.Distance(uv, new Vector2(0.5f))));
+        var wheel = new Box(Accent, 40).Sized(900, 120);
+        var label = new Label("Still", 90) { Weight = FontWeight.Black };
+        var panel = new Box(Red.WithAlpha(0.5f), 30) { Shadow = new(Color.Black, 20) }.Sized(700, 500);
+        var dot = new Box(Color.White, Box.Round).At(-600, -300).Sized(60);
+        var canvas = Add(new Canvas
+        {
+            Children =
+            [
+                new Box(Color.Hex(0x131936)).Fill(), wheel,
+                new Box(Gold.WithAlpha(0.5f), 30).Sized(700, 500), panel, new Box(Accent.WithAlpha(0.3f), 30).Sized(700, 500),
+                new Image(spot) { Additive = true }.Sized(400), label,
+                dot, new Box(Accent.WithAlpha(0.4f), 20).At(500, 200).Sized(400, 300),
+            ],
+        });
+        void Frame(int frame)
+        {
+            wheel.Angle = 7 * frame;
+            dot.Alpha = 0.5f + 0.1f * (frame % 3);
+            Host.Step();
+        }
+        for (var frame = 0; frame < 3; frame++)
+        {
+            Frame(frame);
+            Host.Picture();
+        }
+        Assert.True(canvas.Still.WasKept);
+
+        switch (change)
+        {
+            case "text": label.Text = "Moved"; break;
+            case "colour": panel.Color = Accent.WithAlpha(0.5f); break;
+            case "texture": spot.Write(0, 0, 16, 16, new byte[16 * 16 * Texture.BytesPerPixel]); break;
+        }
+        Frame(3);
+        var kept = Host.Picture();
+        canvas.Still.Release();
+        var whole = Host.Picture();
+        Assert.False(canvas.Still.WasKept);
+
+        var largestChange = kept.Pixels.ToArray().Zip(whole.Pixels.ToArray(), (a, b) => Math.Abs(a - b)).Max();
+        Assert.True(largestChange <= 3, $"The kept picture is off by {largestChange} after a change of {change}.");
+    }
+
     [Fact]
     public void AListIsOneDrawCallAndASteadyFrameAllocatesNothing()
     {

@@ -31,6 +31,31 @@ public sealed class DecorationTests : HostTest
         Host.ScreenshotTallTwin("wallpaper");
     }
 
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(640, 360)]
+    public void TheWallpaperAndPatternLookTheSameDrawnOnlyWhereTheyShow(int width, int height)
+    {
+        Host.ScreenSize.Value = new(width, height);
+        var wallpaper = OnBackdrop(WallpaperAnimator.Create());
+        var pattern = wallpaper.Node.Parent!.Add(BackgroundScroller.Create());
+        pattern.Enabled = pattern.Node.Active = true;
+        pattern.SetActive(true);
+        wallpaper.Show(1);
+        Host.Advance(5);
+        var images = wallpaper.Node.Parent.FindAll<Image>().Where(image => image.Coverage is not null).ToList();
+        Assert.Equal(16, images.Count);
+        var covered = Host.Picture();
+
+        var coverage = images.Select(image => image.Coverage).ToList();
+        images.ForEach(image => image.Coverage = null);
+        var whole = Host.Picture();
+        foreach (var (image, shape) in images.Zip(coverage))
+            image.Coverage = shape;
+
+        Assert.True(covered.Pixels.ToArray().Zip(whole.Pixels.ToArray(), (a, b) => Math.Abs(a - b)).Max() <= 2);
+    }
+
     [Fact]
     public void SpotsSwayInMirrorImageUntilTheFirstIsGone()
     {

@@ -1,0 +1,86 @@
+namespace Orvanta;
+
+/// <summary>
+/// Where the decorations' pictures show anything, so that only there are they drawn: they cover the screen several times
+/// over, and without a graphics card every pixel of a clear corner costs as much as one that shows.
+/// </summary>
+internal static class DecorationCoverage
+{
+    private const int RingSegments = 64;
+
+    /// <summary>The ring's band lies between these radii, in the picture's width; inside it is clear.</summary>
+    private const float RingInner = 0.4f, RingOuter = 0.5f;
+
+    /// <summary>The texels that smoothing reads around the edge of what shows, in a picture that is not scaled down.</summary>
+    private const float SmoothingTexels = 2;
+
+    /// <summary>The ring's band, as segments of a circle whose outer corners lie outside its edge.</summary>
+    public static readonly Vector2[][] Ring = [.. Enumerable.Range(0, RingSegments).Select(RingSegment)];
+
+    /// <summary>The beam's wedge, which widens from the middle of the top edge to the bottom corners.</summary>
+    public static readonly Vector2[][] Beam = BeamWedge();
+
+    /// <summary>The grid tile's cross of lines through its middle, as seen with tiles of that many pixels.</summary>
+    public static Vector2[][] Grid(float tilePixels)
+    {
+        const float Middle = 64, Dot = 4;
+        var reach = (Dot + Blur(tilePixels)) / DecorationTextures.TilePixels;
+        var (from, to) = (Middle / DecorationTextures.TilePixels - reach, Middle / DecorationTextures.TilePixels + reach);
+        return [Box(from, 0, to, 1), Box(0, from, from, to), Box(to, from, 1, to)];
+    }
+
+    /// <summary>The pattern tile's ring and diamond, as seen with tiles of that many pixels.</summary>
+    public static Vector2[][] Pattern(float tilePixels)
+    {
+        var margin = Blur(tilePixels);
+        return [Texels(15, 15, 49, 49, margin), Texels(84, 80, 108, 112, margin)];
+    }
+
+    /// <summary>
+    /// How far, in texels of the full picture, smoothing spreads a repeated tile's edges: a tile drawn smaller reads
+    /// coarser copies of itself, each texel of which spans twice as many as the one before.
+    /// </summary>
+    private static float Blur(float tilePixels)
+    {
+        var level = MathF.Log2(DecorationTextures.TilePixels / Math.Max(tilePixels, 1));
+        var coarsest = MathF.Floor(Math.Max(level, 0)) + 1;
+        return 2 * MathF.Pow(2, coarsest) + SmoothingTexels;
+    }
+
+    private static Vector2[] Texels(float left, float top, float right, float bottom, float margin)
+    {
+        var size = (float)DecorationTextures.TilePixels;
+        return Box(Math.Max(left - margin, 0) / size, Math.Max(top - margin, 0) / size,
+            Math.Min(right + margin, size) / size, Math.Min(bottom + margin, size) / size);
+    }
+
+    private static Vector2[] Box(float left, float top, float right, float bottom) =>
+        [new(left, top), new(right, top), new(right, bottom), new(left, bottom)];
+
+    private static Vector2[] RingSegment(int index)
+    {
+        var inner = RingInner - SmoothingTexels / DecorationTextures.RingPixels;
+
+        // Each segment's outer edge is a chord, so its corners lie far enough out for the chord to touch the circle.
+        var outer = RingOuter / MathF.Cos(MathF.PI / RingSegments);
+        var (from, to) = (MathF.SinCos(MathF.Tau * index / RingSegments), MathF.SinCos(MathF.Tau * (index + 1) / RingSegments));
+        var centre = new Vector2(0.5f);
+        return
+        [
+            centre + outer * new Vector2(from.Cos, from.Sin), centre + outer * new Vector2(to.Cos, to.Sin),
+            centre + inner * new Vector2(to.Cos, to.Sin), centre + inner * new Vector2(from.Cos, from.Sin),
+        ];
+    }
+
+    private static Vector2[][] BeamWedge()
+    {
+        var margin = SmoothingTexels / DecorationTextures.TilePixels;
+        return
+        [
+            [
+                new(0.5f - margin, 0), new(0.5f + margin, 0), new(1, 1 - 2 * margin), new(1, 1), new(0, 1),
+                new(0, 1 - 2 * margin),
+            ],
+        ];
+    }
+}

@@ -1,0 +1,499 @@
+using System.Runtime.InteropServices;
+
+namespace Engine;
+
+public sealed partial class DrawList
+{
+    /// <summary>
+    /// The runs of a canvas's triangles that stay as they were from frame to frame, kept as one picture: a screen whose
+    /// widgets stand still over a moving background then costs its background and one layer of pixels, not all of its
+    /// layers. Anything that changes, or that the picture's parts would otherwise have to pass over, is drawn as before.
+    /// </summary>
+    internal sealed class StillPart
+    {
+        /// <summary>The side of the squares of pixels that the picture is laid over the screen in, where it has any.</summary>
+        private const int CellPixels = 32;
+
+        /// <summary>How many times the pixels that the run covers must outnumber those of its picture to be worth one.</summary>
+        private const float WorthFactor = 1.5f;
+
+        /// <summary>How many changed rectangles are told apart before they count as one around them all.</summary>
+        private const int MostChangedAreas = 8;
+
+        private readonly Drawn last = new(), kept = new();
+        private readonly List<Vertex> cover = [];
+        private readonly List<int> coverIndices = [];
+        private bool[] cells = [], sameVertices = [];
+        private RenderTexture? picture;
+        private readonly List<(int From, int To)> keptRuns = [], keptVertices = [], candidate = [];
+        private readonly List<Rect> changed = [];
+
+        /// <summary>How much of the screen the first triangles must cover to be worth trying as the ground.</summary>
+        private const float GroundShare = 0.9f;
+
+        /// <summary>The first triangles, when they stand still and hide all behind them, laid down by a plain copy.</summary>
+        private RenderTexture? ground;
+
+        private readonly List<Vertex> groundVertices = [];
+        private readonly List<int> groundIndices = [];
+        private readonly List<(Batch Batch, Looks Looks)> groundBatches = [];
+        private bool groundHides;
+
+        /// <summary>Whether the last frame's drawing showed the picture.</summary>
+        internal bool WasKept { get; private set; }
+
+        internal void Release()
+        {
+            picture?.Release();
+            ground?.Release();
+            (picture, ground) = (null, null);
+            groundIndices.Clear();
+            kept.Clear();
+            last.Clear();
+        }
+
+        internal void Forget() => kept.Clear();
+
+        /// <summary>
+        /// How many indices at the start the ground holds, if the list draws them as they were and they hide all behind them;
+        /// otherwise, when they stood still since the last frame and cover the screen, draws them into a new ground and
+        /// tells whether they hide all. 0 when the list is drawn from its start.
+        /// </summary>
+        internal int Ground(DrawList list, DrawContext context)
+        {
+            var size = context.Device.TargetSize;
+            var end = groundIndices.Count;
+            if (ground is not null && ground.Width == (int)size.X && ground.Height == (int)size.Y && end > 0
+                && StartsLike(list, groundVertices, groundIndices, groundBatches))
+                return groundHides ? end : 0;
+
+            groundIndices.Clear();
+            end = StillStart(list, size);
+            if (end == 0)
+                return 0;
+            if (ground is null || ground.Width != (int)size.X || ground.Height != (int)size.Y)
+            {
+                ground?.Release();
+                ground = new RenderTexture(new RenderTextureFormat((int)size.X, (int)size.Y));
+            }
+            var device = context.Device;
+            var target = device.Target;
+            device.SetTarget(ground, size);
+            device.Clear(Color.Clear);
+            context.Scissor = null;
+            device.KeepsCoverage = true;
+            try
+            {
+                list.SubmitRange(context, 0, end);
+            }
+            finally
+            {
+                device.KeepsCoverage = false;
+            }
+            var pixels = new byte[ground.Width * ground.Height * Engine.Texture.BytesPerPixel];
+            device.ReadPixels(ground, pixels);
+            device.SetTarget(target, size);
+            context.Scissor = null;
+            groundHides = true;
+            for (var i = Engine.Texture.BytesPerPixel - 1; groundHides && i < pixels.Length; i += Engine.Texture.BytesPerPixel)
+                groundHides = pixels[i] == byte.MaxValue;
+
+            var (_, vertexEnd) = list.VerticesOf(0, end);
+            groundVertices.Clear();
+            groundVertices.AddRange(CollectionsMarshal.AsSpan(list.vertices)[..vertexEnd]);
+            groundIndices.AddRange(CollectionsMarshal.AsSpan(list.indices)[..end]);
+            groundBatches.Clear();
+            for (var b = 0; b < list.batches.Count && list.batches[b].FirstIndex < end; b++)
+                groundBatches.Add((list.batches[b], list.LooksOf(list.batches[b].Key)));
+            return groundHides ? end : 0;
+        }
+
+        /// <summary>Copies the ground over the target, which it hides wholly.</summary>
+        internal void LayGround(DrawContext context)
+        {
+            context.Scissor = null;
+            context.Device.Copy(ground!);
+        }
+
+        /// <summary>How many indices at the start stood still since the last frame, if they cover most of the screen.</summary>
+        private int StillStart(DrawList list, Vector2 size)
+        {
+            var (indices, lastIndices) = (list.indices, last.Indices);
+            var vertices = CollectionsMarshal.AsSpan(list.vertices);
+            var lastVertices = CollectionsMarshal.AsSpan(last.Vertices);
+            var (end, pixels, screen) = (0, 0f, new Rect(Vector2.Zero, size));
+            for (var b = 0; b < list.batches.Count && b < last.Batches.Count; b++)
+            {
+                var (batch, looks) = last.Batches[b];
+                if (batch != list.batches[b] || batch.Key.Group != 0 || list.LooksOf(batch.Key) != looks)
+                    break;
+                var batchEnd = Math.Min(b + 1 < list.batches.Count ? list.batches[b + 1].FirstIndex : indices.Count, lastIndices.Count);
+                var clip = batch.Key.Clip?.Intersect(screen) ?? screen;
+                var i = batch.FirstIndex;
+                for (; i + 2 < batchEnd; i += 3)
+                {
+                    var still = true;
+                    for (var corner = i; still && corner < i + 3; corner++)
+                    {
+                        var vertex = batch.FirstVertex + indices[corner];
+                        still = indices[corner] == lastIndices[corner] && vertex < lastVertices.Length
+                            && MemoryMarshal.AsBytes(vertices.Slice(vertex, 1)).SequenceEqual(MemoryMarshal.AsBytes(lastVertices.Slice(vertex, 1)));
+                    }
+                    if (!still)
+                        break;
+                    pixels += list.PixelsOf(batch.FirstVertex, i, clip);
+                }
+                end = i;
+                if (i + 2 < batchEnd)
+                    break;
+            }
+            return pixels >= GroundShare * size.X * size.Y ? end : 0;
+        }
+
+        private static bool StartsLike(DrawList list, List<Vertex> vertices, List<int> indices, List<(Batch Batch, Looks Looks)> batches)
+        {
+            if (list.indices.Count < indices.Count || list.vertices.Count < vertices.Count || list.batches.Count < batches.Count)
+                return false;
+            for (var b = 0; b < batches.Count; b++)
+            {
+                if (batches[b].Batch != list.batches[b] || list.LooksOf(list.batches[b].Key) != batches[b].Looks)
+                    return false;
+            }
+            return MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(list.vertices)[..vertices.Count])
+                    .SequenceEqual(MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(vertices)))
+                && CollectionsMarshal.AsSpan(list.indices)[..indices.Count].SequenceEqual(CollectionsMarshal.AsSpan(indices));
+        }
+
+        /// <summary>The runs of indices that the picture holds, if the list draws them as they were.</summary>
+        internal List<(int From, int To)>? KeptRuns(DrawList list, Vector2 size)
+        {
+            if (picture is null || keptRuns.Count == 0 || !kept.IsShapedLike(list)
+                || picture.Width != (int)size.X || picture.Height != (int)size.Y)
+                return null;
+            for (var r = 0; r < keptRuns.Count; r++)
+            {
+                var (from, to) = keptRuns[r];
+                for (var i = 0; i < list.batches.Count; i++)
+                {
+                    if (list.Overlaps(i, from, to) && list.LooksOf(list.batches[i].Key) != kept.Batches[i].Looks)
+                        return null;
+                }
+                var (vertexFrom, vertexTo) = keptVertices[r];
+                var same = MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(list.vertices)[vertexFrom..vertexTo])
+                    .SequenceEqual(MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(kept.Vertices)[vertexFrom..vertexTo]))
+                    && CollectionsMarshal.AsSpan(list.indices)[from..to].SequenceEqual(CollectionsMarshal.AsSpan(kept.Indices)[from..to]);
+                if (!same)
+                    return null;
+            }
+            return keptRuns;
+        }
+
+        /// <summary>
+        /// The longest run of indices whose triangles are as they were in the last frame, with the triangles after it that
+        /// stood still too and that nothing which changed before them overlaps, so that they can be drawn before that;
+        /// null unless that is worth a picture.
+        /// </summary>
+        internal List<(int From, int To)>? StillRuns(DrawList list, Vector2 size, int start)
+        {
+            if (!last.IsShapedLike(list))
+                return null;
+            var count = list.vertices.Count;
+            if (sameVertices.Length < count)
+                sameVertices = new bool[Math.Max(count, 2 * sameVertices.Length)];
+            var now = CollectionsMarshal.AsSpan(list.vertices);
+            var before = CollectionsMarshal.AsSpan(last.Vertices);
+            for (var i = 0; i < count; i++)
+                sameVertices[i] = MemoryMarshal.AsBytes(now.Slice(i, 1)).SequenceEqual(MemoryMarshal.AsBytes(before.Slice(i, 1)));
+
+            var indices = CollectionsMarshal.AsSpan(list.indices);
+            var lastIndices = CollectionsMarshal.AsSpan(last.Indices);
+            var screen = new Rect(Vector2.Zero, size);
+            // A run is worth as much as it draws more pixels than the rectangle around it, which its picture covers at most.
+            (int From, int To, float Pixels, Rect Bounds) run = default;
+            var (best, bestWorth) = (run, 0f);
+            for (var b = 0; b < list.batches.Count; b++)
+            {
+                var (key, firstVertex, firstIndex) = list.batches[b];
+                var end = b + 1 < list.batches.Count ? list.batches[b + 1].FirstIndex : indices.Length;
+                var looksSame = key.Group == 0 && list.LooksOf(key) == last.Batches[b].Looks;
+                var clip = key.Clip?.Intersect(screen) ?? screen;
+                for (var i = Math.Max(firstIndex, start); i + 2 < end; i += 3)
+                {
+                    var still = looksSame;
+                    for (var corner = i; still && corner < i + 3; corner++)
+                        still = indices[corner] == lastIndices[corner] && sameVertices[firstVertex + indices[corner]];
+                    var bounds = list.BoundsOf(firstVertex, i).Intersect(clip);
+                    if (!still || bounds.Width <= 0 || bounds.Height <= 0)
+                    {
+                        if (!still)
+                            run = (i + 3, i + 3, 0, default);
+                        continue;
+                    }
+                    run = run.To == i && run.To > run.From
+                        ? (run.From, i + 3, run.Pixels + bounds.Width * bounds.Height / 2,
+                            Rect.Between(Vector2.Min(run.Bounds.Min, bounds.Min), Vector2.Max(run.Bounds.Max, bounds.Max)))
+                        : (i, i + 3, bounds.Width * bounds.Height / 2, bounds);
+                    var saved = run.Pixels - run.Bounds.Width * run.Bounds.Height;
+                    if (saved > bestWorth)
+                        (best, bestWorth) = (run, saved);
+                }
+                if (run.To != end)
+                    run = (end, end, 0, default);
+            }
+            if (best.To <= best.From)
+                return null;
+
+            candidate.Clear();
+            candidate.Add((best.From, best.To));
+            changed.Clear();
+            var pixels = best.Pixels;
+            for (var b = 0; b < list.batches.Count; b++)
+            {
+                var (key, firstVertex, firstIndex) = list.batches[b];
+                var end = b + 1 < list.batches.Count ? list.batches[b + 1].FirstIndex : indices.Length;
+                if (end <= best.To)
+                    continue;
+                var looksSame = key.Group == 0 && list.LooksOf(key) == last.Batches[b].Looks;
+                var clip = key.Clip?.Intersect(screen) ?? screen;
+                for (var i = Math.Max(firstIndex, best.To); i + 2 < end; i += 3)
+                {
+                    var still = looksSame;
+                    for (var corner = i; still && corner < i + 3; corner++)
+                        still = indices[corner] == lastIndices[corner] && sameVertices[firstVertex + indices[corner]];
+                    var bounds = list.BoundsOf(firstVertex, i).Intersect(clip);
+                    if (still && !Overlaps(bounds))
+                    {
+                        candidate[^1] = candidate[^1].To == i ? (candidate[^1].From, i + 3) : candidate[^1];
+                        if (candidate[^1].To != i + 3)
+                            candidate.Add((i, i + 3));
+                        pixels += list.PixelsOf(firstVertex, i, clip);
+                    }
+                    else if (bounds.Width > 0 && bounds.Height > 0)
+                    {
+                        AddChanged(bounds);
+                    }
+                }
+            }
+            return IsWorthPicture(list, pixels, size) ? candidate : null;
+        }
+
+        private bool Overlaps(Rect area)
+        {
+            foreach (var other in changed)
+            {
+                if (area.Intersect(other) is { Width: > 0, Height: > 0 })
+                    return true;
+            }
+            return false;
+        }
+
+        private void AddChanged(Rect area)
+        {
+            if (changed.Count < MostChangedAreas)
+            {
+                changed.Add(area);
+                return;
+            }
+            var all = changed.Aggregate(area, (a, b) => Rect.Between(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max)));
+            changed.Clear();
+            changed.Add(all);
+        }
+
+        internal void Remember(DrawList list, bool keptNow)
+        {
+            last.Copy(list);
+            WasKept = keptNow;
+        }
+
+        /// <summary>Draws the runs that were found still into the picture, and keeps a copy of what they were drawn from.</summary>
+        internal void Keep(DrawList list, DrawContext context)
+        {
+            var device = context.Device;
+            var (target, size) = (device.Target, device.TargetSize);
+            if (picture is null || picture.Width != (int)size.X || picture.Height != (int)size.Y)
+            {
+                picture?.Release();
+                picture = new RenderTexture(new RenderTextureFormat((int)size.X, (int)size.Y));
+            }
+            device.SetTarget(picture, size);
+            device.Clear(Color.Clear);
+            context.Scissor = null;
+            device.KeepsCoverage = true;
+            try
+            {
+                foreach (var (from, to) in candidate)
+                    list.SubmitRange(context, from, to);
+            }
+            finally
+            {
+                device.KeepsCoverage = false;
+                device.SetTarget(target, size);
+                context.Scissor = null;
+            }
+            kept.Copy(list);
+            keptRuns.Clear();
+            keptVertices.Clear();
+            foreach (var (from, to) in candidate)
+            {
+                keptRuns.Add((from, to));
+                keptVertices.Add(list.VerticesOf(from, to));
+            }
+        }
+
+        /// <summary>Lays the picture over the target where it has anything.</summary>
+        internal void LayOver(DrawList list, DrawContext context)
+        {
+            context.Scissor = null;
+            (list.general.Blend, list.general.DepthTest) = (BlendMode.Alpha, false);
+            context.DrawTriangles(CollectionsMarshal.AsSpan(cover), CollectionsMarshal.AsSpan(coverIndices), list.general, picture);
+        }
+
+        /// <summary>Marks the squares of the screen that the run reaches, and lays the picture's quads over them.</summary>
+        private bool IsWorthPicture(DrawList list, float pixels, Vector2 size)
+        {
+            var (columns, rows) = ((int)MathF.Ceiling(size.X / CellPixels), (int)MathF.Ceiling(size.Y / CellPixels));
+            if (cells.Length != columns * rows)
+                cells = new bool[columns * rows];
+            Array.Clear(cells);
+            var screen = new Rect(Vector2.Zero, size);
+            foreach (var (from, to) in candidate)
+                MarkCells(list, from, to, columns, rows, screen);
+
+            cover.Clear();
+            coverIndices.Clear();
+            var covered = 0f;
+            for (var y = 0; y < rows; y++)
+            {
+                for (var x = 0; x < columns;)
+                {
+                    if (!cells[y * columns + x])
+                    {
+                        x++;
+                        continue;
+                    }
+                    var first = x;
+                    while (x < columns && cells[y * columns + x])
+                        x++;
+                    var area = Rect.Between(new Vector2(first, y) * CellPixels, Vector2.Min(new Vector2(x, y + 1) * CellPixels, size));
+                    covered += area.Width * area.Height;
+                    var (min, max) = (area.Min / size, area.Max / size);
+                    var corner = cover.Count;
+
+                    // The picture holds its top row first.
+                    cover.Add(At(area.Min, new(min.X, 1 - min.Y), Color.White, Unchanged));
+                    cover.Add(At(new(area.Max.X, area.Y), new(max.X, 1 - min.Y), Color.White, Unchanged));
+                    cover.Add(At(area.Max, new(max.X, 1 - max.Y), Color.White, Unchanged));
+                    cover.Add(At(new(area.X, area.Max.Y), new(min.X, 1 - max.Y), Color.White, Unchanged));
+                    foreach (var index in QuadIndices)
+                        coverIndices.Add(corner + index);
+                }
+            }
+            return pixels > WorthFactor * covered;
+        }
+
+        private void MarkCells(DrawList list, int from, int to, int columns, int rows, Rect screen)
+        {
+            for (var b = 0; b < list.batches.Count; b++)
+            {
+                if (!list.Overlaps(b, from, to))
+                    continue;
+                var (key, firstVertex, firstIndex) = list.batches[b];
+                var end = Math.Min(to, b + 1 < list.batches.Count ? list.batches[b + 1].FirstIndex : list.indices.Count);
+                var clip = key.Clip?.Intersect(screen) ?? screen;
+                for (var i = Math.Max(from, firstIndex); i + 2 < end; i += 3)
+                {
+                    var bounds = list.BoundsOf(firstVertex, i).Intersect(clip);
+                    if (bounds.Width <= 0 || bounds.Height <= 0)
+                        continue;
+                    var (fromX, toX) = ((int)(bounds.X / CellPixels), Math.Min(columns - 1, (int)(bounds.Max.X / CellPixels)));
+                    var (fromY, toY) = ((int)(bounds.Y / CellPixels), Math.Min(rows - 1, (int)(bounds.Max.Y / CellPixels)));
+                    for (var y = fromY; y <= toY; y++)
+                        cells.AsSpan(y * columns + fromX, toX - fromX + 1).Fill(true);
+                }
+            }
+        }
+    }
+
+    /// <summary>A copy of a frame's drawing, with what else decided its pixels.</summary>
+    private sealed class Drawn
+    {
+        public readonly List<Vertex> Vertices = [];
+        public readonly List<int> Indices = [];
+        public readonly List<(Batch Batch, Looks Looks)> Batches = [];
+
+        public void Clear()
+        {
+            Vertices.Clear();
+            Indices.Clear();
+            Batches.Clear();
+        }
+
+        public void Copy(DrawList list)
+        {
+            Clear();
+            Vertices.AddRange(CollectionsMarshal.AsSpan(list.vertices));
+            Indices.AddRange(CollectionsMarshal.AsSpan(list.indices));
+            foreach (var batch in list.batches)
+                Batches.Add((batch, list.LooksOf(batch.Key)));
+        }
+
+        /// <summary>Whether the list has as many triangles, in batches of the same kinds and sizes.</summary>
+        public bool IsShapedLike(DrawList list)
+        {
+            if (Vertices.Count != list.vertices.Count || Indices.Count != list.indices.Count || Batches.Count != list.batches.Count)
+                return false;
+            for (var i = 0; i < Batches.Count; i++)
+            {
+                if (Batches[i].Batch != list.batches[i])
+                    return false;
+            }
+            return true;
+        }
+    }
+
+    /// <summary>What decides a batch's pixels besides its triangles and its key.</summary>
+    private readonly record struct Looks(int TextureVersion, float GroupAlpha, Matrix3x2 MaskToScreen, Rect MaskArea,
+        float MaskRadius, Texture? Mask, int MaskVersion);
+
+    private Looks LooksOf(BatchKey key) => new(
+        key.Texture.Version, key.Group > 0 ? groupAlphas[key.Group - 1] : 1,
+        key.MaskOwner?.LocalToScreen ?? default, key.MaskOwner?.Rect ?? default, key.MaskOwner?.ClipRadius ?? 0,
+        key.MaskOwner?.Mask, key.MaskOwner?.Mask?.Version ?? 0);
+
+    private bool Overlaps(int batch, int from, int to)
+    {
+        var end = batch + 1 < batches.Count ? batches[batch + 1].FirstIndex : indices.Count;
+        return batches[batch].FirstIndex < to && end > from;
+    }
+
+    /// <summary>The screen rectangle around a triangle, given by its first index.</summary>
+    private Rect BoundsOf(int firstVertex, int index)
+    {
+        var (a, b, c) = (vertices[firstVertex + indices[index]].Position.AsVector2(),
+            vertices[firstVertex + indices[index + 1]].Position.AsVector2(), vertices[firstVertex + indices[index + 2]].Position.AsVector2());
+        return Rect.Between(Vector2.Min(Vector2.Min(a, b), c), Vector2.Max(Vector2.Max(a, b), c));
+    }
+
+    /// <summary>The pixels that a triangle covers, about.</summary>
+    private float PixelsOf(int firstVertex, int index, Rect clip)
+    {
+        var bounds = BoundsOf(firstVertex, index).Intersect(clip);
+        return Math.Max(bounds.Width, 0) * Math.Max(bounds.Height, 0) / 2;
+    }
+
+    /// <summary>The vertices that the triangles of a run of indices use.</summary>
+    private (int From, int To) VerticesOf(int from, int to)
+    {
+        var (first, last) = (int.MaxValue, 0);
+        for (var b = 0; b < batches.Count; b++)
+        {
+            if (!Overlaps(b, from, to))
+                continue;
+            var (_, firstVertex, firstIndex) = batches[b];
+            var end = Math.Min(to, b + 1 < batches.Count ? batches[b + 1].FirstIndex : indices.Count);
+            for (var i = Math.Max(from, firstIndex); i < end; i++)
+                (first, last) = (Math.Min(first, firstVertex + indices[i]), Math.Max(last, firstVertex + indices[i] + 1));
+        }
+        return first < last ? (first, last) : (0, 0);
+    }
+}
