@@ -34,9 +34,7 @@ public sealed partial class DrawList
         /// <summary>The first triangles, when they stand still and hide all behind them, laid down by a plain copy.</summary>
         private RenderTexture? ground;
 
-        private readonly List<Vertex> groundVertices = [];
-        private readonly List<int> groundIndices = [];
-        private readonly List<(Batch Batch, Looks Looks)> groundBatches = [];
+        private readonly Drawn grounded = new();
         private bool groundHides;
 
         /// <summary>Whether the last frame's drawing showed the picture.</summary>
@@ -47,7 +45,7 @@ public sealed partial class DrawList
             picture?.Release();
             ground?.Release();
             (picture, ground) = (null, null);
-            groundIndices.Clear();
+            grounded.Clear();
             kept.Clear();
             last.Clear();
         }
@@ -62,16 +60,16 @@ public sealed partial class DrawList
         internal int Ground(DrawList list, DrawContext context)
         {
             var size = context.Device.TargetSize;
-            var end = groundIndices.Count;
-            if (ground is not null && ground.Width == (int)size.X && ground.Height == (int)size.Y && end > 0
-                && StartsLike(list, groundVertices, groundIndices, groundBatches))
+            var fits = ground is not null && ground.Width == (int)size.X && ground.Height == (int)size.Y;
+            var end = grounded.Indices.Count;
+            if (fits && end > 0 && grounded.StartsLike(list))
                 return groundHides ? end : 0;
 
-            groundIndices.Clear();
+            grounded.Clear();
             end = StillStart(list, size);
             if (end == 0)
                 return 0;
-            if (ground is null || ground.Width != (int)size.X || ground.Height != (int)size.Y)
+            if (!fits || ground is null)
             {
                 ground?.Release();
                 ground = new RenderTexture(new RenderTextureFormat((int)size.X, (int)size.Y));
@@ -98,13 +96,7 @@ public sealed partial class DrawList
             for (var i = Engine.Texture.BytesPerPixel - 1; groundHides && i < pixels.Length; i += Engine.Texture.BytesPerPixel)
                 groundHides = pixels[i] == byte.MaxValue;
 
-            var (_, vertexEnd) = list.VerticesOf(0, end);
-            groundVertices.Clear();
-            groundVertices.AddRange(CollectionsMarshal.AsSpan(list.vertices)[..vertexEnd]);
-            groundIndices.AddRange(CollectionsMarshal.AsSpan(list.indices)[..end]);
-            groundBatches.Clear();
-            for (var b = 0; b < list.batches.Count && list.batches[b].FirstIndex < end; b++)
-                groundBatches.Add((list.batches[b], list.LooksOf(list.batches[b].Key)));
+            grounded.CopyStart(list, end);
             return groundHides ? end : 0;
         }
 
@@ -148,20 +140,6 @@ public sealed partial class DrawList
                     break;
             }
             return pixels >= GroundShare * size.X * size.Y ? end : 0;
-        }
-
-        private static bool StartsLike(DrawList list, List<Vertex> vertices, List<int> indices, List<(Batch Batch, Looks Looks)> batches)
-        {
-            if (list.indices.Count < indices.Count || list.vertices.Count < vertices.Count || list.batches.Count < batches.Count)
-                return false;
-            for (var b = 0; b < batches.Count; b++)
-            {
-                if (batches[b].Batch != list.batches[b] || list.LooksOf(list.batches[b].Key) != batches[b].Looks)
-                    return false;
-            }
-            return MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(list.vertices)[..vertices.Count])
-                    .SequenceEqual(MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(vertices)))
-                && CollectionsMarshal.AsSpan(list.indices)[..indices.Count].SequenceEqual(CollectionsMarshal.AsSpan(indices));
         }
 
         /// <summary>The runs of indices that the picture holds, if the list draws them as they were.</summary>
@@ -435,6 +413,32 @@ public sealed partial class DrawList
             Indices.AddRange(CollectionsMarshal.AsSpan(list.indices));
             foreach (var batch in list.batches)
                 Batches.Add((batch, list.LooksOf(batch.Key)));
+        }
+
+        /// <summary>Keeps the list's first indices, the vertices that they use and the batches that they lie in.</summary>
+        public void CopyStart(DrawList list, int end)
+        {
+            Clear();
+            var (_, vertexEnd) = list.VerticesOf(0, end);
+            Vertices.AddRange(CollectionsMarshal.AsSpan(list.vertices)[..vertexEnd]);
+            Indices.AddRange(CollectionsMarshal.AsSpan(list.indices)[..end]);
+            for (var b = 0; b < list.batches.Count && list.batches[b].FirstIndex < end; b++)
+                Batches.Add((list.batches[b], list.LooksOf(list.batches[b].Key)));
+        }
+
+        /// <summary>Whether the list begins with what was kept, looking as it did.</summary>
+        public bool StartsLike(DrawList list)
+        {
+            if (list.indices.Count < Indices.Count || list.vertices.Count < Vertices.Count || list.batches.Count < Batches.Count)
+                return false;
+            for (var b = 0; b < Batches.Count; b++)
+            {
+                if (Batches[b].Batch != list.batches[b] || list.LooksOf(list.batches[b].Key) != Batches[b].Looks)
+                    return false;
+            }
+            return MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(list.vertices)[..Vertices.Count])
+                    .SequenceEqual(MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(Vertices)))
+                && CollectionsMarshal.AsSpan(list.indices)[..Indices.Count].SequenceEqual(CollectionsMarshal.AsSpan(Indices));
         }
 
         /// <summary>Whether the list has as many triangles, in batches of the same kinds and sizes.</summary>
