@@ -82,14 +82,12 @@ internal sealed unsafe class GpuTexture : GpuObject
                     gl.TexSubImage2D(Gl.Texture2D, 0, x, y, width, height, Gl.Rgba, Gl.UnsignedByte, part);
             }
             texture.ForgetPatches();
-            if (texture.Mipmaps)
-                gl.GenerateMipmap(Gl.Texture2D);
-            texture.ChangedRows = default;
-            return;
         }
-
-        fixed (byte* rows = texture.Pixels[(from * texture.Width * Texture.BytesPerPixel)..])
-            gl.TexSubImage2D(Gl.Texture2D, 0, 0, from, texture.Width, to - from, Gl.Rgba, Gl.UnsignedByte, rows);
+        else
+        {
+            fixed (byte* rows = texture.Pixels[(from * texture.Width * Texture.BytesPerPixel)..])
+                gl.TexSubImage2D(Gl.Texture2D, 0, 0, from, texture.Width, to - from, Gl.Rgba, Gl.UnsignedByte, rows);
+        }
         if (texture.Mipmaps)
             gl.GenerateMipmap(Gl.Texture2D);
         texture.ChangedRows = default;
