@@ -12,7 +12,7 @@ public sealed class ColorGradingLutPass(RenderPassEvent passEvent, PostProcessDa
     private readonly Material bake = Filter(resources.LutBuilder);
     private RenderTarget destination;
     private RenderTexture? table;
-    private ColorGrading baked;
+    private ColorGrading? baked;
 
     public ColorGradingLutPass Setup(RenderTarget target)
     {
@@ -23,10 +23,9 @@ public sealed class ColorGradingLutPass(RenderPassEvent passEvent, PostProcessDa
     public override void Execute(RenderContext context, in RenderingData data)
     {
         var grading = Graphics.ColorGrading;
-        var unbaked = table is null;
         table ??= new(new RenderTextureFormat(Size * Size, Size));
         context.Targets.Share(destination, table);
-        if (!unbaked && grading == baked)
+        if (grading == baked)
             return;
 
         baked = grading;

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Engine;
 
 /// <summary>
@@ -72,7 +74,9 @@ public sealed class ShadowPass(RenderPassEvent passEvent) : RenderPass("Main Lig
     }
 
     private bool NeedsDrawing(RenderTargets targets, (Matrix4x4, RenderTextureFormat, float) settings) =>
-        !targets.Has(Map) || drawnWith != settings || !Same(casters, castersDrawn) || !Same(opacities, opacitiesDrawn);
+        !targets.Has(Map) || drawnWith != settings
+        || !CollectionsMarshal.AsSpan(casters).SequenceEqual(CollectionsMarshal.AsSpan(castersDrawn))
+        || !CollectionsMarshal.AsSpan(opacities).SequenceEqual(CollectionsMarshal.AsSpan(opacitiesDrawn));
 
     private void Remember()
     {
@@ -80,17 +84,5 @@ public sealed class ShadowPass(RenderPassEvent passEvent) : RenderPass("Main Lig
         castersDrawn.AddRange(casters);
         opacitiesDrawn.Clear();
         opacitiesDrawn.AddRange(opacities);
-    }
-
-    private static bool Same<T>(List<T> now, List<T> before)
-    {
-        if (now.Count != before.Count)
-            return false;
-        for (var i = 0; i < now.Count; i++)
-        {
-            if (!EqualityComparer<T>.Default.Equals(now[i], before[i]))
-                return false;
-        }
-        return true;
     }
 }
