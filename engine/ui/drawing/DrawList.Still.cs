@@ -395,6 +395,8 @@ public sealed partial class DrawList
     /// <summary>A copy of a frame's drawing, with what else decided its pixels.</summary>
     private sealed class Drawn
     {
+        private const int RoomFactor = 4;
+
         public readonly List<Vertex> Vertices = [];
         public readonly List<int> Indices = [];
         public readonly List<(Batch Batch, Looks Looks)> Batches = [];
@@ -409,6 +411,7 @@ public sealed partial class DrawList
         public void Copy(DrawList list)
         {
             Clear();
+            Reserve(list, list.vertices.Count, list.indices.Count);
             Vertices.AddRange(CollectionsMarshal.AsSpan(list.vertices));
             Indices.AddRange(CollectionsMarshal.AsSpan(list.indices));
             foreach (var batch in list.batches)
@@ -420,10 +423,24 @@ public sealed partial class DrawList
         {
             Clear();
             var (_, vertexEnd) = list.VerticesOf(0, end);
+            Reserve(list, vertexEnd, end);
             Vertices.AddRange(CollectionsMarshal.AsSpan(list.vertices)[..vertexEnd]);
             Indices.AddRange(CollectionsMarshal.AsSpan(list.indices)[..end]);
             for (var b = 0; b < list.batches.Count && list.batches[b].FirstIndex < end; b++)
                 Batches.Add((list.batches[b], list.LooksOf(list.batches[b].Key)));
+        }
+
+        /// <summary>
+        /// Grows the copy, when it must, to the list's own room (the most that any canvas has drawn) or to four times
+        /// what it needs now, whichever is less. A screen soon gets busier than the one that first grew the copy (a
+        /// message, a row of letters), and every growth of the copy is a large allocation in the frame that shows it.
+        /// </summary>
+        private void Reserve(DrawList list, int vertices, int indices)
+        {
+            if (Vertices.Capacity < vertices)
+                Vertices.Capacity = Math.Max(vertices, Math.Min(list.vertices.Capacity, RoomFactor * vertices));
+            if (Indices.Capacity < indices)
+                Indices.Capacity = Math.Max(indices, Math.Min(list.indices.Capacity, RoomFactor * indices));
         }
 
         /// <summary>Whether the list begins with what was kept, looking as it did.</summary>

@@ -246,6 +246,65 @@ public class UIDrawingTests : HostTest
         }));
     }
 
+    [Fact]
+    public void AStillScreenThatGetsBusierKeepsItsCopiesOfTheDrawing()
+    {
+        // A busier screen before grows the shared list, so that only what the kept copies of this canvas cost is measured.
+        var wheel = new Box(Accent, 40).Sized(900, 120);
+        var busy = Add(new Canvas { Children = [Tiles(160)] });
+        Frames(1);
+        busy.Destroy();
+
+        var column = Tiles(20);
+        var canvas = Add(new Canvas
+        {
+            Children =
+            [
+                new Box(Color.Hex(0x131936)).Fill(), wheel,
+                new Box(Red.WithAlpha(0.5f), 30) { Shadow = new(Color.Black, 20) }.Sized(1800, 500), column,
+            ],
+        });
+        Frames(3);
+        Assert.True(canvas.Still.WasKept);
+
+        // Twice as many tiles, letters and pictures already drawn: what is new is only their number.
+        for (var i = 0; i < 20; i++)
+            column.Add(Tile());
+        Assert.InRange(Frames(3), 0, 16 * 1024);
+
+        // The most that drawing one of the frames allocates, counted on the window's thread, which draws for every test.
+        long Frames(int count)
+        {
+            var screen = new RenderTexture(Screen.Width, Screen.Height);
+            Host.EnableDrawing();
+            long most = 0;
+            for (var frame = 0; frame < count; frame++)
+            {
+                wheel.Angle = 7 * frame;
+                Host.Step();
+                Graphics.Display!.Run(context =>
+                {
+                    var before = GC.GetAllocatedBytesForCurrentThread();
+                    Graphics.Renderer!.Render(context, Graphics.ScreenCamera, screen);
+                    most = Math.Max(most, GC.GetAllocatedBytesForCurrentThread() - before);
+                });
+            }
+            screen.Release();
+            return most;
+        }
+
+        static Grid Tiles(int count)
+        {
+            var grid = new Grid(170, 60, 10) { Columns = 10 };
+            for (var i = 0; i < count; i++)
+                grid.Add(Tile());
+            return grid;
+        }
+
+        static Box Tile() =>
+            new(Gold.WithAlpha(0.8f), 12) { Shadow = new(Color.Black, 8), Children = [new Image(Coin).Sized(30), new Label("77")] };
+    }
+
     [Theory]
     [InlineData("ĀĒĪŌŪ", 20)]
     [InlineData("ĂĔĬŎŬ", 50)]
