@@ -5,10 +5,13 @@ namespace Engine;
 
 public sealed partial class DrawList
 {
-    /// <summary>The triangles of a batch as cut by <see cref="StillPart.Spare"/>; one list serves every canvas.</summary>
-    private readonly List<Vertex> spared = [];
+    /// <summary>Room for the pieces that <see cref="StillPart.Draw"/> cuts, drawn whenever it fills: made once, and shared
+    /// by every canvas, so that cutting allocates nothing.</summary>
+    private const int SparedRoom = 4096;
 
-    private readonly List<int> sparedIndices = [];
+    private readonly Vertex[] spared = new Vertex[SparedRoom];
+    private readonly int[] sparedIndices = new int[3 * SparedRoom];
+    private int sparedCount, sparedIndexCount;
 
     /// <summary>
     /// Where the kept picture hides all that lies behind it. Without a graphics card every pixel that a triangle covers
@@ -51,23 +54,24 @@ public sealed partial class DrawList
             hidingRuns.Clear();
         }
 
-        /// <summary>Cuts a batch's triangles away where the picture hides them; leaves the spans alone when it hides none.</summary>
-        internal void Spare(DrawList list, ref ReadOnlySpan<Vertex> vertices, ref ReadOnlySpan<int> indices)
+        /// <summary>Draws a batch's triangles, cut away where the picture hides them.</summary>
+        internal void Draw(DrawList list, DrawContext context, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices,
+            Material material, Texture texture, Matrix4x4? model)
         {
-            var (spared, sparedIndices) = (list.spared, list.sparedIndices);
-            spared.Clear();
-            sparedIndices.Clear();
+            if (!HidesAnyOf(vertices, indices))
+            {
+                context.DrawTriangles(vertices, indices, material, texture, model);
+                return;
+            }
+
+            var pieces = new Pieces(list, context, material, texture, model);
             const int MostCorners = 12;
             Span<Vertex> triangle = stackalloc Vertex[3], band = stackalloc Vertex[MostCorners];
             Span<Vertex> once = stackalloc Vertex[MostCorners], twice = stackalloc Vertex[MostCorners];
-            var cutAny = false;
             for (var i = 0; i + 2 < indices.Length; i += 3)
             {
                 (triangle[0], triangle[1], triangle[2]) = (vertices[indices[i]], vertices[indices[i + 1]], vertices[indices[i + 2]]);
-                var (min, max) = (Vector2.Min(Vector2.Min(Xy(triangle[0]), Xy(triangle[1])), Xy(triangle[2])),
-                    Vector2.Max(Vector2.Max(Xy(triangle[0]), Xy(triangle[1])), Xy(triangle[2])));
-                var fromRow = Math.Max((int)(min.Y / SquarePixels), 0);
-                var toRow = Math.Min((int)(max.Y / SquarePixels), rowStarts.Length - 2);
+                var (fromRow, toRow, min, max) = RowsOf(triangle);
 
                 // Rows in which nothing hides the triangle are drawn together, as one band.
                 var bandFrom = fromRow;
@@ -75,8 +79,7 @@ public sealed partial class DrawList
                 {
                     if (!HidesWithin(row, min.X, max.X))
                         continue;
-                    cutAny = true;
-                    AddSpared(list, Rows(triangle, bandFrom, row, once, twice));
+                    pieces.Add(Rows(triangle, bandFrom, row, once, twice));
                     var inRow = Rows(triangle, row, row + 1, once, band);
                     var left = min.X;
                     for (var run = rowStarts[row]; run < rowStarts[row + 1]; run++)
@@ -85,20 +88,41 @@ public sealed partial class DrawList
                         if (from > left)
                         {
                             var rightOfLeft = Cut(inRow, Through(new(left, 0), Vector2.UnitX), once);
-                            AddSpared(list, Cut(rightOfLeft, Through(new(from, 0), -Vector2.UnitX), twice));
+                            pieces.Add(Cut(rightOfLeft, Through(new(from, 0), -Vector2.UnitX), twice));
                         }
                         left = Math.Max(left, to);
                     }
                     if (left < max.X)
-                        AddSpared(list, Cut(inRow, Through(new(left, 0), Vector2.UnitX), once));
+                        pieces.Add(Cut(inRow, Through(new(left, 0), Vector2.UnitX), once));
                     bandFrom = row + 1;
                 }
-                AddSpared(list, bandFrom == fromRow ? triangle : Rows(triangle, bandFrom, toRow + 1, once, twice));
+                pieces.Add(bandFrom == fromRow ? triangle : Rows(triangle, bandFrom, toRow + 1, once, twice));
             }
-            if (!cutAny)
-                return;
-            vertices = CollectionsMarshal.AsSpan(spared);
-            indices = CollectionsMarshal.AsSpan(sparedIndices);
+            pieces.Flush();
+        }
+
+        private bool HidesAnyOf(ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices)
+        {
+            Span<Vertex> triangle = stackalloc Vertex[3];
+            for (var i = 0; i + 2 < indices.Length; i += 3)
+            {
+                (triangle[0], triangle[1], triangle[2]) = (vertices[indices[i]], vertices[indices[i + 1]], vertices[indices[i + 2]]);
+                var (fromRow, toRow, min, max) = RowsOf(triangle);
+                for (var row = fromRow; row <= toRow; row++)
+                {
+                    if (HidesWithin(row, min.X, max.X))
+                        return true;
+                }
+            }
+            return false;
+        }
+
+        /// <summary>The rows of squares that a triangle reaches, and the corners of the rectangle around it.</summary>
+        private (int From, int To, Vector2 Min, Vector2 Max) RowsOf(ReadOnlySpan<Vertex> triangle)
+        {
+            var (a, b, c) = (Xy(triangle[0]), Xy(triangle[1]), Xy(triangle[2]));
+            var (min, max) = (Vector2.Min(Vector2.Min(a, b), c), Vector2.Max(Vector2.Max(a, b), c));
+            return (Math.Max((int)(min.Y / SquarePixels), 0), Math.Min((int)(max.Y / SquarePixels), rowStarts.Length - 2), min, max);
         }
 
         /// <summary>The part of a polygon between two row boundaries; the outermost rows reach as far as the polygon.</summary>
@@ -125,15 +149,32 @@ public sealed partial class DrawList
             return false;
         }
 
-        private static void AddSpared(DrawList list, ReadOnlySpan<Vertex> polygon)
+        /// <summary>Gathers the convex pieces of a batch in the list's room for them, and draws them whenever it fills.</summary>
+        private readonly ref struct Pieces(DrawList list, DrawContext context, Material material, Texture texture, Matrix4x4? model)
         {
-            if (polygon.Length < 3)
-                return;
-            var first = list.spared.Count;
-            foreach (var corner in polygon)
-                list.spared.Add(corner);
-            for (var i = 2; i < polygon.Length; i++)
-                list.sparedIndices.AddRange(first, first + i - 1, first + i);
+            public void Add(ReadOnlySpan<Vertex> polygon)
+            {
+                if (polygon.Length < 3)
+                    return;
+                if (list.sparedCount + polygon.Length > list.spared.Length)
+                    Flush();
+                var first = list.sparedCount;
+                polygon.CopyTo(list.spared.AsSpan(first));
+                list.sparedCount += polygon.Length;
+                for (var i = 2; i < polygon.Length; i++)
+                {
+                    list.sparedIndices[list.sparedIndexCount++] = first;
+                    list.sparedIndices[list.sparedIndexCount++] = first + i - 1;
+                    list.sparedIndices[list.sparedIndexCount++] = first + i;
+                }
+            }
+
+            public void Flush()
+            {
+                context.DrawTriangles(list.spared.AsSpan(0, list.sparedCount), list.sparedIndices.AsSpan(0, list.sparedIndexCount),
+                    material, texture, model);
+                (list.sparedCount, list.sparedIndexCount) = (0, 0);
+            }
         }
 
         /// <summary>Reads the picture back to find the squares in which every pixel has full alpha.</summary>

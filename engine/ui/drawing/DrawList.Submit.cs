@@ -78,11 +78,12 @@ public sealed partial class DrawList
             material.DepthTest = depthTest;
             if (context.Scissor != key.Clip)
                 context.Scissor = key.Clip;
-            ReadOnlySpan<Vertex> batchVertices = CollectionsMarshal.AsSpan(vertices)[firstVertex..next.FirstVertex];
-            ReadOnlySpan<int> batchIndices = CollectionsMarshal.AsSpan(indices)[from..to];
-            if (spare is not null)
-                spare.Spare(this, ref batchVertices, ref batchIndices);
-            context.DrawTriangles(batchVertices, batchIndices, material, key.Texture, model);
+            var batchVertices = CollectionsMarshal.AsSpan(vertices)[firstVertex..next.FirstVertex];
+            var batchIndices = CollectionsMarshal.AsSpan(indices)[from..to];
+            if (spare is null)
+                context.DrawTriangles(batchVertices, batchIndices, material, key.Texture, model);
+            else
+                spare.Draw(this, context, batchVertices, batchIndices, material, key.Texture, model);
         }
         if (drawnGroup != 0)
             LayOver(context, groupAlphas[drawnGroup - 1]);
