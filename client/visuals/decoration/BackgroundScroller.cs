@@ -19,7 +19,7 @@ public sealed class BackgroundScroller(Image image) : Component
 
     public static BackgroundScroller Create()
     {
-        var image = new Image(DecorationTextures.Tile("pattern")) { Color = Palette.Accent.WithAlpha(0) }.Fill();
+        var image = new Image { Color = Palette.Accent.WithAlpha(0) }.Fill();
         return new BackgroundScroller(image).On(image);
     }
 
@@ -43,7 +43,10 @@ public sealed class BackgroundScroller(Image image) : Component
         var (sin, cos) = MathF.SinCos(timer * Speed / MathF.Tau);
         image.TextureArea = new Rect(new Vector2(sin, cos) * Amplitude, new Vector2(Screen.Aspect, 1) * NumRows);
         var pixels = (float)Screen.Height / NumRows;
-        if (pixels != tilePixels)
-            (tilePixels, image.Coverage) = (pixels, DecorationCoverage.Pattern(pixels));
+        if (pixels == tilePixels)
+            return;
+        tilePixels = pixels;
+        image.Texture?.Release();
+        (image.Texture, image.Coverage) = (DecorationTextures.Tile("pattern", pixels), DecorationCoverage.Pattern(pixels));
     }
 }

@@ -14,45 +14,38 @@ internal static class DecorationCoverage
     /// <summary>The texels that smoothing reads around the edge of what shows, in a picture that is not scaled down.</summary>
     private const float SmoothingTexels = 2;
 
+    /// <summary>The side of a tile in the units that the shapes of its picture are given in.</summary>
+    private const float PictureUnits = 128;
+
     /// <summary>The ring's band, as segments of a circle whose outer corners lie outside its edge.</summary>
     public static readonly Vector2[][] Ring = [.. Enumerable.Range(0, RingSegments).Select(RingSegment)];
 
     /// <summary>The beam's wedge, which widens from the middle of the top edge to the bottom corners.</summary>
     public static readonly Vector2[][] Beam = BeamWedge();
 
-    /// <summary>The grid tile's cross of lines through its middle, as seen with tiles of that many pixels.</summary>
+    /// <summary>The grid tile's cross of lines through its middle, as rasterised for tiles of that many pixels.</summary>
     public static Vector2[][] Grid(float tilePixels)
     {
         const float Middle = 64, Dot = 4;
-        var reach = (Dot + Blur(tilePixels)) / DecorationTextures.TilePixels;
-        var (from, to) = (Middle / DecorationTextures.TilePixels - reach, Middle / DecorationTextures.TilePixels + reach);
+        var reach = Dot / PictureUnits + Smoothing(tilePixels);
+        var (from, to) = (Middle / PictureUnits - reach, Middle / PictureUnits + reach);
         return [Box(from, 0, to, 1), Box(0, from, from, to), Box(to, from, 1, to)];
     }
 
-    /// <summary>The pattern tile's ring and diamond, as seen with tiles of that many pixels.</summary>
+    /// <summary>The pattern tile's ring and diamond, as rasterised for tiles of that many pixels.</summary>
     public static Vector2[][] Pattern(float tilePixels)
     {
-        var margin = Blur(tilePixels);
-        return [Texels(15, 15, 49, 49, margin), Texels(84, 80, 108, 112, margin)];
+        var margin = Smoothing(tilePixels);
+        return [Units(15, 15, 49, 49, margin), Units(84, 80, 108, 112, margin)];
     }
 
-    /// <summary>
-    /// How far, in texels of the full picture, smoothing spreads a repeated tile's edges: a tile drawn smaller reads
-    /// coarser copies of itself, each texel of which spans twice as many as the one before.
-    /// </summary>
-    private static float Blur(float tilePixels)
-    {
-        var level = MathF.Log2(DecorationTextures.TilePixels / Math.Max(tilePixels, 1));
-        var coarsest = MathF.Floor(Math.Max(level, 0)) + 1;
-        return 2 * MathF.Pow(2, coarsest) + SmoothingTexels;
-    }
+    /// <summary>How far smoothing spreads a tile's edges, in tiles: the texels that it reads around them.</summary>
+    private static float Smoothing(float tilePixels) => SmoothingTexels / DecorationTextures.TileTexels(tilePixels);
 
-    private static Vector2[] Texels(float left, float top, float right, float bottom, float margin)
-    {
-        var size = (float)DecorationTextures.TilePixels;
-        return Box(Math.Max(left - margin, 0) / size, Math.Max(top - margin, 0) / size,
-            Math.Min(right + margin, size) / size, Math.Min(bottom + margin, size) / size);
-    }
+    /// <summary>A box given in the units of the tile's picture, widened by a margin in tiles.</summary>
+    private static Vector2[] Units(float left, float top, float right, float bottom, float margin) =>
+        Box(Math.Max(left / PictureUnits - margin, 0), Math.Max(top / PictureUnits - margin, 0),
+            Math.Min(right / PictureUnits + margin, 1), Math.Min(bottom / PictureUnits + margin, 1));
 
     private static Vector2[] Box(float left, float top, float right, float bottom) =>
         [new(left, top), new(right, top), new(right, bottom), new(left, bottom)];

@@ -10,8 +10,18 @@ internal static class DecorationTextures
 
     public static Texture Ring() => Rasterise("ring", RingPixels);
 
-    public static Texture Tile(string name) =>
-        new(TilePixels, TilePixels, Rasterise(name, TilePixels).Pixels.ToArray()) { Repeat = true, Mipmaps = true };
+    /// <summary>
+    /// A repeating tile rasterised at the size that it is drawn, so that each pixel reads about one texel and needs no
+    /// smaller copies of the picture, which without a graphics card cost every pixel twice.
+    /// </summary>
+    public static Texture Tile(string name, float tilePixels)
+    {
+        var texels = TileTexels(tilePixels);
+        return new(texels, texels, Rasterise(name, texels).Pixels.ToArray()) { Repeat = true };
+    }
+
+    /// <summary>The texels along the side of a tile that is drawn that many pixels wide.</summary>
+    public static int TileTexels(float tilePixels) => Math.Max(1, (int)MathF.Ceiling(tilePixels));
 
     /// <summary>A soft-edged beam that widens downwards from the middle of the top edge and fades out.</summary>
     public static Texture Beam() => Texture.Paint(TilePixels, TilePixels, uv =>

@@ -5,7 +5,7 @@ public sealed partial class WallpaperAnimator
     private readonly Texture ringTexture = DecorationTextures.Ring();
     private readonly Widget wallpaper = new Widget("Wallpaper") { Alpha = 0, BlocksPointer = false }.Fill();
     private readonly Widget ringParent = new("Rings");
-    private readonly Image grid = new Image(DecorationTextures.Tile("grid")) { Color = Palette.Accent.WithAlpha(0.1f) }.Fill();
+    private readonly Image grid = new Image { Color = Palette.Accent.WithAlpha(0.1f) }.Fill();
 
     public static WallpaperAnimator Create()
     {

@@ -35,8 +35,11 @@ public sealed partial class WallpaperAnimator : Component
         yGrid += Clock.DeltaTime;
         grid.TextureArea = new Rect(0, TilesPerSecond * yGrid % 1, LongSide, ShortSide);
         var tilePixels = (float)Math.Min(Screen.Width, Screen.Height) / ShortSide;
-        if (tilePixels != gridTilePixels)
-            (gridTilePixels, grid.Coverage) = (tilePixels, DecorationCoverage.Grid(tilePixels));
+        if (tilePixels == gridTilePixels)
+            return;
+        gridTilePixels = tilePixels;
+        grid.Texture?.Release();
+        (grid.Texture, grid.Coverage) = (DecorationTextures.Tile("grid", tilePixels), DecorationCoverage.Grid(tilePixels));
     }
 
     private void Grow(Image ring) => Tween.Play(0, 1, RingLifetime).Listen(this, f =>

@@ -9,7 +9,7 @@ public sealed partial class DrawList
     /// widgets stand still over a moving background then costs its background and one layer of pixels, not all of its
     /// layers. Anything that changes, or that the picture's parts would otherwise have to pass over, is drawn as before.
     /// </summary>
-    internal sealed class StillPart
+    internal sealed partial class StillPart
     {
         /// <summary>The side of the squares of pixels that the picture is laid over the screen in, where it has any.</summary>
         private const int CellPixels = 32;
@@ -45,12 +45,17 @@ public sealed partial class DrawList
             picture?.Release();
             ground?.Release();
             (picture, ground) = (null, null);
+            ForgetHidden();
             grounded.Clear();
             kept.Clear();
             last.Clear();
         }
 
-        internal void Forget() => kept.Clear();
+        internal void Forget()
+        {
+            kept.Clear();
+            ForgetHidden();
+        }
 
         /// <summary>
         /// How many indices at the start the ground holds, if the list draws them as they were and they hide all behind them;
@@ -309,6 +314,7 @@ public sealed partial class DrawList
                 context.Scissor = null;
             }
             kept.Copy(list);
+            ForgetHidden();
             keptRuns.Clear();
             keptVertices.Clear();
             foreach (var (from, to) in candidate)

@@ -40,8 +40,9 @@ public sealed partial class DrawList
             return;
         }
 
-        // What changed after the first run overlaps none of the later runs, so that it may be drawn after them all.
-        SubmitRange(context, start, runs[0].From);
+        // What changed after the first run overlaps none of the later runs, so that it may be drawn after them all. What
+        // changed before it is drawn only where the picture does not hide it.
+        SubmitRange(context, start, runs[0].From, spare: still.HidesSquares(context.Device) ? still : null);
         if (!fromPicture)
             still.Keep(this, context);
         still.LayOver(this, context);
@@ -51,7 +52,9 @@ public sealed partial class DrawList
     }
 
     /// <summary>Draws the triangles whose indices lie in a range, batch by batch.</summary>
-    private void SubmitRange(DrawContext context, int fromIndex, int toIndex, Matrix4x4? model = null, bool depthTest = false)
+    /// <param name="spare">The picture that will be laid over them, where it hides them wholly they are cut away.</param>
+    private void SubmitRange(
+        DrawContext context, int fromIndex, int toIndex, Matrix4x4? model = null, bool depthTest = false, StillPart? spare = null)
     {
         var drawnGroup = 0;
         for (var i = 0; i < batches.Count; i++)
@@ -75,9 +78,12 @@ public sealed partial class DrawList
             material.DepthTest = depthTest;
             if (context.Scissor != key.Clip)
                 context.Scissor = key.Clip;
-            context.DrawTriangles(
-                CollectionsMarshal.AsSpan(vertices)[firstVertex..next.FirstVertex],
-                CollectionsMarshal.AsSpan(indices)[from..to], material, key.Texture, model);
+            var batchVertices = CollectionsMarshal.AsSpan(vertices)[firstVertex..next.FirstVertex];
+            var batchIndices = CollectionsMarshal.AsSpan(indices)[from..to];
+            if (spare is null)
+                context.DrawTriangles(batchVertices, batchIndices, material, key.Texture, model);
+            else
+                spare.Draw(this, context, batchVertices, batchIndices, material, key.Texture, model);
         }
         if (drawnGroup != 0)
             LayOver(context, groupAlphas[drawnGroup - 1]);

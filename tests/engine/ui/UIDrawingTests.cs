@@ -180,7 +180,8 @@ public class UIDrawingTests : HostTest
     public void WhatStandsStillOverAMovingBackgroundIsDrawnFromAPictureThatFollowsEveryChange(string change)
     {
         // A turning wheel behind, and in front see-through panels on top of each other, a glow that adds light, a label,
-        // and a pulsing dot between them, which must stay above the panels below it and below those above it.
+        // and a pulsing dot between them, which must stay above the panels below it and below those above it. An opaque
+        // panel hides part of the wheel's sweep, which is then drawn only around it.
         var spot = Texture.Paint(16, 16, uv => Gold.WithAlpha(1 - 2 * Vector2.Distance(uv, new Vector2(0.5f))));
         var wheel = new Box(Accent, 40).Sized(900, 120);
         var label = new Label("Still", 90) { Weight = FontWeight.Black };
@@ -190,7 +191,7 @@ public class UIDrawingTests : HostTest
         {
             Children =
             [
-                new Box(Color.Hex(0x131936)).Fill(), wheel,
+                new Box(Color.Hex(0x131936)).Fill(), wheel, new Box(Color.Hex(0x222C5C), 20).At(0, 160).Sized(300, 200),
                 new Box(Gold.WithAlpha(0.5f), 30).Sized(700, 500), panel, new Box(Accent.WithAlpha(0.3f), 30).Sized(700, 500),
                 new Image(spot) { Additive = true }.Sized(400), label,
                 dot, new Box(Accent.WithAlpha(0.4f), 20).At(500, 200).Sized(400, 300),
@@ -202,12 +203,14 @@ public class UIDrawingTests : HostTest
             dot.Alpha = 0.5f + 0.1f * (frame % 3);
             Host.Step();
         }
-        for (var frame = 0; frame < 3; frame++)
+        const int SettledFrames = 14;
+        for (var frame = 0; frame < SettledFrames; frame++)
         {
             Frame(frame);
             Host.Picture();
         }
         Assert.True(canvas.Still.WasKept);
+        Assert.True(canvas.Still.HidesSome);
 
         switch (change)
         {
@@ -215,7 +218,7 @@ public class UIDrawingTests : HostTest
             case "colour": panel.Color = Accent.WithAlpha(0.5f); break;
             case "texture": spot.Write(0, 0, 16, 16, new byte[16 * 16 * Texture.BytesPerPixel]); break;
         }
-        Frame(3);
+        Frame(SettledFrames);
         var kept = Host.Picture();
         canvas.Still.Release();
         var whole = Host.Picture();
