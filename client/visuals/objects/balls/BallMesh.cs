@@ -10,7 +10,8 @@ public sealed class BallMesh : MeshNode
 
     /// <summary>
     /// High quality's sphere: the shader rounds its outline, and its flat sides stray less than a third of a pixel from it
-    /// on the largest screen, while each triangle more costs the processor that the renderer draws with.
+    /// on the largest screen. Finer, it looks no different, and without a graphics card every triangle costs the thread that
+    /// draws.
     /// </summary>
     private const int Segments = 20;
 
