@@ -37,6 +37,17 @@ public sealed class RenderTargets
         shared.Add(target);
     }
 
+    /// <summary>Exchanges the textures of two names that both have one.</summary>
+    public void Swap(RenderTarget first, RenderTarget second)
+    {
+        (lent[first], lent[second]) = (lent[second], lent[first]);
+        var (firstShared, secondShared) = (shared.Remove(first), shared.Remove(second));
+        if (firstShared)
+            shared.Add(second);
+        if (secondShared)
+            shared.Add(first);
+    }
+
     public void Release(RenderTarget target)
     {
         if (lent.Remove(target, out var texture) && !shared.Remove(target))

@@ -79,6 +79,34 @@ public sealed class DrawingTests : HostTest
     }
 
     [Fact]
+    public void At_high_quality_what_moves_all_the_time_shades_the_ground_beside_what_stands_still()
+    {
+        Graphics.Quality = Quality.High;
+        Add(new Light { Direction = new(1, -1, 0), ShadowStrength = 1 });
+        Add(new MeshNode(Meshes.Quad(20, 20), Material.Lit(Color.White, gloss: 0)));
+        var still = Add(new MeshNode(Meshes.Box(new(0.5f, 4, 0.5f)), Material.Lit(Color.White, gloss: 0)) { LocalPosition = new(-3, 2, -2) });
+        var moving = Add(new MeshNode(Meshes.Box(new(0.5f, 4, 0.5f)), Material.Lit(Color.White, gloss: 0))
+        {
+            LocalPosition = new(-3, 2, 2),
+            ShadowMapAtLowQuality = false,
+        });
+        var (stillShade, movingShade, movedShade) = (new Vector3(-1, 0, -2), new Vector3(-1, 0, 2), new Vector3(5, 0, 2));
+        var first = Host.Picture();
+
+        moving.LocalPosition = new(3, 2, 2);
+        var moved = Host.Picture();
+        still.LocalPosition = new(3, 2, -2);
+        var bothMoved = Host.Picture();
+
+        Assert.True(Seen(first, stillShade).R < Seen(first, movedShade).R - 0.2f, "What stands still casts no shadow.");
+        AssertNear(Seen(first, stillShade), Seen(moved, stillShade));
+        Assert.True(Seen(moved, movingShade).R > Seen(first, movingShade).R + 0.2f, "The shadow stayed behind.");
+        Assert.True(Seen(moved, movedShade).R < Seen(first, movedShade).R - 0.2f, "The shadow did not follow.");
+        Assert.True(Seen(bothMoved, stillShade).R > Seen(moved, stillShade).R + 0.2f, "The still shadow was kept too long.");
+        AssertNear(Seen(moved, movedShade), Seen(bothMoved, movedShade));
+    }
+
+    [Fact]
     public void A_coarser_stand_in_casts_the_shadow_in_place_of_the_mesh()
     {
         Add(new Light { Direction = new(0, -1, 0) });

@@ -8,6 +8,13 @@ public sealed class BallMesh : MeshNode
     /// <summary>Around and down a ball's shadow: a few texels across in the shadow map, it shows no corners.</summary>
     private const int ShadowSegments = 16;
 
+    /// <summary>
+    /// High quality's sphere: the shader rounds its outline, and its flat sides stray less than a third of a pixel from it
+    /// on the largest screen. Finer, it looks no different, and without a graphics card every triangle costs the thread that
+    /// draws.
+    /// </summary>
+    private const int Segments = 20;
+
     /// <summary>Low quality's sphere: the shader rounds its outline, and its flat sides stray less than a pixel from it.</summary>
     private const int CoarseSegments = 14;
 
@@ -19,7 +26,7 @@ public sealed class BallMesh : MeshNode
 
     private const int ShadowPixels = 64;
 
-    private static readonly Mesh Sphere = Meshes.Sphere(BallVisuals.Radius);
+    private static readonly Mesh Sphere = Meshes.Sphere(BallVisuals.Radius, Segments);
     private static readonly Mesh CoarseSphere = Meshes.Sphere(BallVisuals.Radius, CoarseSegments);
     private static readonly Mesh ShadowSphere = Meshes.Sphere(BallVisuals.Radius, ShadowSegments);
     private static readonly Mesh ShadowQuad = Meshes.Quad();
