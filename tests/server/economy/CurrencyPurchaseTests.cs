@@ -55,7 +55,7 @@ public sealed class CurrencyPurchaseTests : IDisposable
             (player, ""),
             (player, genuine + "."),
             (player, Receipt(forger, "order-2", "gold_4", started)),
-            (player, payload + "." + genuine.Split('.')[1][..^2] + "AA"),
+            (player, payload + "." + Tampered(genuine.Split('.')[1])),
             (player, Base64Url.EncodeToString(Encoding.UTF8.GetBytes(Payload("order-3", "gold_4", started))) + "." + genuine.Split('.')[1]),
             (player, Receipt(store, "order-2", "gold_1", started)),
             (player, Receipt(store, "paid", "gold_4", started)),
@@ -106,6 +106,9 @@ public sealed class CurrencyPurchaseTests : IDisposable
 
     private static string Payload(string order, string product, string request) =>
         $"{{\"order\":\"{order}\",\"product\":\"{product}\",\"request\":\"{request}\"}}";
+
+    /// <summary>The signature with its last but one character changed for another, so that it never stays as it was.</summary>
+    private static string Tampered(string signature) => signature[..^2] + (signature[^2] == 'A' ? 'B' : 'A') + signature[^1];
 
     private static string Receipt(ECDsa key, string order, string product, string request) =>
         Sign(key, Payload(order, product, request));
