@@ -26,4 +26,8 @@ public readonly record struct RenderTextureFormat(int Width, int Height, bool De
 
     /// <summary>A plain colour target of this size times <paramref name="scale"/>.</summary>
     public RenderTextureFormat Scaled(float scale) => new(Math.Max(1, (int)(Width * scale)), Math.Max(1, (int)(Height * scale)));
+
+    /// <summary>The fields alone: the record's own text would name <see cref="DepthTexture"/>, whose text names its own.</summary>
+    public override string ToString() =>
+        $"{Width}x{Height}{(DepthOnly ? " depth only" : Depth ? " with depth" : "")}{(Samples > 1 ? $", {Samples} samples" : "")}";
 }

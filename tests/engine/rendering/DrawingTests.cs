@@ -2,6 +2,13 @@ namespace Vistrel.Tests;
 
 public sealed class DrawingTests : HostTest
 {
+    [Theory]
+    [InlineData(640, 360, false, 1, false, "640x360")]
+    [InlineData(1280, 720, true, 4, false, "1280x720 with depth, 4 samples")]
+    [InlineData(1280, 720, true, 1, true, "1280x720 depth only")]
+    public void ATargetsFormatReadsAsItsFields(int width, int height, bool depth, int samples, bool depthOnly, string text) =>
+        Assert.Equal(text, new RenderTextureFormat(width, height, depth, samples, depthOnly).ToString());
+
     private static readonly Color Red = new(1, 0, 0), Green = new(0, 1, 0), Blue = new(0, 0, 1);
 
     private readonly Camera camera;
