@@ -409,6 +409,7 @@ public sealed partial class DrawList
         public void Copy(DrawList list)
         {
             Clear();
+            ReserveLike(list);
             Vertices.AddRange(CollectionsMarshal.AsSpan(list.vertices));
             Indices.AddRange(CollectionsMarshal.AsSpan(list.indices));
             foreach (var batch in list.batches)
@@ -419,11 +420,23 @@ public sealed partial class DrawList
         public void CopyStart(DrawList list, int end)
         {
             Clear();
+            ReserveLike(list);
             var (_, vertexEnd) = list.VerticesOf(0, end);
             Vertices.AddRange(CollectionsMarshal.AsSpan(list.vertices)[..vertexEnd]);
             Indices.AddRange(CollectionsMarshal.AsSpan(list.indices)[..end]);
             for (var b = 0; b < list.batches.Count && list.batches[b].FirstIndex < end; b++)
                 Batches.Add((list.batches[b], list.LooksOf(list.batches[b].Key)));
+        }
+
+        /// <summary>
+        /// Takes as much room as the list has. A copy just the size of its first frame would double, by up to half a megabyte
+        /// at once, in the first frame with a few more triangles; the list, shared by all that draw, grows far less often.
+        /// </summary>
+        private void ReserveLike(DrawList list)
+        {
+            Vertices.EnsureCapacity(list.vertices.Capacity);
+            Indices.EnsureCapacity(list.indices.Capacity);
+            Batches.EnsureCapacity(list.batches.Capacity);
         }
 
         /// <summary>Whether the list begins with what was kept, looking as it did.</summary>

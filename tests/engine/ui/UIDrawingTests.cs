@@ -10,6 +10,9 @@ public class UIDrawingTests : HostTest
     /// <summary>What a new sprite's picture costs its frame once its file has been read.</summary>
     private const int SpriteOverhead = 8192;
 
+    /// <summary>The most that a frame of the game may allocate.</summary>
+    private const int MostForAFrame = 64 * 1024;
+
     private static readonly Color Red = new(1, 0, 0);
     private static readonly Color Gold = Color.Hex(0xFFC83D);
     private static readonly Color Accent = Color.Hex(0x48B8E8);
@@ -244,6 +247,46 @@ public class UIDrawingTests : HostTest
             canvas.BuildDrawList();
             return GC.GetAllocatedBytesForCurrentThread() - before;
         }));
+    }
+
+    [Fact]
+    public void AFrameWithMoreToDrawThanTheFramesBeforeAllocatesLittle()
+    {
+        static Grid Boxes(int count, float y) => new Grid(170, 80, 10)
+        {
+            Columns = 10,
+            Children =
+            [
+                .. Enumerable.Range(0, count)
+                    .Select(i => new Box(Accent, 12) { Shadow = new(Color.Black, 8), Children = [new Label($"Box {i} of {count}", 20)] }),
+            ],
+        }.At(0, y);
+
+        // A screen that shows more than in all its frames before, as the HUD does when a celebration begins. What appears
+        // has been laid out already, so that only the drawing is measured.
+        var more = Boxes(12, -270);
+        more.Alpha = 0;
+        Add(new Canvas { Children = [Boxes(30, 270), more] });
+        Host.EnableDrawing();
+        var screen = new RenderTexture(Screen.Width, Screen.Height);
+        long Frame()
+        {
+            Host.Step();
+            var spent = 0L;
+            TestWindow.Shared.Run(context =>
+            {
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                Graphics.Renderer!.Render(context, Graphics.ScreenCamera, screen);
+                spent = GC.GetAllocatedBytesForCurrentThread() - before;
+            });
+            return spent;
+        }
+        Frame();
+        Frame();
+
+        more.Alpha = 1;
+        Assert.InRange(Frame(), 0, MostForAFrame);
+        screen.Release();
     }
 
     [Theory]
