@@ -429,14 +429,20 @@ public sealed partial class DrawList
         }
 
         /// <summary>
-        /// Takes as much room as the list has. A copy just the size of its first frame would double, by up to half a megabyte
-        /// at once, in the first frame with a few more triangles; the list, shared by all that draw, grows far less often.
+        /// Makes room for twice what the list holds when it has too little. A copy just the size of its first frame would
+        /// double, by up to half a megabyte at once, in the first frame with a few more triangles.
         /// </summary>
         private void ReserveLike(DrawList list)
         {
-            Vertices.EnsureCapacity(list.vertices.Capacity);
-            Indices.EnsureCapacity(list.indices.Capacity);
-            Batches.EnsureCapacity(list.batches.Capacity);
+            Reserve(Vertices, list.vertices.Count);
+            Reserve(Indices, list.indices.Count);
+            Reserve(Batches, list.batches.Count);
+
+            static void Reserve<T>(List<T> copy, int count)
+            {
+                if (copy.Capacity < count)
+                    copy.Capacity = 2 * count;
+            }
         }
 
         /// <summary>Whether the list begins with what was kept, looking as it did.</summary>
