@@ -66,6 +66,7 @@ internal sealed class Practice(
 
     private void Run()
     {
+        LowPriority.ForThisThread();
         try
         {
             for (var delay = StartDelay; !stop.Token.WaitHandle.WaitOne(delay); delay = LookAgainDelay)

@@ -417,7 +417,7 @@ public sealed partial class DrawList
         public void Copy(DrawList list)
         {
             Clear();
-            Reserve(list, list.vertices.Count, list.indices.Count);
+            Reserve(list, list.vertices.Count, list.indices.Count, list.batches.Count);
             Vertices.AddRange(CollectionsMarshal.AsSpan(list.vertices));
             Indices.AddRange(CollectionsMarshal.AsSpan(list.indices));
             foreach (var batch in list.batches)
@@ -429,7 +429,7 @@ public sealed partial class DrawList
         {
             Clear();
             var (_, vertexEnd) = list.VerticesOf(0, end);
-            Reserve(list, vertexEnd, end);
+            Reserve(list, vertexEnd, end, list.batches.Count);
             Vertices.AddRange(CollectionsMarshal.AsSpan(list.vertices)[..vertexEnd]);
             Indices.AddRange(CollectionsMarshal.AsSpan(list.indices)[..end]);
             for (var b = 0; b < list.batches.Count && list.batches[b].FirstIndex < end; b++)
@@ -441,12 +441,17 @@ public sealed partial class DrawList
         /// what it needs now, whichever is less. A screen soon gets busier than the one that first grew the copy (a
         /// message, a row of letters), and every growth of the copy is a large allocation in the frame that shows it.
         /// </summary>
-        private void Reserve(DrawList list, int vertices, int indices)
+        private void Reserve(DrawList list, int vertices, int indices, int batches)
         {
-            if (Vertices.Capacity < vertices)
-                Vertices.Capacity = Math.Max(vertices, Math.Min(list.vertices.Capacity, RoomFactor * vertices));
-            if (Indices.Capacity < indices)
-                Indices.Capacity = Math.Max(indices, Math.Min(list.indices.Capacity, RoomFactor * indices));
+            Grow(Vertices, vertices, list.vertices.Capacity);
+            Grow(Indices, indices, list.indices.Capacity);
+            Grow(Batches, batches, list.batches.Capacity);
+
+            static void Grow<T>(List<T> copy, int count, int listRoom)
+            {
+                if (copy.Capacity < count)
+                    copy.Capacity = Math.Max(count, Math.Min(listRoom, RoomFactor * count));
+            }
         }
 
         /// <summary>Whether the list begins with what was kept, looking as it did.</summary>

@@ -6,8 +6,14 @@ namespace Engine;
 /// </summary>
 public sealed partial class DrawList
 {
-    private readonly List<Vertex> vertices = [];
-    private readonly List<int> indices = [];
+    /// <summary>
+    /// Room for the busiest screens from the start: growing in the middle of a game would take half a megabyte at once, and
+    /// as much again for each copy that the kept pictures make of the list.
+    /// </summary>
+    private const int RoomForVertices = 8192, RoomForIndices = 3 * RoomForVertices / 2;
+
+    private readonly List<Vertex> vertices = new(RoomForVertices);
+    private readonly List<int> indices = new(RoomForIndices);
     private readonly List<Batch> batches = [];
 
     /// <summary>The alpha of each group, by its number less one.</summary>

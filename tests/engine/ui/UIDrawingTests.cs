@@ -10,6 +10,9 @@ public class UIDrawingTests : HostTest
     /// <summary>What a new sprite's picture costs its frame once its file has been read.</summary>
     private const int SpriteOverhead = 8192;
 
+    /// <summary>The most that a frame of the game may allocate.</summary>
+    private const int MostForAFrame = 64 * 1024;
+
     private static readonly Color Red = new(1, 0, 0);
     private static readonly Color Gold = Color.Hex(0xFFC83D);
     private static readonly Color Accent = Color.Hex(0x48B8E8);
@@ -250,62 +253,43 @@ public class UIDrawingTests : HostTest
     }
 
     [Fact]
-    public void AStillScreenThatGetsBusierKeepsItsCopiesOfTheDrawing()
+    public void AFrameWithMoreToDrawThanTheFramesBeforeAllocatesLittle()
     {
-        // A busier screen before grows the shared list, so that only what the kept copies of this canvas cost is measured.
-        var wheel = new Box(Accent, 40).Sized(900, 120);
-        var busy = Add(new Canvas { Children = [Tiles(160)] });
-        Frames(1);
-        busy.Destroy();
-
-        var column = Tiles(20);
-        var canvas = Add(new Canvas
+        static Grid Boxes(int count, float y) => new Grid(170, 80, 10)
         {
+            Columns = 10,
             Children =
             [
-                new Box(Color.Hex(0x131936)).Fill(), wheel,
-                new Box(Red.WithAlpha(0.5f), 30) { Shadow = new(Color.Black, 20) }.Sized(1800, 500), column,
+                .. Enumerable.Range(0, count)
+                    .Select(i => new Box(Accent, 12) { Shadow = new(Color.Black, 8), Children = [new Label($"Box {i} of {count}", 20)] }),
             ],
-        });
-        Frames(3);
-        Assert.True(canvas.Still.WasKept);
+        }.At(0, y);
 
-        // Twice as many tiles, letters and pictures already drawn: what is new is only their number.
-        for (var i = 0; i < 20; i++)
-            column.Add(Tile());
-        Assert.InRange(Frames(3), 0, 16 * 1024);
-
-        // The most that drawing one of the frames allocates, counted on the window's thread, which draws for every test.
-        long Frames(int count)
+        // A screen that shows more than in all its frames before, as the HUD does when a celebration begins. What appears
+        // has been laid out already, so that only the drawing is measured.
+        var more = Boxes(12, -270);
+        more.Alpha = 0;
+        Add(new Canvas { Children = [Boxes(30, 270), more] });
+        Host.EnableDrawing();
+        var screen = new RenderTexture(Screen.Width, Screen.Height);
+        long Frame()
         {
-            var screen = new RenderTexture(Screen.Width, Screen.Height);
-            Host.EnableDrawing();
-            long most = 0;
-            for (var frame = 0; frame < count; frame++)
+            Host.Step();
+            var spent = 0L;
+            TestWindow.Shared.Run(context =>
             {
-                wheel.Angle = 7 * frame;
-                Host.Step();
-                Graphics.Display!.Run(context =>
-                {
-                    var before = GC.GetAllocatedBytesForCurrentThread();
-                    Graphics.Renderer!.Render(context, Graphics.ScreenCamera, screen);
-                    most = Math.Max(most, GC.GetAllocatedBytesForCurrentThread() - before);
-                });
-            }
-            screen.Release();
-            return most;
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                Graphics.Renderer!.Render(context, Graphics.ScreenCamera, screen);
+                spent = GC.GetAllocatedBytesForCurrentThread() - before;
+            });
+            return spent;
         }
+        Frame();
+        Frame();
 
-        static Grid Tiles(int count)
-        {
-            var grid = new Grid(170, 60, 10) { Columns = 10 };
-            for (var i = 0; i < count; i++)
-                grid.Add(Tile());
-            return grid;
-        }
-
-        static Box Tile() =>
-            new(Gold.WithAlpha(0.8f), 12) { Shadow = new(Color.Black, 8), Children = [new Image(Coin).Sized(30), new Label("77")] };
+        more.Alpha = 1;
+        Assert.InRange(Frame(), 0, MostForAFrame);
+        screen.Release();
     }
 
     [Theory]
