@@ -17,8 +17,15 @@ internal static class LowPriority
     public static void ForThisThread()
     {
         // Nothing is lost if it fails: the thread then only rests between its shots, as on other systems.
-        if (OperatingSystem.IsLinux())
+        if (!OperatingSystem.IsLinux())
+            return;
+        try
+        {
             _ = SetPriority(OfProcess, GetThreadId(), Nicest);
+        }
+        catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
+        {
+        }
     }
 
     [DllImport("libc", EntryPoint = "gettid")]
