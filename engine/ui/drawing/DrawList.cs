@@ -6,8 +6,14 @@ namespace Engine;
 /// </summary>
 public sealed partial class DrawList
 {
-    private readonly List<Vertex> vertices = [];
-    private readonly List<int> indices = [];
+    /// <summary>
+    /// The room that the list is made with, enough for the busiest screen: growing it costs the frame that first needs it a
+    /// megabyte, and the copies that canvases keep of their drawing grow to it as well.
+    /// </summary>
+    private const int RoomForVertices = 16_384;
+
+    private readonly List<Vertex> vertices = new(RoomForVertices);
+    private readonly List<int> indices = new(2 * RoomForVertices);
     private readonly List<Batch> batches = [];
 
     /// <summary>The alpha of each group, by its number less one.</summary>
