@@ -10,6 +10,9 @@ public class UIDrawingTests : HostTest
     /// <summary>What a new sprite's picture costs its frame once its file has been read.</summary>
     private const int SpriteOverhead = 8192;
 
+    /// <summary>The most that any frame may allocate, the first that shows a new screen included.</summary>
+    private const int FrameAllocations = 64 * 1024;
+
     private static readonly Color Red = new(1, 0, 0);
     private static readonly Color Gold = Color.Hex(0xFFC83D);
     private static readonly Color Accent = Color.Hex(0x48B8E8);
@@ -306,6 +309,62 @@ public class UIDrawingTests : HostTest
 
         static Box Tile() =>
             new(Gold.WithAlpha(0.8f), 12) { Shadow = new(Color.Black, 8), Children = [new Image(Coin).Sized(30), new Label("77")] };
+    }
+
+    [Fact]
+    public void TheFramesThatFirstShowAStillScreenAllocateLittle()
+    {
+        // A first shape opens the atlas's page, which is not what is measured.
+        var opener = Add(new Canvas { Children = [new Box(Gold).Sized(10)] });
+        MostAllocatedByAFrame(1);
+        opener.Destroy();
+
+        // The second frame finds the full-screen box standing still and reads it back, to tell whether it hides all.
+        var wheel = new Box(Accent, 40).Sized(900, 120);
+        Add(new Canvas { Children = [new Box(Color.Hex(0x131936)).Fill(), new Box(Gold, 20).At(300, 200).Sized(400, 300), wheel] });
+        Assert.InRange(MostAllocatedByAFrame(4, frame => wheel.Angle = 7 * frame), 0, FrameAllocations);
+    }
+
+    [Fact]
+    public void PicturesThatAppearAllocateLittleInTheFrameThatFirstShowsThem()
+    {
+        // A full-screen picture, too large for the atlas, and many small ones at sizes not drawn before.
+        var backdrop = Sprites.Find("kit/backdrop")!;
+        var coin = Sprites.Find(Coin)!;
+        Assert.True(SpinWait.SpinUntil(() => backdrop.IsRead && coin.IsRead, TimeSpan.FromSeconds(30)));
+        var icons = new Widget { Active = false }.Fill();
+        for (var i = 0; i < 30; i++)
+            icons.Add(new Image(coin).At(-800 + 50 * i, 0).Sized(60 + 2 * i));
+        var shown = new Widget { Active = false, Children = [new Image(backdrop).Fill(), icons] }.Fill();
+        Add(new Canvas { Children = [new Image(coin).Sized(40), shown] });
+        MostAllocatedByAFrame(2);
+
+        var cache = Host.Service<DrawList>().SpriteCache;
+        var rasterised = cache.Rasterisations;
+        (shown.Active, icons.Active) = (true, true);
+        Assert.InRange(MostAllocatedByAFrame(1), 0, FrameAllocations);
+        Assert.Equal(rasterised + 31, cache.Rasterisations);
+    }
+
+    /// <summary>The most that drawing one of the frames allocates, counted on the window's thread, which draws for every test.</summary>
+    private long MostAllocatedByAFrame(int count, Action<int>? animate = null)
+    {
+        var screen = new RenderTexture(Screen.Width, Screen.Height);
+        Host.EnableDrawing();
+        long most = 0;
+        for (var frame = 0; frame < count; frame++)
+        {
+            animate?.Invoke(frame);
+            Host.Step();
+            Graphics.Display!.Run(context =>
+            {
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                Graphics.Renderer!.Render(context, Graphics.ScreenCamera, screen);
+                most = Math.Max(most, GC.GetAllocatedBytesForCurrentThread() - before);
+            });
+        }
+        screen.Release();
+        return most;
     }
 
     [Theory]
