@@ -78,8 +78,7 @@ internal sealed unsafe class GpuTexture : GpuObject
             for (var i = 0; i < patches.Count; i++)
             {
                 var (x, y, width, height, rgba) = patches[i];
-                fixed (byte* part = rgba)
-                    gl.TexSubImage2D(Gl.Texture2D, 0, x, y, width, height, Gl.Rgba, Gl.UnsignedByte, part);
+                gl.TexSubImage2D(Gl.Texture2D, 0, x, y, width, height, Gl.Rgba, Gl.UnsignedByte, (byte*)rgba);
             }
             texture.ForgetPatches();
         }

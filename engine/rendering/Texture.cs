@@ -1,4 +1,4 @@
-using System.Buffers;
+using System.Runtime.InteropServices;
 using Engine.Backend;
 using SkiaSharp;
 
@@ -110,7 +110,7 @@ public class Texture
     }
 
     /// <summary>Replaces a rectangle of pixels, counted from the top left.</summary>
-    public void Write(int x, int y, int width, int height, ReadOnlySpan<byte> rgba)
+    public unsafe void Write(int x, int y, int width, int height, ReadOnlySpan<byte> rgba)
     {
         if (x < 0 || y < 0 || x + width > Width || y + height > Height)
             throw new ArgumentException($"{width} x {height} pixels at ({x}, {y}) do not fit into {Width} x {Height}.");
@@ -121,8 +121,9 @@ public class Texture
         var stride = width * BytesPerPixel;
         if (onCardOnly)
         {
-            var part = ArrayPool<byte>.Shared.Rent(height * stride);
-            rgba[..(height * stride)].CopyTo(part);
+            // In memory of its own: a screen that first shows many pictures would otherwise empty the pool in one frame.
+            var part = (nint)NativeMemory.Alloc((nuint)(height * stride));
+            rgba[..(height * stride)].CopyTo(new Span<byte>((void*)part, height * stride));
             (patches ??= []).Add(new Patch(x, y, width, height, part));
         }
         else
@@ -142,10 +143,10 @@ public class Texture
     internal IReadOnlyList<Patch> Patches => patches ?? [];
 
     /// <summary>Lets the parts go once the graphics card has them.</summary>
-    internal void ForgetPatches()
+    internal unsafe void ForgetPatches()
     {
         for (var i = 0; i < Patches.Count; i++)
-            ArrayPool<byte>.Shared.Return(Patches[i].Rgba);
+            NativeMemory.Free((void*)Patches[i].Rgba);
         patches?.Clear();
     }
 
@@ -160,8 +161,8 @@ public class Texture
         ForgetPatches();
     }
 
-    /// <summary>A rectangle of pixels counted from the top left, in a pooled buffer that may be longer than they are.</summary>
-    internal readonly record struct Patch(int X, int Y, int Width, int Height, byte[] Rgba);
+    /// <summary>A rectangle of pixels counted from the top left, in native memory that <see cref="ForgetPatches"/> frees.</summary>
+    internal readonly record struct Patch(int X, int Y, int Width, int Height, nint Rgba);
 
     private static SKImageInfo Format(int width, int height) => new(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
 }

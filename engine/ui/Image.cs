@@ -35,6 +35,38 @@ public class Image : Graphic
         // A bar whose width runs down to zero must not jump to its picture's width.
         ContentSize = FitsContent(0) && FitsContent(1) ? NaturalSize : Vector2.Zero;
         base.UpdateLayout();
+        RasteriseAhead();
+    }
+
+    /// <summary>The frame of the last layout, and the size then.</summary>
+    private (long Frame, Vector2 Size) laidOut = (long.MinValue, default);
+
+    /// <summary>
+    /// A sprite too large for the atlas that appears or changes size is rasterised on another thread from here, while the
+    /// frame goes on, rather than in the middle of drawing: a full-screen picture is megabytes.
+    /// </summary>
+    private void RasteriseAhead()
+    {
+        var (lastFrame, lastSize) = laidOut;
+        laidOut = (Clock.Frame, Size);
+        if (Sprite is not { } sprite || Texture is not null || Slice != default || !Visible
+            || lastFrame >= Clock.Frame - 1 && lastSize == Size)
+            return;
+        var transform = LocalToScreen;
+        Host.Current.Service<DrawList>().SpriteCache.RasteriseAhead(
+            sprite, Area.Size * new Vector2(transform.X.Length(), transform.Y.Length()));
+    }
+
+    /// <summary>Where the picture is drawn, in the space of <see cref="Widget.Rect"/>.</summary>
+    private Rect Area
+    {
+        get
+        {
+            if (!KeepAspect || NaturalSize is not { X: > 0, Y: > 0 } natural)
+                return Rect;
+            var fitted = natural * MathF.Min(Width / natural.X, Height / natural.Y);
+            return new Rect(Rect.Center - fitted / 2, fitted);
+        }
     }
 
     protected override void Draw(DrawList list)
@@ -42,12 +74,7 @@ public class Image : Graphic
         if (Width <= 0 || Height <= 0)
             return;
 
-        var area = Rect;
-        if (KeepAspect && NaturalSize is { X: > 0, Y: > 0 } natural)
-        {
-            var fitted = natural * MathF.Min(Width / natural.X, Height / natural.Y);
-            area = new Rect(area.Center - fitted / 2, fitted);
-        }
+        var area = Area;
 
         if (Texture is { } texture && Coverage is { } coverage && FillAmount >= 1)
             list.Texture(texture, list.Snap(area), TextureArea, Color, coverage);

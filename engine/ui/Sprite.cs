@@ -54,6 +54,29 @@ public sealed class Sprite
 
     internal bool IsRead => drawing.IsValueCreated;
 
+    /// <summary>A picture too large for the atlas, being rasterised on another thread for the size given.</summary>
+    private (int Width, int Height, Task<byte[]> Pixels)? ahead;
+
+    /// <summary>
+    /// Starts rasterising a picture too large for the atlas on another thread, unless that size is on its way already, so
+    /// that the frame that first shows it neither waits for all of it nor allocates its pixels.
+    /// </summary>
+    internal void RasteriseAhead(int width, int height)
+    {
+        if (ahead is var (aheadWidth, aheadHeight, _) && aheadWidth == width && aheadHeight == height)
+            return;
+        ahead = (width, height, Task.Run(() => Rasterise(width, height)));
+    }
+
+    /// <summary>The picture at that size, rasterised ahead; one not asked for ahead is rasterised on another thread now.</summary>
+    internal byte[] TakeRasterisedAhead(int width, int height)
+    {
+        RasteriseAhead(width, height);
+        var pixels = ahead!.Value.Pixels;
+        ahead = null;
+        return pixels.Result;
+    }
+
     /// <summary>Premultiplied RGBA rows, from the top.</summary>
     internal byte[] Rasterise(int width, int height)
     {

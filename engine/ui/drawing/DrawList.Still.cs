@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Engine.Backend;
 
 namespace Engine;
 
@@ -93,16 +94,34 @@ public sealed partial class DrawList
             {
                 device.KeepsCoverage = false;
             }
-            var pixels = new byte[ground.Width * ground.Height * Engine.Texture.BytesPerPixel];
-            device.ReadPixels(ground, pixels);
+            groundHides = IsWhollyOpaque(device, ground);
             device.SetTarget(target, size);
             context.Scissor = null;
-            groundHides = true;
-            for (var i = Engine.Texture.BytesPerPixel - 1; groundHides && i < pixels.Length; i += Engine.Texture.BytesPerPixel)
-                groundHides = pixels[i] == byte.MaxValue;
-
             grounded.CopyStart(list, end);
             return groundHides ? end : 0;
+        }
+
+        /// <summary>Whether every pixel of a picture has full alpha, read into memory of its own so that the collector
+        /// sees no allocation.</summary>
+        private static unsafe bool IsWhollyOpaque(GpuDevice device, RenderTexture picture)
+        {
+            var length = picture.Width * picture.Height * Engine.Texture.BytesPerPixel;
+            var memory = NativeMemory.Alloc((nuint)length);
+            try
+            {
+                var pixels = new Span<byte>(memory, length);
+                device.ReadPixels(picture, pixels);
+                for (var i = Engine.Texture.BytesPerPixel - 1; i < pixels.Length; i += Engine.Texture.BytesPerPixel)
+                {
+                    if (pixels[i] != byte.MaxValue)
+                        return false;
+                }
+                return true;
+            }
+            finally
+            {
+                NativeMemory.Free(memory);
+            }
         }
 
         /// <summary>Copies the ground over the target, which it hides wholly.</summary>

@@ -7,13 +7,13 @@ namespace Engine;
 public sealed partial class DrawList
 {
     /// <summary>
-    /// Room for the busiest screens from the start: growing in the middle of a game would take half a megabyte at once, and
-    /// as much again for each copy that the kept pictures make of the list.
+    /// The room that the list is made with, enough for the busiest screen: growing it costs the frame that first needs it a
+    /// megabyte, and the copies that canvases keep of their drawing grow to it as well.
     /// </summary>
-    private const int RoomForVertices = 8192, RoomForIndices = 3 * RoomForVertices / 2;
+    private const int RoomForVertices = 16_384;
 
     private readonly List<Vertex> vertices = new(RoomForVertices);
-    private readonly List<int> indices = new(RoomForIndices);
+    private readonly List<int> indices = new(2 * RoomForVertices);
     private readonly List<Batch> batches = [];
 
     /// <summary>The alpha of each group, by its number less one.</summary>

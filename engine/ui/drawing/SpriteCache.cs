@@ -52,6 +52,26 @@ internal sealed class SpriteCache(Atlas atlas)
         return size;
     }
 
+    /// <summary>
+    /// Has a picture that is too large for the atlas rasterised on another thread, for a sprite about to be shown at that
+    /// size on screen, unless it has one of exactly that size.
+    /// </summary>
+    public void RasteriseAhead(Sprite sprite, Vector2 shown)
+    {
+        var wanted = WholePixels(shown);
+        if (Math.Max(wanted.X, wanted.Y) <= Atlas.LargestEntry)
+            return;
+        if (rasters.TryGetValue(sprite, out var sizes))
+        {
+            foreach (var raster in sizes)
+            {
+                if (raster.Size == wanted)
+                    return;
+            }
+        }
+        sprite.RasteriseAhead((int)wanted.X, (int)wanted.Y);
+    }
+
     private static Vector2 WholePixels(Vector2 size) =>
         Vector2.Min(Vector2.MaxNumber(Vector2.Round(size), Vector2.One), new Vector2(LargestSide));
 
@@ -64,7 +84,7 @@ internal sealed class SpriteCache(Atlas atlas)
 
         foreach (var sizes in rasters.Values)
             sizes.RemoveAll(ReleaseIfIdle);
-        var picture = new Texture(width, height, sprite.Rasterise(width, height)) { IsFixed = true };
+        var picture = new Texture(width, height, sprite.TakeRasterisedAhead(width, height)) { IsFixed = true };
         return new Raster(size, new Atlas.Region(picture, new Rect(0, 0, 1, 1)));
     }
 

@@ -10,8 +10,8 @@ public class UIDrawingTests : HostTest
     /// <summary>What a new sprite's picture costs its frame once its file has been read.</summary>
     private const int SpriteOverhead = 8192;
 
-    /// <summary>The most that a frame of the game may allocate.</summary>
-    private const int MostForAFrame = 64 * 1024;
+    /// <summary>The most that any frame may allocate, the first that shows a new screen included.</summary>
+    private const int FrameAllocations = 64 * 1024;
 
     private static readonly Color Red = new(1, 0, 0);
     private static readonly Color Gold = Color.Hex(0xFFC83D);
@@ -270,26 +270,66 @@ public class UIDrawingTests : HostTest
         var more = Boxes(12, -270);
         more.Alpha = 0;
         Add(new Canvas { Children = [Boxes(30, 270), more] });
-        Host.EnableDrawing();
+        MostAllocatedByAFrame(2);
+
+        more.Alpha = 1;
+        Assert.InRange(MostAllocatedByAFrame(1), 0, FrameAllocations);
+    }
+
+    [Fact]
+    public void TheFramesThatFirstShowAStillScreenAllocateLittle()
+    {
+        // A first shape opens the atlas's page, which is not what is measured.
+        var opener = Add(new Canvas { Children = [new Box(Gold).Sized(10)] });
+        MostAllocatedByAFrame(1);
+        opener.Destroy();
+
+        // The second frame finds the full-screen box standing still and reads it back, to tell whether it hides all.
+        var wheel = new Box(Accent, 40).Sized(900, 120);
+        Add(new Canvas { Children = [new Box(Color.Hex(0x131936)).Fill(), new Box(Gold, 20).At(300, 200).Sized(400, 300), wheel] });
+        Assert.InRange(MostAllocatedByAFrame(4, frame => wheel.Angle = 7 * frame), 0, FrameAllocations);
+    }
+
+    [Fact]
+    public void PicturesThatAppearAllocateLittleInTheFrameThatFirstShowsThem()
+    {
+        // A full-screen picture, too large for the atlas, and many small ones at sizes not drawn before.
+        var backdrop = Sprites.Find("kit/backdrop")!;
+        var coin = Sprites.Find(Coin)!;
+        Assert.True(SpinWait.SpinUntil(() => backdrop.IsRead && coin.IsRead, TimeSpan.FromSeconds(30)));
+        var icons = new Widget { Active = false }.Fill();
+        for (var i = 0; i < 30; i++)
+            icons.Add(new Image(coin).At(-800 + 50 * i, 0).Sized(60 + 2 * i));
+        var shown = new Widget { Active = false, Children = [new Image(backdrop).Fill(), icons] }.Fill();
+        Add(new Canvas { Children = [new Image(coin).Sized(40), shown] });
+        MostAllocatedByAFrame(2);
+
+        var cache = Host.Service<DrawList>().SpriteCache;
+        var rasterised = cache.Rasterisations;
+        (shown.Active, icons.Active) = (true, true);
+        Assert.InRange(MostAllocatedByAFrame(1), 0, FrameAllocations);
+        Assert.Equal(rasterised + 31, cache.Rasterisations);
+    }
+
+    /// <summary>The most that drawing one of the frames allocates, counted on the window's thread, which draws for every test.</summary>
+    private long MostAllocatedByAFrame(int count, Action<int>? animate = null)
+    {
         var screen = new RenderTexture(Screen.Width, Screen.Height);
-        long Frame()
+        Host.EnableDrawing();
+        long most = 0;
+        for (var frame = 0; frame < count; frame++)
         {
+            animate?.Invoke(frame);
             Host.Step();
-            var spent = 0L;
-            TestWindow.Shared.Run(context =>
+            Graphics.Display!.Run(context =>
             {
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 Graphics.Renderer!.Render(context, Graphics.ScreenCamera, screen);
-                spent = GC.GetAllocatedBytesForCurrentThread() - before;
+                most = Math.Max(most, GC.GetAllocatedBytesForCurrentThread() - before);
             });
-            return spent;
         }
-        Frame();
-        Frame();
-
-        more.Alpha = 1;
-        Assert.InRange(Frame(), 0, MostForAFrame);
         screen.Release();
+        return most;
     }
 
     [Theory]
