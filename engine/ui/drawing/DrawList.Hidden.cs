@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Engine.Backend;
 
 namespace Engine;
@@ -178,41 +177,29 @@ public sealed partial class DrawList
         }
 
         /// <summary>Reads the picture back to find the squares in which every pixel has full alpha.</summary>
-        private unsafe void FindHidden(GpuDevice device)
+        private void FindHidden(GpuDevice device)
         {
             hidingRuns.Clear();
             var (width, height) = (picture!.Width, picture.Height);
             var (columns, rows) = ((width + SquarePixels - 1) / SquarePixels, (height + SquarePixels - 1) / SquarePixels);
-            var length = width * height * Engine.Texture.BytesPerPixel;
-
-            // Read into memory of its own, so that a frame that looks once allocates nothing that the collector sees.
-            var memory = NativeMemory.Alloc((nuint)length);
-            try
+            using var readBack = new ReadBack(device, picture);
+            if (rowStarts.Length != rows + 1)
+                rowStarts = new int[rows + 1];
+            for (var row = 0; row < rows; row++)
             {
-                var pixels = new Span<byte>(memory, length);
-                device.ReadPixels(picture, pixels);
-                if (rowStarts.Length != rows + 1)
-                    rowStarts = new int[rows + 1];
-                for (var row = 0; row < rows; row++)
+                rowStarts[row] = hidingRuns.Count;
+                for (var column = 0; column < columns; column++)
                 {
-                    rowStarts[row] = hidingRuns.Count;
-                    for (var column = 0; column < columns; column++)
-                    {
-                        if (!IsOpaque(pixels, width, height, column, row))
-                            continue;
-                        var (from, to) = (column * SquarePixels, Math.Min((column + 1) * SquarePixels, width));
-                        if (hidingRuns.Count > rowStarts[row] && hidingRuns[^1].To == from)
-                            hidingRuns[^1] = (hidingRuns[^1].From, to);
-                        else
-                            hidingRuns.Add((from, to));
-                    }
+                    if (!IsOpaque(readBack.Pixels, width, height, column, row))
+                        continue;
+                    var (from, to) = (column * SquarePixels, Math.Min((column + 1) * SquarePixels, width));
+                    if (hidingRuns.Count > rowStarts[row] && hidingRuns[^1].To == from)
+                        hidingRuns[^1] = (hidingRuns[^1].From, to);
+                    else
+                        hidingRuns.Add((from, to));
                 }
-                rowStarts[rows] = hidingRuns.Count;
             }
-            finally
-            {
-                NativeMemory.Free(memory);
-            }
+            rowStarts[rows] = hidingRuns.Count;
         }
 
         /// <summary>Whether every pixel of a square has full alpha; the picture holds its top row first.</summary>

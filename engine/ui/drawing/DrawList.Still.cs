@@ -101,27 +101,46 @@ public sealed partial class DrawList
             return groundHides ? end : 0;
         }
 
-        /// <summary>Whether every pixel of a picture has full alpha, read into memory of its own so that the collector
-        /// sees no allocation.</summary>
-        private static unsafe bool IsWhollyOpaque(GpuDevice device, RenderTexture picture)
+        /// <summary>Whether every pixel of a picture has full alpha.</summary>
+        private static bool IsWhollyOpaque(GpuDevice device, RenderTexture picture)
         {
-            var length = picture.Width * picture.Height * Engine.Texture.BytesPerPixel;
-            var memory = NativeMemory.Alloc((nuint)length);
-            try
+            using var readBack = new ReadBack(device, picture);
+            var pixels = readBack.Pixels;
+            for (var i = Engine.Texture.BytesPerPixel - 1; i < pixels.Length; i += Engine.Texture.BytesPerPixel)
             {
-                var pixels = new Span<byte>(memory, length);
-                device.ReadPixels(picture, pixels);
-                for (var i = Engine.Texture.BytesPerPixel - 1; i < pixels.Length; i += Engine.Texture.BytesPerPixel)
+                if (pixels[i] != byte.MaxValue)
+                    return false;
+            }
+            return true;
+        }
+
+        /// <summary>
+        /// A picture's pixels, read back into memory of its own: a frame that looks at a full-screen picture then
+        /// allocates nothing that the collector sees.
+        /// </summary>
+        private readonly unsafe ref struct ReadBack
+        {
+            private readonly void* memory;
+
+            public ReadBack(GpuDevice device, RenderTexture picture)
+            {
+                var length = picture.Width * picture.Height * Engine.Texture.BytesPerPixel;
+                memory = NativeMemory.Alloc((nuint)length);
+                Pixels = new Span<byte>(memory, length);
+                try
                 {
-                    if (pixels[i] != byte.MaxValue)
-                        return false;
+                    device.ReadPixels(picture, Pixels);
                 }
-                return true;
+                catch
+                {
+                    NativeMemory.Free(memory);
+                    throw;
+                }
             }
-            finally
-            {
-                NativeMemory.Free(memory);
-            }
+
+            public Span<byte> Pixels { get; }
+
+            public void Dispose() => NativeMemory.Free(memory);
         }
 
         /// <summary>Copies the ground over the target, which it hides wholly.</summary>
