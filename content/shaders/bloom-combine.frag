@@ -1,3 +1,3 @@
 #include "bloom"
 
-void main() { fragColor = bloomedAndGraded(texelFetch(_MainTex, ivec2(gl_FragCoord.xy), 0)); }
+void main() { fragColor = bloomedAndGraded(texture(_MainTex, vUv)); }

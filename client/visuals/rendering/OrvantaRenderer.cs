@@ -58,7 +58,10 @@ public sealed class OrvantaRenderer(OrvantaRendererData settings) : Renderer
         // The depth that the scene is drawn with is the intermediate colour texture's own, so copying it needs that texture.
         var intermediateDepth = camera.RequiresDepthTexture && !depthPrepassNeeded;
         var intermediate = RequiresIntermediateColorTexture(data) || settings.RendererFeatures.Count > 0 || intermediateDepth;
-        (activeColor, activeFullSizeColor) = intermediate ? (CameraColor, CameraFullSizeColor) : (RenderTarget.Camera, RenderTarget.Camera);
+        activeColor = intermediate ? CameraColor : RenderTarget.Camera;
+        // Post-processing ends with a pass that draws the whole picture anew at the camera's size, so it draws straight into
+        // the camera's target and the UI goes over it there, which saves copying the picture once more.
+        activeFullSizeColor = intermediate && !data.PostProcessing ? CameraFullSizeColor : RenderTarget.Camera;
         if (intermediate)
             CreateCameraRenderTarget(data);
 
@@ -128,15 +131,17 @@ public sealed class OrvantaRenderer(OrvantaRendererData settings) : Renderer
     private void SetupWithUI(in RenderingData data, bool finalPass, bool intermediate)
     {
         if (data.PostProcessing)
-            Enqueue(postProcessing.Setup(activeColor, AfterPostProcess, InternalGradingLut, finalPass));
-        if (finalPass)
-            Enqueue(finalPostProcessing.Setup(AfterPostProcess, activeFullSizeColor));
+        {
+            Enqueue(postProcessing.Setup(activeColor, finalPass ? AfterPostProcess : activeFullSizeColor, InternalGradingLut, finalPass));
+            if (finalPass)
+                Enqueue(finalPostProcessing.Setup(AfterPostProcess, activeFullSizeColor));
+        }
         else if (intermediate)
-            Enqueue(blitToFullSize.Setup(data.PostProcessing ? AfterPostProcess : activeColor, activeFullSizeColor));
+            Enqueue(blitToFullSize.Setup(activeColor, activeFullSizeColor));
 
         // The game's only UI is drawn by these passes, so they run even when the scene went straight to the screen.
         DrawUI(activeFullSizeColor);
-        if (intermediate)
+        if (activeFullSizeColor != RenderTarget.Camera)
             Enqueue(finalBlit.Setup(activeFullSizeColor));
     }
 
@@ -160,7 +165,8 @@ public sealed class OrvantaRenderer(OrvantaRendererData settings) : Renderer
     private void CreateCameraRenderTarget(in RenderingData data)
     {
         Targets.Acquire(CameraColor, data.Format);
-        Targets.Acquire(CameraFullSizeColor, new(data.Camera.PixelWidth, data.Camera.PixelHeight, Depth: true));
+        if (activeFullSizeColor != RenderTarget.Camera)
+            Targets.Acquire(CameraFullSizeColor, new(data.Camera.PixelWidth, data.Camera.PixelHeight, Depth: true));
     }
 
     private void DrawUI(RenderTarget destination)

@@ -43,6 +43,24 @@ public sealed class DrawingTests : HostTest
         AssertNear(Blue, picture.At(new(20, 20)));
     }
 
+    [Theory, InlineData(true), InlineData(false)]
+    public void At_high_quality_the_window_gets_the_graded_scene_upright_and_the_UI_over_it_ungraded(bool antialiasing)
+    {
+        Host.EnableDrawing();
+        (camera.Antialiasing, Graphics.Bloom) = (antialiasing, default);
+        Graphics.ColorGrading = new(0, 1, Color.White, Color.White);
+        var corners = Texture.Paint(64, 64, uv => uv is { X: < 0.5f, Y: < 0.5f } ? Green : Color.Black);
+        Add(new MeshNode(Meshes.Quad(8, 8), Material.Unlit(Color.White, corners)));
+        Add(new Patch(new(0, 0, 40, 40), Blue) { Layer = Layer.UI });
+
+        var picture = WindowPicture();
+
+        AssertNear(new(0.72f, 0.72f, 0.72f), Seen(picture, new(-2, 0, 2)));
+        AssertNear(Color.Black, Seen(picture, new(2, 0, 2)));
+        AssertNear(Color.Black, Seen(picture, new(-2, 0, -1)));
+        AssertNear(Blue, picture.At(new(20, 20)));
+    }
+
     [Fact]
     public void A_ball_is_lit_and_shades_the_ground_away_from_the_light()
     {
@@ -326,6 +344,18 @@ public sealed class DrawingTests : HostTest
 
         AppWindow.Cursor = null;
         AssertNear(camera.Background, Host.Picture().At(new(125, 75)));
+    }
+
+    /// <summary>The screen as the camera draws it into the window itself rather than into a texture.</summary>
+    private static Texture WindowPicture()
+    {
+        var rgba = new byte[Screen.Width * Screen.Height * Texture.BytesPerPixel];
+        Graphics.Display!.Run(context =>
+        {
+            Graphics.Renderer!.Render(context, Graphics.ScreenCamera, null);
+            context.Device.ReadPixels(null, Screen.Width, Screen.Height, rgba);
+        });
+        return new(Screen.Width, Screen.Height, rgba);
     }
 
     private Color Seen(Texture picture, Vector3 point) => picture.At(camera.WorldToScreenPoint(point).AsVector2());

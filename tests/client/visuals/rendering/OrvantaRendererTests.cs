@@ -11,8 +11,8 @@ public sealed class OrvantaRendererTests : HostTest
     private readonly OrvantaRenderer renderer = new OrvantaRendererData().Create();
 
     [Theory]
-    [InlineData(true, true, 1, $"{Graded}, Post-processing, Render Final PostProcessing Pass, {UI}, Final Blit")]
-    [InlineData(true, false, 1, $"{Graded}, Post-processing, Blit to full size, {UI}, Final Blit")]
+    [InlineData(true, true, 1, $"{Graded}, Post-processing, Render Final PostProcessing Pass, {UI}")]
+    [InlineData(true, false, 0.5f, $"{Graded}, Post-processing, {UI}")]
     [InlineData(false, true, 0.5f, $"{Scene}, Blit to full size, {UI}, Final Blit")]
     [InlineData(false, true, 1, $"{Scene}, {UI}")]
     public void The_UI_is_always_drawn_and_after_post_processing(
@@ -101,7 +101,7 @@ public sealed class OrvantaRendererTests : HostTest
     [Fact]
     public void Only_the_scene_follows_the_render_scale_and_targets_are_reused()
     {
-        var data = RenderingData.For(new Camera(), renderScale: 0.5f);
+        var data = RenderingData.For(new Camera { PostProcessing = false }, renderScale: 0.5f);
         renderer.Setup(data);
         var scene = renderer.Targets[OrvantaRenderer.CameraColor]!;
 
