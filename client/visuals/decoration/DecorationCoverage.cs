@@ -6,19 +6,11 @@ namespace Orvanta;
 /// </summary>
 internal static class DecorationCoverage
 {
-    private const int RingSegments = 64;
-
-    /// <summary>The ring's band lies between these radii, in the picture's width; inside it is clear.</summary>
-    private const float RingInner = 0.4f, RingOuter = 0.5f;
-
     /// <summary>The texels that smoothing reads around the edge of what shows, in a picture that is not scaled down.</summary>
     private const float SmoothingTexels = 2;
 
     /// <summary>The side of a tile in the units that the shapes of its picture are given in.</summary>
     private const float PictureUnits = 128;
-
-    /// <summary>The ring's band, as segments of a circle whose outer corners lie outside its edge.</summary>
-    public static readonly Vector2[][] Ring = [.. Enumerable.Range(0, RingSegments).Select(RingSegment)];
 
     /// <summary>The beam's wedge, which widens from the middle of the top edge to the bottom corners.</summary>
     public static readonly Vector2[][] Beam = BeamWedge();
@@ -49,21 +41,6 @@ internal static class DecorationCoverage
 
     private static Vector2[] Box(float left, float top, float right, float bottom) =>
         [new(left, top), new(right, top), new(right, bottom), new(left, bottom)];
-
-    private static Vector2[] RingSegment(int index)
-    {
-        var inner = RingInner - SmoothingTexels / DecorationTextures.RingPixels;
-
-        // Each segment's outer edge is a chord, so its corners lie far enough out for the chord to touch the circle.
-        var outer = RingOuter / MathF.Cos(MathF.PI / RingSegments);
-        var (from, to) = (MathF.SinCos(MathF.Tau * index / RingSegments), MathF.SinCos(MathF.Tau * (index + 1) / RingSegments));
-        var centre = new Vector2(0.5f);
-        return
-        [
-            centre + outer * new Vector2(from.Cos, from.Sin), centre + outer * new Vector2(to.Cos, to.Sin),
-            centre + inner * new Vector2(to.Cos, to.Sin), centre + inner * new Vector2(from.Cos, from.Sin),
-        ];
-    }
 
     private static Vector2[][] BeamWedge()
     {
