@@ -15,13 +15,21 @@ internal static class DecorationCoverage
     /// <summary>The beam's wedge, which widens from the middle of the top edge to the bottom corners.</summary>
     public static readonly Vector2[][] Beam = BeamWedge();
 
-    /// <summary>The grid tile's cross of lines through its middle, as rasterised for tiles of that many pixels.</summary>
+    /// <summary>
+    /// The grid tile's lines through its middle and the dot where they cross, as rasterised for tiles of that many pixels.
+    /// The lines are far thinner than the dot, so each is covered on its own either side of it.
+    /// </summary>
     public static Vector2[][] Grid(float tilePixels)
     {
-        const float Middle = 64, Dot = 4;
-        var reach = Dot / PictureUnits + Smoothing(tilePixels);
-        var (from, to) = (Middle / PictureUnits - reach, Middle / PictureUnits + reach);
-        return [Box(from, 0, to, 1), Box(0, from, from, to), Box(to, from, 1, to)];
+        const float Middle = 64, HalfLine = 1, Dot = 4;
+        var margin = Smoothing(tilePixels);
+        var (lineFrom, lineTo) = ((Middle - HalfLine) / PictureUnits - margin, (Middle + HalfLine) / PictureUnits + margin);
+        var (dotFrom, dotTo) = ((Middle - Dot) / PictureUnits - margin, (Middle + Dot) / PictureUnits + margin);
+        return
+        [
+            Box(dotFrom, dotFrom, dotTo, dotTo), Box(lineFrom, 0, lineTo, dotFrom), Box(lineFrom, dotTo, lineTo, 1),
+            Box(0, lineFrom, dotFrom, lineTo), Box(dotTo, lineFrom, 1, lineTo),
+        ];
     }
 
     /// <summary>The pattern tile's ring and diamond, as rasterised for tiles of that many pixels.</summary>
