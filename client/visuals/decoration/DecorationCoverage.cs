@@ -6,30 +6,30 @@ namespace Orvanta;
 /// </summary>
 internal static class DecorationCoverage
 {
-    private const int RingSegments = 64;
-
-    /// <summary>The ring's band lies between these radii, in the picture's width; inside it is clear.</summary>
-    private const float RingInner = 0.4f, RingOuter = 0.5f;
-
     /// <summary>The texels that smoothing reads around the edge of what shows, in a picture that is not scaled down.</summary>
     private const float SmoothingTexels = 2;
 
     /// <summary>The side of a tile in the units that the shapes of its picture are given in.</summary>
     private const float PictureUnits = 128;
 
-    /// <summary>The ring's band, as segments of a circle whose outer corners lie outside its edge.</summary>
-    public static readonly Vector2[][] Ring = [.. Enumerable.Range(0, RingSegments).Select(RingSegment)];
-
     /// <summary>The beam's wedge, which widens from the middle of the top edge to the bottom corners.</summary>
     public static readonly Vector2[][] Beam = BeamWedge();
 
-    /// <summary>The grid tile's cross of lines through its middle, as rasterised for tiles of that many pixels.</summary>
+    /// <summary>
+    /// The grid tile's lines through its middle and the dot where they cross, as rasterised for tiles of that many pixels.
+    /// The lines are far thinner than the dot, so each is covered on its own either side of it.
+    /// </summary>
     public static Vector2[][] Grid(float tilePixels)
     {
-        const float Middle = 64, Dot = 4;
-        var reach = Dot / PictureUnits + Smoothing(tilePixels);
-        var (from, to) = (Middle / PictureUnits - reach, Middle / PictureUnits + reach);
-        return [Box(from, 0, to, 1), Box(0, from, from, to), Box(to, from, 1, to)];
+        const float Middle = 64, HalfLine = 1, Dot = 4;
+        var margin = Smoothing(tilePixels);
+        var (lineFrom, lineTo) = ((Middle - HalfLine) / PictureUnits - margin, (Middle + HalfLine) / PictureUnits + margin);
+        var (dotFrom, dotTo) = ((Middle - Dot) / PictureUnits - margin, (Middle + Dot) / PictureUnits + margin);
+        return
+        [
+            Box(dotFrom, dotFrom, dotTo, dotTo), Box(lineFrom, 0, lineTo, dotFrom), Box(lineFrom, dotTo, lineTo, 1),
+            Box(0, lineFrom, dotFrom, lineTo), Box(dotTo, lineFrom, 1, lineTo),
+        ];
     }
 
     /// <summary>The pattern tile's ring and diamond, as rasterised for tiles of that many pixels.</summary>
@@ -49,21 +49,6 @@ internal static class DecorationCoverage
 
     private static Vector2[] Box(float left, float top, float right, float bottom) =>
         [new(left, top), new(right, top), new(right, bottom), new(left, bottom)];
-
-    private static Vector2[] RingSegment(int index)
-    {
-        var inner = RingInner - SmoothingTexels / DecorationTextures.RingPixels;
-
-        // Each segment's outer edge is a chord, so its corners lie far enough out for the chord to touch the circle.
-        var outer = RingOuter / MathF.Cos(MathF.PI / RingSegments);
-        var (from, to) = (MathF.SinCos(MathF.Tau * index / RingSegments), MathF.SinCos(MathF.Tau * (index + 1) / RingSegments));
-        var centre = new Vector2(0.5f);
-        return
-        [
-            centre + outer * new Vector2(from.Cos, from.Sin), centre + outer * new Vector2(to.Cos, to.Sin),
-            centre + inner * new Vector2(to.Cos, to.Sin), centre + inner * new Vector2(from.Cos, from.Sin),
-        ];
-    }
 
     private static Vector2[][] BeamWedge()
     {

@@ -6,9 +6,7 @@ namespace Orvanta;
 /// </summary>
 internal static class DecorationTextures
 {
-    public const int TilePixels = 128, RingPixels = 512;
-
-    public static Texture Ring() => Rasterise("ring", RingPixels);
+    public const int TilePixels = 128;
 
     /// <summary>
     /// A repeating tile rasterised at the size that it is drawn, so that each pixel reads about one texel and needs no

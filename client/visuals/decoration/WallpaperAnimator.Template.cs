@@ -2,7 +2,6 @@ namespace Orvanta;
 
 public sealed partial class WallpaperAnimator
 {
-    private readonly Texture ringTexture = DecorationTextures.Ring();
     private readonly Widget wallpaper = new Widget("Wallpaper") { Alpha = 0, BlocksPointer = false }.Fill();
     private readonly Widget ringParent = new("Rings");
     private readonly Image grid = new Image { Color = Palette.Accent.WithAlpha(0.1f) }.Fill();
@@ -17,5 +16,5 @@ public sealed partial class WallpaperAnimator
     }
 
     // Large enough to have left the corners of the screen when it starts over.
-    private Image CreateRing() => new Image(ringTexture) { Scale = 0, Coverage = DecorationCoverage.Ring }.Sized(1000);
+    private static WallpaperRing CreateRing() => new WallpaperRing { Scale = 0 }.Sized(1000);
 }

@@ -12,11 +12,11 @@ public sealed partial class WallpaperAnimator : Component
     private const int ShortSide = 9;
     private const float TilesPerSecond = 0.4f;
 
-    private Image[] rings = [];
+    private WallpaperRing[] rings = [];
     private float yGrid;
     private float gridTilePixels;
 
-    internal IReadOnlyList<Image> Rings => rings;
+    internal IReadOnlyList<WallpaperRing> Rings => rings;
 
     /// <summary>The grid's tiles along the screen's long side.</summary>
     internal static int LongSide =>
@@ -42,7 +42,7 @@ public sealed partial class WallpaperAnimator : Component
         (grid.Texture, grid.Coverage) = (DecorationTextures.Tile("grid", tilePixels), DecorationCoverage.Grid(tilePixels));
     }
 
-    private void Grow(Image ring) => Tween.Play(0, 1, RingLifetime).Listen(this, f =>
+    private void Grow(WallpaperRing ring) => Tween.Play(0, 1, RingLifetime).Listen(this, f =>
     {
         ring.Scale = RingScaleMax * f;
         ring.Color = Color.FromHsv(HueTurnsPerRing * f, saturation: 0.8f, value: 0.6f, alpha: 0.5f);

@@ -32,6 +32,12 @@ public sealed partial class DrawList
 
         private int framesLaid;
 
+        /// <summary>
+        /// Once the hidden squares are known, the picture's quads are split in those over them and the rest, and the ground
+        /// is laid only around them.
+        /// </summary>
+        private readonly Tiles hiddenCover = new(), seenThroughCover = new(), groundAround = new();
+
         /// <summary>Whether the picture is known to hide some squares wholly.</summary>
         internal bool HidesSome => hidingRuns.Count > 0;
 
@@ -200,6 +206,44 @@ public sealed partial class DrawList
                 }
             }
             rowStarts[rows] = hidingRuns.Count;
+            SplitCover(new Vector2(width, height));
+        }
+
+        /// <summary>Splits the picture's quads, and the screen for the ground, at the edges of the hidden squares.</summary>
+        private void SplitCover(Vector2 size)
+        {
+            hiddenCover.Clear();
+            seenThroughCover.Clear();
+            groundAround.Clear();
+            for (var row = 0; row + 1 < rowStarts.Length; row++)
+            {
+                var (bottom, top) = (row * SquarePixels, MathF.Min((row + 1) * SquarePixels, size.Y));
+                for (var run = rowStarts[row]; run < rowStarts[row + 1]; run++)
+                    hiddenCover.Add(Rect.Between(new(hidingRuns[run].From, bottom), new(hidingRuns[run].To, top)), size);
+                AddAround(groundAround, row, 0, size.X, bottom, top, size);
+                foreach (var area in coverAreas)
+                {
+                    if (area.Y < top && area.Max.Y > bottom)
+                        AddAround(seenThroughCover, row, area.X, area.Max.X, bottom, top, size);
+                }
+            }
+        }
+
+        /// <summary>Adds the parts of a row's stretch of the screen that lie outside its hidden squares.</summary>
+        private void AddAround(Tiles tiles, int row, float from, float to, float bottom, float top, Vector2 size)
+        {
+            var left = from;
+            for (var run = rowStarts[row]; run < rowStarts[row + 1] && left < to; run++)
+            {
+                var (hiddenFrom, hiddenTo) = hidingRuns[run];
+                if (hiddenTo <= left)
+                    continue;
+                if (hiddenFrom > left)
+                    tiles.Add(Rect.Between(new(left, bottom), new(MathF.Min(hiddenFrom, to), top)), size);
+                left = hiddenTo;
+            }
+            if (left < to)
+                tiles.Add(Rect.Between(new(left, bottom), new(to, top)), size);
         }
 
         /// <summary>Whether every pixel of a square has full alpha; the picture holds its top row first.</summary>

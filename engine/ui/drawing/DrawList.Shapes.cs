@@ -89,6 +89,30 @@ public sealed partial class DrawList
         static Vector2 Left(Vector2 direction) => new(-direction.Y, direction.X);
     }
 
+    /// <summary>
+    /// A disc of one colour whose opacity runs straight between stops, given from the centre outward as parts of the radius
+    /// with their opacity; clear inside the first stop and outside the last. Each band between two stops is a ring of
+    /// <paramref name="segments"/> quads, and reads no texture.
+    /// </summary>
+    public void Disc(Rect area, ReadOnlySpan<(float Radius, float Alpha)> stops, Color color, int segments)
+    {
+        var (centre, radius) = (area.Center, MathF.Min(area.Width, area.Height) / 2);
+        UseWhite(MathF.PI * radius * radius);
+        for (var band = 0; band + 1 < stops.Length; band++)
+        {
+            var (inner, outer) = (stops[band], stops[band + 1]);
+            for (var i = 0; i < segments; i++)
+            {
+                var (from, to) = (MathF.SinCos(MathF.Tau * i / segments), MathF.SinCos(MathF.Tau * (i + 1) / segments));
+                AddQuad(Corner(outer, from), Corner(outer, to), Corner(inner, to), Corner(inner, from));
+            }
+        }
+
+        Vertex Corner((float Radius, float Alpha) stop, (float Sin, float Cos) angle) => At(
+            centre + radius * stop.Radius * new Vector2(angle.Cos, angle.Sin), Atlas.WhiteUv,
+            color.WithAlpha(color.A * stop.Alpha), Unchanged);
+    }
+
     private static Rect White => new(Atlas.WhiteUv, Vector2.Zero);
 
     private static int NextDistinct(ReadOnlySpan<Vector2> points, int index)

@@ -22,8 +22,12 @@ public sealed partial class DrawList
         private const int MostChangedAreas = 8;
 
         private readonly Drawn last = new(), kept = new();
-        private readonly List<Vertex> cover = [];
-        private readonly List<int> coverIndices = [];
+
+        /// <summary>The quads that the picture is laid over the screen with, where it has anything.</summary>
+        private readonly Tiles cover = new();
+
+        /// <summary>The runs of squares of <see cref="cover"/>, in rows from the bottom.</summary>
+        private readonly List<Rect> coverAreas = [];
         private bool[] cells = [], sameVertices = [];
         private RenderTexture? picture;
         private readonly List<(int From, int To)> keptRuns = [], keptVertices = [], candidate = [];
@@ -78,7 +82,7 @@ public sealed partial class DrawList
             if (!fits || ground is null)
             {
                 ground?.Release();
-                ground = new RenderTexture(new RenderTextureFormat((int)size.X, (int)size.Y));
+                ground = ScreenPicture(size);
             }
             var device = context.Device;
             var target = device.Target;
@@ -100,6 +104,10 @@ public sealed partial class DrawList
             grounded.CopyStart(list, end);
             return groundHides ? end : 0;
         }
+
+        /// <summary>A picture of the screen, which is laid pixel for pixel and so read unsmoothed, at less cost.</summary>
+        private static RenderTexture ScreenPicture(Vector2 size) =>
+            new(new RenderTextureFormat((int)size.X, (int)size.Y)) { Smooth = false };
 
         /// <summary>Whether every pixel of a picture has full alpha.</summary>
         private static bool IsWhollyOpaque(GpuDevice device, RenderTexture picture)
@@ -143,11 +151,20 @@ public sealed partial class DrawList
             public void Dispose() => NativeMemory.Free(memory);
         }
 
-        /// <summary>Copies the ground over the target, which it hides wholly.</summary>
-        internal void LayGround(DrawContext context)
+        /// <summary>
+        /// Copies the ground over the target, which it hides wholly; if asked, it leaves out the squares that the picture will
+        /// hide in turn.
+        /// </summary>
+        internal void LayGround(DrawList list, DrawContext context, bool spareHidden)
         {
             context.Scissor = null;
-            context.Device.Copy(ground!);
+            if (!spareHidden)
+            {
+                context.Device.Copy(ground!);
+                return;
+            }
+            (list.copy.Blend, list.copy.DepthTest) = (BlendMode.Opaque, false);
+            groundAround.Draw(context, list.copy, ground!);
         }
 
         /// <summary>How many indices at the start stood still since the last frame, if they cover most of the screen.</summary>
@@ -334,7 +351,7 @@ public sealed partial class DrawList
             if (picture is null || picture.Width != (int)size.X || picture.Height != (int)size.Y)
             {
                 picture?.Release();
-                picture = new RenderTexture(new RenderTextureFormat((int)size.X, (int)size.Y));
+                picture = ScreenPicture(size);
             }
             device.SetTarget(picture, size);
             device.Clear(Color.Clear);
@@ -362,12 +379,21 @@ public sealed partial class DrawList
             }
         }
 
-        /// <summary>Lays the picture over the target where it has anything.</summary>
-        internal void LayOver(DrawList list, DrawContext context)
+        /// <summary>
+        /// Lays the picture over the target where it has anything. If asked, it replaces the target's pixels outright in the
+        /// squares that it hides, which costs less than blending them, and what was left out there gets filled.
+        /// </summary>
+        internal void LayOver(DrawList list, DrawContext context, bool overHidden)
         {
             context.Scissor = null;
-            (list.general.Blend, list.general.DepthTest) = (BlendMode.Alpha, false);
-            context.DrawTriangles(CollectionsMarshal.AsSpan(cover), CollectionsMarshal.AsSpan(coverIndices), list.general, picture);
+            list.copy.DepthTest = false;
+            if (overHidden)
+            {
+                list.copy.Blend = BlendMode.Opaque;
+                hiddenCover.Draw(context, list.copy, picture!);
+            }
+            list.copy.Blend = BlendMode.Alpha;
+            (overHidden ? seenThroughCover : cover).Draw(context, list.copy, picture!);
         }
 
         /// <summary>Marks the squares of the screen that the run reaches, and lays the picture's quads over them.</summary>
@@ -382,7 +408,7 @@ public sealed partial class DrawList
                 MarkCells(list, from, to, columns, rows, screen);
 
             cover.Clear();
-            coverIndices.Clear();
+            coverAreas.Clear();
             var covered = 0f;
             for (var y = 0; y < rows; y++)
             {
@@ -398,16 +424,8 @@ public sealed partial class DrawList
                         x++;
                     var area = Rect.Between(new Vector2(first, y) * CellPixels, Vector2.Min(new Vector2(x, y + 1) * CellPixels, size));
                     covered += area.Width * area.Height;
-                    var (min, max) = (area.Min / size, area.Max / size);
-                    var corner = cover.Count;
-
-                    // The picture holds its top row first.
-                    cover.Add(At(area.Min, new(min.X, 1 - min.Y), Color.White, Unchanged));
-                    cover.Add(At(new(area.Max.X, area.Y), new(max.X, 1 - min.Y), Color.White, Unchanged));
-                    cover.Add(At(area.Max, new(max.X, 1 - max.Y), Color.White, Unchanged));
-                    cover.Add(At(new(area.X, area.Max.Y), new(min.X, 1 - max.Y), Color.White, Unchanged));
-                    foreach (var index in QuadIndices)
-                        coverIndices.Add(corner + index);
+                    cover.Add(area, size);
+                    coverAreas.Add(area);
                 }
             }
             return pixels > WorthFactor * covered;
@@ -434,6 +452,36 @@ public sealed partial class DrawList
                 }
             }
         }
+    }
+
+    /// <summary>Rectangles of the screen that a picture of the screen's size is laid over, each showing its own part of it.</summary>
+    private sealed class Tiles
+    {
+        private readonly List<Vertex> vertices = [];
+        private readonly List<int> indices = [];
+
+        public void Clear()
+        {
+            vertices.Clear();
+            indices.Clear();
+        }
+
+        public void Add(Rect area, Vector2 size)
+        {
+            var (min, max) = (area.Min / size, area.Max / size);
+            var corner = vertices.Count;
+
+            // The picture holds its top row first.
+            vertices.Add(At(area.Min, new(min.X, 1 - min.Y), Color.White, Unchanged));
+            vertices.Add(At(new(area.Max.X, area.Y), new(max.X, 1 - min.Y), Color.White, Unchanged));
+            vertices.Add(At(area.Max, new(max.X, 1 - max.Y), Color.White, Unchanged));
+            vertices.Add(At(new(area.X, area.Max.Y), new(min.X, 1 - max.Y), Color.White, Unchanged));
+            foreach (var index in QuadIndices)
+                indices.Add(corner + index);
+        }
+
+        public void Draw(DrawContext context, Material material, Texture picture) =>
+            context.DrawTriangles(CollectionsMarshal.AsSpan(vertices), CollectionsMarshal.AsSpan(indices), material, picture);
     }
 
     /// <summary>A copy of a frame's drawing, with what else decided its pixels.</summary>

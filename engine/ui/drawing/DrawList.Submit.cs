@@ -10,6 +10,9 @@ public sealed partial class DrawList
     private readonly Material shape = new(Shader.Load("ui_shape"));
     private readonly Material masked = new(Shader.Load("ui_masked"));
 
+    /// <summary>Lays a picture of the screen pixel for pixel, as it was drawn.</summary>
+    private readonly Material copy = new(Shader.Load("blit"));
+
     /// <summary>The picture of the group that is being drawn, kept for the next.</summary>
     private RenderTexture? layer;
 
@@ -25,8 +28,6 @@ public sealed partial class DrawList
     {
         var size = context.Device.TargetSize;
         var start = still.Ground(this, context);
-        if (start > 0)
-            still.LayGround(context);
         var (runs, fromPicture) = (still.KeptRuns(this, size), true);
         if (runs is null)
         {
@@ -35,17 +36,22 @@ public sealed partial class DrawList
         }
         if (runs is null || runs[0].From < start)
         {
+            if (start > 0)
+                still.LayGround(this, context, spareHidden: false);
             SubmitRange(context, start, indices.Count);
             still.Remember(this, keptNow: false);
             return;
         }
 
         // What changed after the first run overlaps none of the later runs, so that it may be drawn after them all. What
-        // changed before it is drawn only where the picture does not hide it.
-        SubmitRange(context, start, runs[0].From, spare: still.HidesSquares(context.Device) ? still : null);
+        // changed before it, and the ground, are drawn only where the picture does not hide them.
+        var hides = still.HidesSquares(context.Device);
+        if (start > 0)
+            still.LayGround(this, context, spareHidden: hides);
+        SubmitRange(context, start, runs[0].From, spare: hides ? still : null);
         if (!fromPicture)
             still.Keep(this, context);
-        still.LayOver(this, context);
+        still.LayOver(this, context, overHidden: hides);
         for (var i = 0; i < runs.Count; i++)
             SubmitRange(context, runs[i].To, i + 1 < runs.Count ? runs[i + 1].From : indices.Count);
         still.Remember(this, keptNow: true);

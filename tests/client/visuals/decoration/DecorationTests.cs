@@ -43,8 +43,9 @@ public sealed class DecorationTests : HostTest
         pattern.SetActive(true);
         wallpaper.Show(1);
         Host.Advance(5);
+        // Ten rays, the grid and the pattern; the rings are shapes that cover only their band.
         var images = wallpaper.Node.Parent.FindAll<Image>().Where(image => image.Coverage is not null).ToList();
-        Assert.Equal(16, images.Count);
+        Assert.Equal(12, images.Count);
         var covered = Host.Picture();
 
         var coverage = images.Select(image => image.Coverage).ToList();
@@ -55,6 +56,28 @@ public sealed class DecorationTests : HostTest
 
         Assert.True(covered.Pixels.ToArray().Zip(whole.Pixels.ToArray(), (a, b) => Math.Abs(a - b)).Max() <= 2);
     }
+
+    [Theory]
+    [InlineData(300)]
+    [InlineData(2400)]
+    public void ARingDrawnAsAShapeLooksLikeThePictureOfIt(float size)
+    {
+        var picture = Sprites.Load("decoration/ring")!.ToTexture(512, 512);
+        var color = Color.FromHsv(0.3f, saturation: 0.8f, value: 0.6f, alpha: 0.5f);
+        var ring = new WallpaperRing { Color = color }.Sized(size);
+        var image = new Image(picture) { Color = color, Visible = false }.Sized(size);
+        Add(new Canvas { Children = [new Box(Color.Hex(0x131936)).Fill(), ring, image] });
+        var shape = Host.Picture();
+        ring.Visible = false;
+        var neither = Host.Picture();
+        image.Visible = true;
+        var stretched = Host.Picture();
+
+        Assert.True(LargestChange(shape, neither) > 20);
+        Assert.True(LargestChange(shape, stretched) <= 2, $"The ring is off by {LargestChange(shape, stretched)}.");
+    }
+
+    private static int LargestChange(Texture a, Texture b) => a.Pixels.ToArray().Zip(b.Pixels.ToArray(), (x, y) => Math.Abs(x - y)).Max();
 
     [Fact]
     public void SpotsSwayInMirrorImageUntilTheFirstIsGone()
