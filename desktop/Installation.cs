@@ -17,25 +17,32 @@ internal sealed class Installation : IDisposable
 
     private readonly Task<GameServer>? embedded;
     private readonly Configuration configuration;
+    private readonly Task<Configuration>? listening;
 
-    // Made afresh at each start and never written down: only the embedded server needs to know it.
-    private readonly ECDsa? storeKey;
-    private readonly ECDsa? gameServicesKey;
+    // Made afresh at each start and never written down: only the embedded server needs to know them.
+    private readonly Task<(ECDsa Store, ECDsa GameServices)>? keys;
 
-    /// <summary>Starts the embedded server, if one is needed, on another thread, so that the window can open meanwhile.</summary>
+    /// <summary>
+    /// Starts the embedded server, if one is needed, on another thread, so that the window can open meanwhile; its keys
+    /// too, as the cryptography library takes a while to load.
+    /// </summary>
     public Installation(Options options)
     {
         if (options.Server == null)
         {
-            storeKey = ECDsa.Create(ECCurve.NamedCurves.nistP256);
-            gameServicesKey = ECDsa.Create(ECCurve.NamedCurves.nistP256);
-            var settings = new ServerOptions
+            keys = Task.Run(() => (ECDsa.Create(ECCurve.NamedCurves.nistP256), ECDsa.Create(ECCurve.NamedCurves.nistP256)));
+            var serverFolder = Path.Combine(options.DataDirectory, ServerFolder);
+            embedded = Task.Run(async () =>
             {
-                DataDirectory = Path.Combine(options.DataDirectory, ServerFolder),
-                StoreKey = storeKey.ExportSubjectPublicKeyInfo(),
-                GameServicesKey = gameServicesKey.ExportSubjectPublicKeyInfo(),
-            };
-            embedded = Task.Run(() => GameServer.StartAsync(settings));
+                var (store, gameServices) = await keys.ConfigureAwait(false);
+                var settings = new ServerOptions
+                {
+                    DataDirectory = serverFolder,
+                    StoreKey = store.ExportSubjectPublicKeyInfo(),
+                    GameServicesKey = gameServices.ExportSubjectPublicKeyInfo(),
+                };
+                return await GameServer.StartAsync(settings).ConfigureAwait(false);
+            });
         }
 
         var address = options.Server?.AbsoluteUri.TrimEnd('/') ?? "";
@@ -50,19 +57,22 @@ internal sealed class Installation : IDisposable
         configuration = ReadLinks(Path.Combine(AppContext.BaseDirectory, LinksFile)) is { } links
             ? plain with { Links = links }
             : plain;
+        listening = embedded is null ? null : WithAddressAsync(embedded);
     }
 
     /// <summary>Waits for the embedded server, whose address is known only once it listens.</summary>
     /// <exception cref="ServerStartException">The embedded server cannot use its data folder.</exception>
-    public Configuration Configuration => embedded is null
-        ? configuration
-        : field ??= configuration with { ServerAddress = embedded.GetAwaiter().GetResult().Address.AbsoluteUri.TrimEnd('/') };
+    public Configuration Configuration => listening?.GetAwaiter().GetResult() ?? configuration;
+
+    /// <summary>At once: without the embedded server's address while it starts, but with the whole configuration to come.</summary>
+    public Configuration StartingConfiguration => listening is null ? configuration : configuration with { Completion = listening };
 
     /// <summary>The stand-in store, whose receipts only the embedded server believes; another server gets none.</summary>
-    public ICurrencyShop? Store => storeKey is null ? null : new StandInStore(storeKey);
+    public ICurrencyShop? Store => keys is null ? null : new StandInStore(keys.GetAwaiter().GetResult().Store);
 
     /// <summary>The stand-in game services, which sign players in on the embedded server; another server is played anonymously.</summary>
-    public IGameServices? GameServices => gameServicesKey is null ? null : new StandInGameServices(gameServicesKey);
+    public IGameServices? GameServices =>
+        keys is null ? null : new StandInGameServices(keys.GetAwaiter().GetResult().GameServices);
 
     public void Dispose()
     {
@@ -73,9 +83,15 @@ internal sealed class Installation : IDisposable
             if (embedded.IsCompletedSuccessfully)
                 embedded.Result.DisposeAsync().AsTask().GetAwaiter().GetResult();
         }
-        storeKey?.Dispose();
-        gameServicesKey?.Dispose();
+        if (keys is { IsCompletedSuccessfully: true })
+        {
+            keys.Result.Store.Dispose();
+            keys.Result.GameServices.Dispose();
+        }
     }
+
+    private async Task<Configuration> WithAddressAsync(Task<GameServer> server) =>
+        configuration with { ServerAddress = (await server.ConfigureAwait(false)).Address.AbsoluteUri.TrimEnd('/') };
 
     /// <summary>
     /// A publisher's pages in place of the server's, from an optional file such as <c>{ "imprint": "https://…" }</c>.

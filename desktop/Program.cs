@@ -49,21 +49,34 @@ internal static class Program
         host.Logger.Threshold = LogLevel.Error;
         host.Logger.Written += entry => Console.Error.WriteLine(entry);
         if (Sprites.Load("font_icons/icon_crown") is { } icon)
-            host.SetIcon(icon.ToTexture(IconSize, IconSize));
+        {
+            // Painted on another thread, as the window's frame does not wait for its icon.
+            Task.Run(() =>
+            {
+                var picture = icon.ToTexture(IconSize, IconSize);
+                host.Post(() => host.SetIcon(picture));
+            });
+        }
         Graphics.Renderer = new OrvantaRendererData().Create();
 
-        // The window has opened while the embedded server started; the first scene needs its address.
-        host.Provide(installation.Configuration);
         host.Provide(new Platform { Store = installation.Store, GameServices = installation.GameServices });
         if (options.PreviewEnvironment is not null)
         {
+            host.Provide(installation.Configuration);
             Scene.Load(PreviewGenerator.SceneName);
             return host.Run(exitCodeOnClose: Failure);
         }
 
+        // The window has opened while the embedded server started; the loading screen needs no address and goes on.
+        var starting = host.Provide(installation.StartingConfiguration);
+        starting.Completion?.ContinueWith(_ => host.Post(() => host.Quit(Failure)), TaskContinuationOptions.OnlyOnFaulted);
         Scene.Load(Loader.SceneName);
         onLaunch?.Invoke();
-        return host.Run();
+        var exitCode = host.Run();
+
+        // A server that could not start has ended the game: this tells why.
+        _ = installation.Configuration;
+        return exitCode;
     }
 
     /// <summary>Puts the other cores to work while the server and the window come up.</summary>

@@ -33,4 +33,24 @@ public sealed record Configuration
 
     /// <summary>The server's own pages unless others are given.</summary>
     public Links Links { get => field ?? Links.OnServer(ServerAddress, SystemLanguage); init; }
+
+    /// <summary>
+    /// The whole configuration, when this one still lacks a part that takes a while to learn, such as the address of an
+    /// embedded server that is starting. The first scene needs none of it; <see cref="Completed"/> waits for it.
+    /// </summary>
+    public Task<Configuration>? Completion { get; init; }
+
+    /// <summary>
+    /// Yields once the current configuration is whole, having made the whole one current: at once when it is already.
+    /// A completion that fails never yields; whoever started it tells the player why.
+    /// </summary>
+    public static IObservable<Configuration> Completed() => Observable.Defer(() =>
+    {
+        if (Current.Completion is not { } completion)
+            return Observable.Return(Current);
+        var whole = completion.IsCompletedSuccessfully
+            ? Observable.Return(0L)
+            : Clock.EveryFrame.Where(_ => completion.IsCompletedSuccessfully).Take(1);
+        return whole.Select(_ => Host.Current.Provide(completion.Result));
+    });
 }

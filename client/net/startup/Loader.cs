@@ -27,6 +27,7 @@ public sealed partial class Loader : Component, IProgress<float>
         UIHelpers.ColorScroll(label, "Loading...", "", Shimmer, ColorSteps, SecondsPerColorStep, dir: -1, loop: true);
         Step(ThemeManager.Load(ThemeManager.ContestTheme, this))
             .Concat(Step(AssetBundleController.LoadAssetBundle("ui_scene", this)))
+            .Concat(Configuration.Completed().Select(_ => Unit.Default))
             .Listen(this, onError: Fail, onCompleted: () => Scene.Load("UserInterface"));
     }
 

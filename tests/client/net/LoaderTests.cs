@@ -20,6 +20,25 @@ public sealed class LoaderTests : OnlineTest
         Assert.NotNull(Scene.FindLoaded("UserInterface"));
     }
 
+    [Fact]
+    public void TheInterfaceWaitsForTheServersAddressAndSignsInWithIt()
+    {
+        var whole = Client.Configuration;
+        var address = new TaskCompletionSource<Configuration>();
+        Host.Provide(whole with { ServerAddress = "", Completion = address.Task });
+
+        Launch();
+        var bar = Host.Root.Find<ProgressBar>()!;
+        Until(() => bar.currentValue == 1);
+        Advance(1);
+        Assert.NotNull(Scene.FindLoaded(Loader.SceneName));
+        Assert.Null(Scene.FindLoaded("UserInterface"));
+
+        address.SetResult(whole);
+        Until(() => API.GetInstance.Account.Value != null);
+        Assert.Same(whole, Configuration.Current);
+    }
+
     [Theory]
     [InlineData(ThemeManager.ContestTheme)]
     [InlineData("ui_scene")]

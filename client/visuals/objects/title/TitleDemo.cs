@@ -10,9 +10,20 @@ public sealed class TitleDemo : MonoSingleton<TitleDemo>
     public void StartDemo()
     {
         IsPlaying = true;
-        titleObjects ??= Node.Add(ThemeManager.For(Stage.GameMode.VavuDeRavUdova).titleObjectsPrefab());
-        titleObjects.Camera.PostProcessing = !Settings.LimitFPS;
+        Prepare().Camera.PostProcessing = !Settings.LimitFPS;
         Show();
+    }
+
+    /// <summary>Builds the table once, out of sight, so that starting the demo has only to show it.</summary>
+    public TitleTable Prepare()
+    {
+        if (titleObjects is null)
+        {
+            var title = ThemeManager.For(Stage.GameMode.VavuDeRavUdova).titleObjectsPrefab();
+            title.Node.Active = false;
+            titleObjects = Node.Add(title);
+        }
+        return titleObjects;
     }
 
     public void StopDemo()
