@@ -201,9 +201,12 @@ public class Texture
     /// <summary>A rectangle of pixels counted from the top left, in native memory that <see cref="ForgetPatches"/> frees.</summary>
     internal readonly record struct Patch(int X, int Y, int Width, int Height, nint Rgba);
 
-    /// <summary>A pixel of a shrunk row or column, and the share of it that falls onto that one of the original's.</summary>
+    /// <summary>One of the old pixels of a row or column under a new one, and the share of the new one that it makes.</summary>
     private readonly record struct Footprint(int From, float Weight)
     {
+        /// <summary>Less than any share of a pixel that counts, so that rounding does not reach into the next one.</summary>
+        private const double Rounding = 1e-9;
+
         /// <summary>For each of the new pixels, the old ones that it covers, weighted by how much of each.</summary>
         public static Footprint[][] Of(int length, int shrunk)
         {
@@ -213,7 +216,7 @@ public class Texture
             {
                 var (start, end) = (i * step, (i + 1) * step);
                 var first = (int)start;
-                var last = Math.Min(length, (int)Math.Ceiling(end - 1e-9));
+                var last = Math.Min(length, (int)Math.Ceiling(end - Rounding));
                 footprints[i] = [.. Enumerable.Range(first, last - first)
                     .Select(from => new Footprint(from, (float)((Math.Min(end, from + 1) - Math.Max(start, from)) / step)))];
             }
