@@ -16,6 +16,7 @@ internal sealed unsafe class NativeWindow : IDisplay, IDisposable
     {
         if (OperatingSystem.IsLinux())
             X11.RequireDisplay();
+        NativeHeap.ReturnLargeBlocks();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&OnRaylibWarning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);

@@ -11,6 +11,9 @@ public sealed class WindowHost : Host
     private readonly Stopwatch watch = new();
     private double lastFrame, nextFrame;
 
+    /// <summary>Whether a frame has stalled, as one that loads a screen or compiles shaders does, since the heap was trimmed.</summary>
+    private bool stalled;
+
     /// <exception cref="DisplayException">There is no display.</exception>
     public WindowHost(string title, int width, int height) : this(new NativeWindow(title, width, height))
     {
@@ -56,6 +59,25 @@ public sealed class WindowHost : Host
         window.ApplyRequests();
         if (!window.Minimized)
             window.DrawFrame();
+        ReturnMemoryAfterStall(watch.Elapsed.TotalSeconds - now);
+    }
+
+    /// <summary>
+    /// Once frames run smoothly again after one that stalled, gives back the native memory that its work used for a while:
+    /// not sooner, since memory freed while a screen loads is soon taken again, and trimming costs a millisecond or so.
+    /// </summary>
+    private void ReturnMemoryAfterStall(double frameSeconds)
+    {
+        const double StallSeconds = 0.25;
+        if (frameSeconds > StallSeconds)
+        {
+            stalled = true;
+            return;
+        }
+        if (!stalled)
+            return;
+        stalled = false;
+        NativeHeap.ReturnFreePages();
     }
 
     public override void Dispose()

@@ -102,6 +102,43 @@ public class Texture
         return png!.ToArray();
     }
 
+    /// <summary>
+    /// The pixels of a rectangle, counted from the top left, brought down to a size no larger: each new pixel is the average
+    /// of the area that it covers, as in a mipmap, so that a picture drawn at that size looks as it did at its own.
+    /// </summary>
+    public byte[] Shrink(int x, int y, int width, int height, int toWidth, int toHeight)
+    {
+        if (x < 0 || y < 0 || width <= 0 || height <= 0 || x + width > Width || y + height > Height)
+            throw new ArgumentException($"{width} x {height} pixels at ({x}, {y}) do not fit into {Width} x {Height}.");
+        if (toWidth <= 0 || toHeight <= 0 || toWidth > width || toHeight > height)
+            throw new ArgumentException($"{width} x {height} pixels do not shrink to {toWidth} x {toHeight}.");
+
+        var source = Pixels;
+        var (columns, rows) = (Footprint.Of(width, toWidth), Footprint.Of(height, toHeight));
+        var shrunk = new byte[toWidth * toHeight * BytesPerPixel];
+        var sums = new float[toWidth * BytesPerPixel];
+        for (var row = 0; row < toHeight; row++)
+        {
+            Array.Clear(sums);
+            foreach (var (fromRow, rowWeight) in rows[row])
+            {
+                var line = source.Slice(((y + fromRow) * Width + x) * BytesPerPixel, width * BytesPerPixel);
+                for (var column = 0; column < toWidth; column++)
+                {
+                    foreach (var (fromColumn, columnWeight) in columns[column])
+                    {
+                        var weight = rowWeight * columnWeight;
+                        for (var channel = 0; channel < BytesPerPixel; channel++)
+                            sums[column * BytesPerPixel + channel] += weight * line[fromColumn * BytesPerPixel + channel];
+                    }
+                }
+            }
+            for (var i = 0; i < sums.Length; i++)
+                shrunk[row * sums.Length + i] = (byte)Math.Clamp(sums[i] + 0.5f, 0, byte.MaxValue);
+        }
+        return shrunk;
+    }
+
     /// <summary>The premultiplied colour of a pixel, counted from the top left.</summary>
     public Color GetPixel(int x, int y)
     {
@@ -163,6 +200,29 @@ public class Texture
 
     /// <summary>A rectangle of pixels counted from the top left, in native memory that <see cref="ForgetPatches"/> frees.</summary>
     internal readonly record struct Patch(int X, int Y, int Width, int Height, nint Rgba);
+
+    /// <summary>One of the old pixels of a row or column under a new one, and the share of the new one that it makes.</summary>
+    private readonly record struct Footprint(int From, float Weight)
+    {
+        /// <summary>Less than any share of a pixel that counts, so that rounding does not reach into the next one.</summary>
+        private const double Rounding = 1e-9;
+
+        /// <summary>For each of the new pixels, the old ones that it covers, weighted by how much of each.</summary>
+        public static Footprint[][] Of(int length, int shrunk)
+        {
+            var step = (double)length / shrunk;
+            var footprints = new Footprint[shrunk][];
+            for (var i = 0; i < shrunk; i++)
+            {
+                var (start, end) = (i * step, (i + 1) * step);
+                var first = (int)start;
+                var last = Math.Min(length, (int)Math.Ceiling(end - Rounding));
+                footprints[i] = [.. Enumerable.Range(first, last - first)
+                    .Select(from => new Footprint(from, (float)((Math.Min(end, from + 1) - Math.Max(start, from)) / step)))];
+            }
+            return footprints;
+        }
+    }
 
     private static SKImageInfo Format(int width, int height) => new(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
 }

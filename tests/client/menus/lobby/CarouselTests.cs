@@ -59,6 +59,28 @@ public sealed class CarouselTests : LobbyTest
     }
 
     [Fact]
+    public void Each_picture_is_as_large_as_the_window_shows_the_table_in_front_and_a_larger_window_gets_larger_ones()
+    {
+        Host.ScreenSize.Value = new Vector2(1280, 720);
+        GoToLobby();
+        Until(() => PictureSizes().All(size => size == (467, 274)), what: "pictures for 1280 x 720");
+
+        Host.ScreenSize.Value = new Vector2(1080, 1920);
+        Until(() => PictureSizes().All(size => size == (700, 410)), what: "pictures for a tall window");
+        var tallPictures = Host.Root.FindAll<TableFrame>().Select(frame => frame.Preview).ToArray();
+
+        // A smaller window keeps what it has; the rendered picture is the most that any window gets.
+        Host.ScreenSize.Value = new Vector2(800, 600);
+        Advance(1);
+        Assert.Equal(tallPictures, Host.Root.FindAll<TableFrame>().Select(frame => frame.Preview));
+        Host.ScreenSize.Value = new Vector2(3840, 2160);
+        Until(() => PictureSizes().All(size => size == (1024, 600)), what: "the whole pictures");
+
+        IEnumerable<(int, int)> PictureSizes() =>
+            Host.Root.FindAll<TableFrame>().Select(frame => frame.Preview is { } picture ? (picture.Width, picture.Height) : (0, 0));
+    }
+
+    [Fact]
     public void While_the_title_waits_the_carousel_names_the_weeks_first_table_to_the_light_tiles_and_builds_no_frame()
     {
         StartGame();
