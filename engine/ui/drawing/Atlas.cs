@@ -58,8 +58,19 @@ internal sealed class Atlas
     public Region Add(int width, int height, ReadOnlySpan<byte> rgba)
     {
         var shelf = FindShelf(width + Gutter, height + Gutter);
-        shelf.Page.Write(shelf.Used, shelf.Row, width, height, rgba);
+        Write(shelf, width, height, rgba);
         return Place(shelf, width, height);
+    }
+
+    /// <summary>
+    /// Writes an entry into room that nothing has been drawn from, so that all drawn with the page before looks as it did:
+    /// the page keeps its version, and a kept picture of the screen that shows its letters stays good.
+    /// </summary>
+    private static void Write(Shelf shelf, int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        var version = shelf.Page.Version;
+        shelf.Page.Write(shelf.Used, shelf.Row, width, height, rgba);
+        shelf.Page.Version = version;
     }
 
     private static Region Place(Shelf shelf, int width, int height)
@@ -78,7 +89,7 @@ internal sealed class Atlas
         var white = ArrayPool<byte>.Shared.Rent(width * height * Texture.BytesPerPixel);
         for (var i = 0; i < width * height * Texture.BytesPerPixel; i++)
             white[i] = levels[i / Texture.BytesPerPixel];
-        shelf.Page.Write(shelf.Used, shelf.Row, width, height, white);
+        Write(shelf, width, height, white);
         ArrayPool<byte>.Shared.Return(white);
         return Place(shelf, width, height);
     }

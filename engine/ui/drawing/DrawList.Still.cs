@@ -33,6 +33,9 @@ public sealed partial class DrawList
         private readonly List<(int From, int To)> keptRuns = [], keptVertices = [], candidate = [];
         private readonly List<Rect> changed = [];
 
+        /// <summary>The end of the vertices that the kept runs use.</summary>
+        private int keptVertexEnd;
+
         /// <summary>How much of the screen the first triangles must cover to be worth trying as the ground.</summary>
         private const float GroundShare = 0.9f;
 
@@ -205,7 +208,7 @@ public sealed partial class DrawList
         /// <summary>The runs of indices that the picture holds, if the list draws them as they were.</summary>
         internal List<(int From, int To)>? KeptRuns(DrawList list, Vector2 size)
         {
-            if (picture is null || keptRuns.Count == 0 || !kept.IsShapedLike(list)
+            if (picture is null || keptRuns.Count == 0 || !kept.LiesLike(list, keptRuns[^1].To, keptVertexEnd)
                 || picture.Width != (int)size.X || picture.Height != (int)size.Y)
                 return null;
             for (var r = 0; r < keptRuns.Count; r++)
@@ -372,10 +375,12 @@ public sealed partial class DrawList
             ForgetHidden();
             keptRuns.Clear();
             keptVertices.Clear();
+            keptVertexEnd = 0;
             foreach (var (from, to) in candidate)
             {
                 keptRuns.Add((from, to));
                 keptVertices.Add(list.VerticesOf(from, to));
+                keptVertexEnd = Math.Max(keptVertexEnd, keptVertices[^1].To);
             }
         }
 
@@ -553,6 +558,23 @@ public sealed partial class DrawList
             return MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(list.vertices)[..Vertices.Count])
                     .SequenceEqual(MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(Vertices)))
                 && CollectionsMarshal.AsSpan(list.indices)[..Indices.Count].SequenceEqual(CollectionsMarshal.AsSpan(Indices));
+        }
+
+        /// <summary>
+        /// Whether the list's first indices and vertices, up to those given, lie in batches of the same kinds and places
+        /// as they did, whatever follows them: a score that pops up over the rest, or leaves, then changes nothing before it.
+        /// </summary>
+        public bool LiesLike(DrawList list, int indexEnd, int vertexEnd)
+        {
+            if (list.indices.Count < indexEnd || list.vertices.Count < vertexEnd)
+                return false;
+            var b = 0;
+            for (; b < Batches.Count && Batches[b].Batch.FirstIndex < indexEnd; b++)
+            {
+                if (b >= list.batches.Count || Batches[b].Batch != list.batches[b])
+                    return false;
+            }
+            return b >= list.batches.Count || list.batches[b].FirstIndex >= indexEnd;
         }
 
         /// <summary>Whether the list has as many triangles, in batches of the same kinds and sizes.</summary>

@@ -232,6 +232,51 @@ public class UIDrawingTests : HostTest
     }
 
     [Fact]
+    public void AScoreThatPopsUpOverAStillScreenAndLeavesItAgainLeavesItsPictureKept()
+    {
+        // The score, fading as it rises, is drawn after the panels that stand still, in letters that the atlas has not held
+        // before.
+        var wheel = new Box(Accent, 40).Sized(900, 120);
+        var score = new Label("+9,870", 80) { Weight = FontWeight.Black, Active = false }.At(0, -300);
+        var canvas = Add(new Canvas
+        {
+            Children =
+            [
+                new Box(Color.Hex(0x131936)).Fill(), wheel, new Box(Gold.WithAlpha(0.5f), 30).Sized(700, 500),
+                new Box(Red.WithAlpha(0.5f), 30).Sized(700, 500), new Box(Accent.WithAlpha(0.3f), 30).Sized(700, 500),
+                new Label("Still", 90) { Weight = FontWeight.Black }, score,
+            ],
+        });
+        var frame = 0;
+        void Frames(int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                wheel.Angle = 7 * frame;
+                score.Alpha = 0.7f + 0.1f * (frame++ % 3);
+                Host.Step();
+                Host.Picture();
+            }
+        }
+
+        foreach (var shown in new[] { true, false })
+        {
+            Frames(14);
+            Assert.True(canvas.Still.WasKept);
+            score.Active = shown;
+            wheel.Angle = 7 * frame++;
+            Host.Step();
+            var kept = Host.Picture();
+            Assert.True(canvas.Still.WasKept, $"The picture is drawn again when the score {(shown ? "appears" : "leaves")}.");
+            canvas.Still.Release();
+            var whole = Host.Picture();
+
+            var largestChange = kept.Pixels.ToArray().Zip(whole.Pixels.ToArray(), (a, b) => Math.Abs(a - b)).Max();
+            Assert.True(largestChange <= 3, $"The kept picture is off by {largestChange} when the score {(shown ? "appears" : "leaves")}.");
+        }
+    }
+
+    [Fact]
     public void AListIsOneDrawCallAndASteadyFrameAllocatesNothing()
     {
         var grid = new Grid(170, 80, 10) { Columns = 10 };
