@@ -21,10 +21,19 @@ internal sealed unsafe class Gl
     public const uint Framebuffer = 0x8D40, ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Renderbuffer = 0x8D41;
     public const uint ColorAttachment = 0x8CE0, DepthStencilAttachment = 0x821A, ColorBit = 0x4000, DepthBit = 0x100;
     public const uint StencilBit = 0x400, StencilTest = 0xB90, None = 0, Renderer = 0x1F01;
+    public const uint Extensions = 0x1F03, NumExtensions = 0x821D;
 
     public readonly delegate* unmanaged<uint, void> Enable = (delegate* unmanaged<uint, void>)Find("glEnable");
     public readonly delegate* unmanaged<uint, void> Disable = (delegate* unmanaged<uint, void>)Find("glDisable");
     public readonly delegate* unmanaged<uint, byte*> GetString = (delegate* unmanaged<uint, byte*>)Find("glGetString");
+    public readonly delegate* unmanaged<uint, uint, byte*> GetStringi = (delegate* unmanaged<uint, uint, byte*>)Find("glGetStringi");
+    public readonly delegate* unmanaged<uint, int*, void> GetIntegerv = (delegate* unmanaged<uint, int*, void>)Find("glGetIntegerv");
+
+    /// <summary>Copies texels between textures without drawing; an extension to 3.3, see <see cref="Has"/>.</summary>
+    public readonly delegate* unmanaged<uint, uint, int, int, int, int, uint, uint, int, int, int, int, int, int, int, void>
+        CopyImageSubData =
+            (delegate* unmanaged<uint, uint, int, int, int, int, uint, uint, int, int, int, int, int, int, int, void>)
+            Find("glCopyImageSubData");
     public readonly delegate* unmanaged<int, int, int, int, void> Viewport =
         (delegate* unmanaged<int, int, int, int, void>)Find("glViewport");
     public readonly delegate* unmanaged<int, int, int, int, void> Scissor =
@@ -157,6 +166,19 @@ internal sealed unsafe class Gl
                 address = lookUp(text);
         }
         return address != 0 ? address : throw new DisplayException($"The graphics driver lacks {name}; OpenGL 3.3 is needed.");
+    }
+
+    /// <summary>Whether the context offers an extension by its name.</summary>
+    public bool Has(string extension)
+    {
+        int count;
+        GetIntegerv(NumExtensions, &count);
+        for (var i = 0u; i < count; i++)
+        {
+            if (Marshal.PtrToStringUTF8((nint)GetStringi(Extensions, i)) == extension)
+                return true;
+        }
+        return false;
     }
 
     public static byte[] CString(string text) => System.Text.Encoding.UTF8.GetBytes(text + '\0');

@@ -22,6 +22,7 @@ internal sealed unsafe class GpuDevice
         stream = new(this);
         var driver = Marshal.PtrToStringUTF8((nint)Gl.GetString(Gl.Renderer)) ?? "";
         AffordableSamples = driver.Contains("llvmpipe") || driver.Contains("softpipe") ? 1 : 4;
+        CopiesTextures = Gl.Has("GL_ARB_copy_image");
     }
 
     public Gl Gl { get; } = new();
@@ -40,6 +41,9 @@ internal sealed unsafe class GpuDevice
 
     /// <summary>Numbers that every shader may read under these names; a material's own of the same name wins.</summary>
     public Dictionary<string, float> GlobalFloats { get; } = [];
+
+    /// <summary>Whether one texture's texels can be copied into another without drawing.</summary>
+    public bool CopiesTextures { get; }
 
     /// <summary>Multisampling is nearly free on a graphics card and far too slow without one.</summary>
     public int AffordableSamples { get; set; }

@@ -4,24 +4,18 @@ namespace Engine.Backend;
 internal sealed unsafe class GpuTexture : GpuObject
 {
     private readonly uint id, plainFramebuffer, sampledFramebuffer, sampledColor, depth;
-    private bool unresolved;
+
+    /// <summary>The copy that is read in place of the texture drawn into, and the frame buffer that reads it; or 0.</summary>
+    private readonly uint readCopy, readFramebuffer;
+
+    private bool unresolved, copyStale;
 
     public GpuTexture(GpuDevice device, Texture texture) : base(device)
     {
         var gl = device.Gl;
-        id = Gl.New(gl.GenTextures);
-        gl.BindTexture(Gl.Texture2D, id);
-        var (filter, wrap) = (texture.Smooth ? Gl.Linear : Gl.Nearest, texture.Repeat ? Gl.Repeat : Gl.ClampToEdge);
-        gl.TexParameteri(Gl.Texture2D, Gl.MagFilter, filter);
-        gl.TexParameteri(Gl.Texture2D, Gl.MinFilter, texture.Mipmaps ? Gl.LinearMipmapLinear : filter);
-        gl.TexParameteri(Gl.Texture2D, Gl.WrapS, wrap);
-        gl.TexParameteri(Gl.Texture2D, Gl.WrapT, wrap);
         var depthOnly = texture is RenderTexture { Format.DepthOnly: true };
-        if (depthOnly)
-            gl.TexImage2D(Gl.Texture2D, 0, Gl.Depth24Stencil8, texture.Width, texture.Height, 0, Gl.DepthStencil, Gl.UnsignedInt248, null);
-        else
-            gl.TexImage2D(Gl.Texture2D, 0, Gl.Rgba8, texture.Width, texture.Height, 0, Gl.Rgba, Gl.UnsignedByte, null);
-        if (texture is not RenderTexture { Format: var format })
+        id = NewTexture(gl, texture, depthOnly);
+        if (texture is not RenderTexture { Format: var format } rendered)
             return;
 
         plainFramebuffer = NewFramebuffer(gl);
@@ -42,6 +36,12 @@ internal sealed unsafe class GpuTexture : GpuObject
         }
         if (format.Depth)
             depth = Attach(gl, Gl.DepthStencilAttachment, Gl.Depth24Stencil8, format);
+        if (rendered.DrawnRarely && device.CopiesTextures)
+        {
+            readCopy = NewTexture(gl, texture, depthOnly: false);
+            readFramebuffer = NewFramebuffer(gl);
+            gl.FramebufferTexture2D(Gl.Framebuffer, Gl.ColorAttachment, Gl.Texture2D, readCopy, 0);
+        }
         device.RebindTarget();
     }
 
@@ -52,6 +52,7 @@ internal sealed unsafe class GpuTexture : GpuObject
     public uint BeginDrawing()
     {
         unresolved = sampledFramebuffer != 0;
+        copyStale = readCopy != 0;
         return unresolved ? sampledFramebuffer : plainFramebuffer;
     }
 
@@ -59,7 +60,7 @@ internal sealed unsafe class GpuTexture : GpuObject
     public void BindForReading(GpuDevice device, Texture texture)
     {
         Resolve(device, texture);
-        device.Gl.BindFramebuffer(Gl.ReadFramebuffer, plainFramebuffer);
+        device.Gl.BindFramebuffer(Gl.ReadFramebuffer, readCopy != 0 ? readFramebuffer : plainFramebuffer);
     }
 
     /// <summary>Binds the texture to the active unit, up to date.</summary>
@@ -67,7 +68,7 @@ internal sealed unsafe class GpuTexture : GpuObject
     {
         var gl = device.Gl;
         Resolve(device, texture);
-        gl.BindTexture(Gl.Texture2D, id);
+        gl.BindTexture(Gl.Texture2D, readCopy != 0 ? readCopy : id);
         var (from, to) = texture.ChangedRows;
         if (from == to || texture is RenderTexture)
             return;
@@ -96,21 +97,44 @@ internal sealed unsafe class GpuTexture : GpuObject
 
     public override void Delete(Gl gl)
     {
-        Gl.Delete(gl.DeleteTextures, id);
-        Gl.Delete(gl.DeleteFramebuffers, plainFramebuffer, sampledFramebuffer);
+        Gl.Delete(gl.DeleteTextures, id, readCopy);
+        Gl.Delete(gl.DeleteFramebuffers, plainFramebuffer, sampledFramebuffer, readFramebuffer);
         Gl.Delete(gl.DeleteRenderbuffers, sampledColor, depth);
     }
 
+    /// <summary>Brings what was drawn into the texture that is read: out of the samples, and into the read copy.</summary>
     private void Resolve(GpuDevice device, Texture texture)
     {
-        if (!unresolved)
-            return;
-        unresolved = false;
         var (gl, width, height) = (device.Gl, texture.Width, texture.Height);
-        gl.BindFramebuffer(Gl.ReadFramebuffer, sampledFramebuffer);
-        gl.BindFramebuffer(Gl.DrawFramebuffer, plainFramebuffer);
-        gl.BlitFramebuffer(0, 0, width, height, 0, 0, width, height, Gl.ColorBit, Gl.Nearest);
-        device.RebindTarget();
+        if (unresolved)
+        {
+            unresolved = false;
+            gl.BindFramebuffer(Gl.ReadFramebuffer, sampledFramebuffer);
+            gl.BindFramebuffer(Gl.DrawFramebuffer, plainFramebuffer);
+            gl.BlitFramebuffer(0, 0, width, height, 0, 0, width, height, Gl.ColorBit, Gl.Nearest);
+            device.RebindTarget();
+        }
+        if (copyStale)
+        {
+            copyStale = false;
+            gl.CopyImageSubData(id, Gl.Texture2D, 0, 0, 0, 0, readCopy, Gl.Texture2D, 0, 0, 0, 0, width, height, 1);
+        }
+    }
+
+    private static uint NewTexture(Gl gl, Texture texture, bool depthOnly)
+    {
+        var name = Gl.New(gl.GenTextures);
+        gl.BindTexture(Gl.Texture2D, name);
+        var (filter, wrap) = (texture.Smooth ? Gl.Linear : Gl.Nearest, texture.Repeat ? Gl.Repeat : Gl.ClampToEdge);
+        gl.TexParameteri(Gl.Texture2D, Gl.MagFilter, filter);
+        gl.TexParameteri(Gl.Texture2D, Gl.MinFilter, texture.Mipmaps ? Gl.LinearMipmapLinear : filter);
+        gl.TexParameteri(Gl.Texture2D, Gl.WrapS, wrap);
+        gl.TexParameteri(Gl.Texture2D, Gl.WrapT, wrap);
+        if (depthOnly)
+            gl.TexImage2D(Gl.Texture2D, 0, Gl.Depth24Stencil8, texture.Width, texture.Height, 0, Gl.DepthStencil, Gl.UnsignedInt248, null);
+        else
+            gl.TexImage2D(Gl.Texture2D, 0, Gl.Rgba8, texture.Width, texture.Height, 0, Gl.Rgba, Gl.UnsignedByte, null);
+        return name;
     }
 
     private static uint NewFramebuffer(Gl gl)

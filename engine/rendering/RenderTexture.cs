@@ -9,6 +9,13 @@ public sealed class RenderTexture(RenderTextureFormat format) : Texture(format.W
 
     public RenderTextureFormat Format => format;
 
+    /// <summary>
+    /// Drawn into now and then and read in most frames. Each new picture is then copied once into a texture that is only
+    /// ever read: a software renderer finishes all its pending work before it reads a texture that it has drawn into,
+    /// for as long as it keeps a record of that drawing.
+    /// </summary>
+    public bool DrawnRarely { get; init; }
+
     /// <summary>A copy of the picture in memory; transparent in a host that draws nothing.</summary>
     public Texture ReadBack()
     {

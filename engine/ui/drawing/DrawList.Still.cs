@@ -108,9 +108,12 @@ public sealed partial class DrawList
             return groundHides ? end : 0;
         }
 
-        /// <summary>A picture of the screen, which is laid pixel for pixel and so read unsmoothed, at less cost.</summary>
+        /// <summary>
+        /// A picture of the screen, which is laid pixel for pixel and so read unsmoothed, at less cost. It is laid in every
+        /// frame and drawn again only when what it shows changes.
+        /// </summary>
         private static RenderTexture ScreenPicture(Vector2 size) =>
-            new(new RenderTextureFormat((int)size.X, (int)size.Y)) { Smooth = false };
+            new(new RenderTextureFormat((int)size.X, (int)size.Y)) { Smooth = false, DrawnRarely = true };
 
         /// <summary>Whether every pixel of a picture has full alpha.</summary>
         private static bool IsWhollyOpaque(GpuDevice device, RenderTexture picture)
