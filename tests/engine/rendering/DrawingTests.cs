@@ -258,6 +258,21 @@ public sealed class DrawingTests : HostTest
         AssertNear(Color.Black, Seen(picture, new(-3, 0, 0)));
     }
 
+    [Theory, InlineData(true), InlineData(false)]
+    public void A_texture_drawn_into_again_is_shown_and_read_back_as_last_drawn(bool drawnRarely)
+    {
+        Host.EnableDrawing();
+        var target = new RenderTexture(new RenderTextureFormat(64, 64)) { Smooth = false, DrawnRarely = drawnRarely };
+        Add(new MeshNode(Meshes.Quad(8, 8), Material.Unlit(Color.White, target)));
+        foreach (var color in (Color[])[Red, Blue, Green])
+        {
+            Fill(target, color);
+
+            AssertNear(color, Seen(Host.Picture(), Vector3.Zero));
+            AssertNear(color, target.ReadBack().GetPixel(32, 32));
+        }
+    }
+
     [Fact]
     public void A_fixed_texture_lives_on_the_card_only_once_drawn()
     {
@@ -357,6 +372,14 @@ public sealed class DrawingTests : HostTest
         });
         return new(Screen.Width, Screen.Height, rgba);
     }
+
+    private static void Fill(RenderTexture target, Color color) => Graphics.Display!.Run(context =>
+    {
+        var (device, window) = (context.Device, new Vector2(640, 360));
+        device.SetTarget(target, window);
+        device.Clear(color);
+        device.SetTarget(null, window);
+    });
 
     private Color Seen(Texture picture, Vector3 point) => picture.At(camera.WorldToScreenPoint(point).AsVector2());
 
