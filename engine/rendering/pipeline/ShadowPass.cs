@@ -46,7 +46,7 @@ public sealed class ShadowPass(RenderPassEvent passEvent) : RenderPass("Main Lig
             device.View = device.View with { ViewProjection = projection };
             foreach (var (node, _, _) in casters)
                 node.DrawShadow(context, caster);
-            blur.Apply(context, Map, radius);
+            blur.Apply(context, Map, radius, ShadowsWithin(projection, format));
             drawnWith = (projection, format, radius);
             Remember();
         }
@@ -56,6 +56,30 @@ public sealed class ShadowPass(RenderPassEvent passEvent) : RenderPass("Main Lig
             ShadowProjection = projection,
             ShadowStrength = light.ShadowStrength,
         };
+    }
+
+    /// <summary>
+    /// The map's pixels that the casters' shadows can fall on, from the corners of their boxes; null when a corner lies
+    /// behind the camera, where the corners' picture no longer bounds the box's.
+    /// </summary>
+    private Rect? ShadowsWithin(Matrix4x4 projection, RenderTextureFormat format)
+    {
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var (node, mesh, place) in casters)
+        {
+            var (bounds, toMap) = ((node.ShadowMesh ?? mesh).Bounds, place * projection);
+            for (var corner = 0; corner < 8; corner++)
+            {
+                var local = new Vector3((corner & 1) == 0 ? bounds.Min.X : bounds.Max.X,
+                    (corner & 2) == 0 ? bounds.Min.Y : bounds.Max.Y, (corner & 4) == 0 ? bounds.Min.Z : bounds.Max.Z);
+                var clip = Vector4.Transform(new Vector4(local, 1), toMap);
+                if (clip.W < 1e-4f)
+                    return null;
+                var pixel = (new Vector2(clip.X, clip.Y) / clip.W + Vector2.One) / 2 * new Vector2(format.Width, format.Height);
+                (min, max) = (Vector2.Min(min, pixel), Vector2.Max(max, pixel));
+            }
+        }
+        return min.X > max.X ? new Rect(0, 0, 0, 0) : new Rect(min, max - min);
     }
 
     private void CollectCasters(Camera camera)

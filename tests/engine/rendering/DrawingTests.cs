@@ -103,6 +103,30 @@ public sealed class DrawingTests : HostTest
             Assert.True(Seen(after, beyond).R < Seen(before, beyond).R - 0.2f);
     }
 
+    [Theory, InlineData(Quality.Low), InlineData(Quality.High)]
+    public void A_shadow_fades_out_past_the_far_end_of_its_caster(Quality quality)
+    {
+        Graphics.Quality = quality;
+        // A blur this narrow keeps the map's size.
+        Add(new Light { Direction = new(1, -1, 0), ShadowStrength = 1, ShadowSoftness = 0.08f });
+        Add(new MeshNode(Meshes.Quad(20, 20), Material.Lit(Color.White, gloss: 0)) { CastShadows = false });
+        // The post's top falls at x = 1.25, the far end of its shade, from where the blur softens it outwards. It stands off
+        // the middle, where the map's rows would not be mistaken for the picture's upside down.
+        Add(new MeshNode(Meshes.Box(new(0.5f, 4, 0.5f)), Material.Lit(Color.White, gloss: 0)) { LocalPosition = new(-3, 2, 3) });
+
+        var picture = Host.Picture();
+        var light = Seen(picture, new(3, 0, 3)).R;
+        float[] shade = [.. Enumerable.Range(0, 40).Select(i => light - Seen(picture, new(1 + i * 0.025f, 0, 3)).R)];
+
+        Assert.True(shade[0] > 0.5f, "The post casts no shadow.");
+        Assert.All(shade.Zip(shade.Skip(1)), pair =>
+        {
+            Assert.True(pair.Second <= pair.First + 0.02f, "The shade grows outwards.");
+            Assert.True(pair.Second >= pair.First - 0.3f * shade[0], "The soft edge is cut off.");
+        });
+        Assert.True(shade[^1] < 0.02f, "The shade reaches too far.");
+    }
+
     [Fact]
     public void At_high_quality_what_moves_all_the_time_shades_the_ground_beside_what_stands_still()
     {
