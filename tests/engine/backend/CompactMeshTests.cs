@@ -1,0 +1,44 @@
+using Engine.Backend;
+
+namespace Vistrel.Tests;
+
+public sealed class CompactMeshTests
+{
+    private static Vertex At(float x, float z) => new(new(x, 0, z), Vector3.UnitY, new Vector2(x, z));
+
+    /// <summary>Meshes as builders leave them: a corner per triangle, sub-meshes that interleave, corners shared across parts.</summary>
+    public static TheoryData<string, Mesh, int> Meshes => new()
+    {
+        { "a corner per triangle", new([At(0, 0), At(1, 0), At(1, 1), At(0, 0), At(1, 1), At(0, 1)], [0, 1, 2, 3, 4, 5]), 4 },
+        {
+            "interleaved parts",
+            new([At(0, 0), At(5, 0), At(1, 0), At(6, 0), At(1, 1), At(6, 1), At(0, 1), At(5, 1)],
+                [0, 2, 4, 0, 4, 6], [1, 3, 5, 1, 5, 7]),
+            8
+        },
+        { "a corner in two parts", new([At(0, 0), At(1, 0), At(1, 1), At(0, 1)], [0, 1, 2], [0, 2, 3]), 6 },
+        { "an empty part between two", new([At(0, 0), At(1, 0), At(1, 1)], [0, 1, 2], [], [2, 1, 0]), 6 },
+        { "a sphere", Engine.Meshes.Sphere(1, 14), 150 },
+    };
+
+    [Theory, MemberData(nameof(Meshes))]
+    public void Each_part_keeps_its_triangles_over_a_span_of_its_own_with_each_corner_once(string shape, Mesh mesh, int kept)
+    {
+        var compact = new CompactMesh(mesh);
+
+        Assert.Equal(kept, compact.Vertices.Length);
+        Assert.Equal(mesh.SubMeshes.Length + 1, compact.FirstIndices.Length);
+        var spanEnd = 0;
+        for (var part = 0; part < mesh.SubMeshes.Length; part++)
+        {
+            var indices = compact.Indices[compact.FirstIndices[part]..compact.FirstIndices[part + 1]];
+            Assert.Equal(mesh.SubMeshes[part].Select(index => mesh.Vertices[index]), indices.Select(index => compact.Vertices[index]));
+            if (indices.Length == 0)
+                continue;
+            Assert.True(indices.Min() == spanEnd, $"{shape}: part {part} does not start where the last one ended");
+            Assert.Equal(indices.Distinct().Count(), indices.Max() + 1 - spanEnd);
+            spanEnd = indices.Max() + 1;
+        }
+        Assert.Equal(compact.Vertices.Length, spanEnd);
+    }
+}
