@@ -3,10 +3,10 @@ using System.Runtime.InteropServices;
 namespace Engine.Backend;
 
 /// <summary>
-/// A mesh laid out for drawing: each sub-mesh's vertices together and each of them once. Without a graphics card the
-/// thread that draws shades every vertex in the span that a draw's indices reach, and shades a corner again for each
-/// triangle that repeats it when that span is long, so meshes built triangle by triangle, or with sub-meshes that
-/// interleave, cost far more than their shape needs.
+/// A mesh laid out for drawing: each sub-mesh's vertices together and each of them once, and no triangles without area
+/// (as at a sphere's poles), which show nothing. Without a graphics card the thread that draws shades every vertex in the
+/// span that a draw's indices reach, and shades a corner again for each triangle that repeats it when that span is long,
+/// so meshes built triangle by triangle, or with sub-meshes that interleave, cost far more than their shape needs.
 /// </summary>
 internal readonly struct CompactMesh
 {
@@ -20,18 +20,29 @@ internal readonly struct CompactMesh
         {
             // Sub-meshes share no vertices, so that each draw's span holds its own alone.
             placed.Clear();
-            foreach (var index in mesh.SubMeshes[subMesh])
+            var triangles = mesh.SubMeshes[subMesh];
+            for (var corner = 0; corner + 2 < triangles.Length; corner += 3)
             {
-                if (!placed.TryGetValue(source[index], out var at))
-                {
-                    placed[source[index]] = at = vertices.Count;
-                    vertices.Add(source[index]);
-                }
-                indices.Add(at);
+                var (a, b, c) = (source[triangles[corner]], source[triangles[corner + 1]], source[triangles[corner + 2]]);
+                if (a.Position == b.Position || b.Position == c.Position || c.Position == a.Position)
+                    continue;
+                indices.Add(Place(a));
+                indices.Add(Place(b));
+                indices.Add(Place(c));
             }
             firsts[subMesh + 1] = indices.Count;
         }
         (Vertices, Indices, FirstIndices) = ([.. vertices], [.. indices], firsts);
+
+        int Place(in Vertex vertex)
+        {
+            if (!placed.TryGetValue(vertex, out var at))
+            {
+                placed[vertex] = at = vertices.Count;
+                vertices.Add(vertex);
+            }
+            return at;
+        }
     }
 
     public Vertex[] Vertices { get; }

@@ -18,11 +18,12 @@ public sealed class CompactMeshTests
         },
         { "a corner in two parts", new([At(0, 0), At(1, 0), At(1, 1), At(0, 1)], [0, 1, 2], [0, 2, 3]), 6 },
         { "an empty part between two", new([At(0, 0), At(1, 0), At(1, 1)], [0, 1, 2], [], [2, 1, 0]), 6 },
-        { "a sphere", Engine.Meshes.Sphere(1, 14), 150 },
+        { "a triangle without area", new([At(0, 0), At(1, 0), At(1, 1), At(1, 0) with { Uv = Vector2.One }], [0, 1, 2, 0, 1, 3]), 3 },
+        { "a sphere, whose top row is lines", Engine.Meshes.Sphere(1, 14), 149 },
     };
 
     [Theory, MemberData(nameof(Meshes))]
-    public void Each_part_keeps_its_triangles_over_a_span_of_its_own_with_each_corner_once(string shape, Mesh mesh, int kept)
+    public void Each_part_keeps_its_triangles_with_area_over_a_span_of_its_own_with_each_corner_once(string shape, Mesh mesh, int kept)
     {
         var compact = new CompactMesh(mesh);
 
@@ -32,7 +33,7 @@ public sealed class CompactMeshTests
         for (var part = 0; part < mesh.SubMeshes.Length; part++)
         {
             var indices = compact.Indices[compact.FirstIndices[part]..compact.FirstIndices[part + 1]];
-            Assert.Equal(mesh.SubMeshes[part].Select(index => mesh.Vertices[index]), indices.Select(index => compact.Vertices[index]));
+            Assert.Equal(Shown(mesh.SubMeshes[part].Select(index => mesh.Vertices[index])), indices.Select(index => compact.Vertices[index]));
             if (indices.Length == 0)
                 continue;
             Assert.True(indices.Min() == spanEnd, $"{shape}: part {part} does not start where the last one ended");
@@ -41,4 +42,9 @@ public sealed class CompactMeshTests
         }
         Assert.Equal(compact.Vertices.Length, spanEnd);
     }
+
+    /// <summary>The corners of the triangles that cover some area.</summary>
+    private static IEnumerable<Vertex> Shown(IEnumerable<Vertex> corners) =>
+        corners.Chunk(3).Where(triangle => Vector3.Cross(triangle[1].Position - triangle[0].Position,
+            triangle[2].Position - triangle[0].Position) != Vector3.Zero).SelectMany(triangle => triangle);
 }

@@ -275,6 +275,21 @@ public sealed class DrawingTests : HostTest
     }
 
     [Fact]
+    public void A_mesh_flattened_along_an_axis_still_shows_and_one_scaled_to_nothing_shows_once_it_grows()
+    {
+        Add(new MeshNode(Meshes.Quad(2, 2), Material.Unlit(Red)) { LocalPosition = new(-3, 0, 0), LocalScale = new(1, 0, 1) });
+        var growing = Add(new MeshNode(Meshes.Quad(2, 2), Material.Unlit(Green)) { LocalPosition = new(3, 0, 0), LocalScale = Vector3.Zero });
+        var before = Host.Picture();
+
+        growing.LocalScale = Vector3.One;
+        var after = Host.Picture();
+
+        AssertNear(Red, Seen(before, new(-3, 0, 0)));
+        AssertNear(camera.Background, Seen(before, new(3, 0, 0)));
+        AssertNear(Green, Seen(after, new(3, 0, 0)));
+    }
+
+    [Fact]
     public void A_mesh_s_parts_show_each_in_its_own_material_even_when_their_corners_interleave()
     {
         Vertex At(float x, float z) => new(new(x, 0, z), Vector3.UnitY, Vector2.Zero);
