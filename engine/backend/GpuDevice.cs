@@ -14,6 +14,7 @@ internal sealed unsafe class GpuDevice
     private readonly ConcurrentQueue<GpuObject> discarded = new();
     private readonly Dictionary<Shader, GpuProgram?> programs = [];
     private readonly GpuMesh stream;
+    private readonly MeshPacker packer = new();
     private uint framebuffer;
     private int width, height;
 
@@ -201,10 +202,7 @@ internal sealed unsafe class GpuDevice
     public void Draw(Mesh mesh, int subMesh)
     {
         if (mesh.Gpu is null)
-        {
-            var compact = new CompactMesh(mesh);
-            (mesh.Gpu = new(this) { FirstIndices = compact.FirstIndices }).Upload(Gl, compact.Vertices, compact.Indices, Gl.StaticDraw);
-        }
+            (mesh.Gpu = new(this) { FirstIndices = packer.Pack(mesh) }).Upload(Gl, packer.Vertices, packer.Indices, Gl.StaticDraw);
         var firsts = mesh.Gpu.FirstIndices;
         mesh.Gpu.Draw(Gl, firsts[subMesh], firsts[subMesh + 1] - firsts[subMesh]);
     }

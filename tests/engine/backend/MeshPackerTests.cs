@@ -2,7 +2,7 @@ using Engine.Backend;
 
 namespace Vistrel.Tests;
 
-public sealed class CompactMeshTests
+public sealed class MeshPackerTests
 {
     private static Vertex At(float x, float z) => new(new(x, 0, z), Vector3.UnitY, new Vector2(x, z));
 
@@ -25,22 +25,27 @@ public sealed class CompactMeshTests
     [Theory, MemberData(nameof(Meshes))]
     public void Each_part_keeps_its_triangles_with_area_over_a_span_of_its_own_with_each_corner_once(string shape, Mesh mesh, int kept)
     {
-        var compact = new CompactMesh(mesh);
+        // The packer's room is reused: what a larger mesh left in it must not show through.
+        var packer = new MeshPacker();
+        packer.Pack(Engine.Meshes.Sphere(1, 20));
+        var firsts = packer.Pack(mesh);
+        var (vertices, all) = (packer.Vertices.ToArray(), packer.Indices.ToArray());
 
-        Assert.Equal(kept, compact.Vertices.Length);
-        Assert.Equal(mesh.SubMeshes.Length + 1, compact.FirstIndices.Length);
+        Assert.Equal(kept, vertices.Length);
+        Assert.Equal(mesh.SubMeshes.Length + 1, firsts.Length);
+        Assert.Equal(all.Length, firsts[^1]);
         var spanEnd = 0;
         for (var part = 0; part < mesh.SubMeshes.Length; part++)
         {
-            var indices = compact.Indices[compact.FirstIndices[part]..compact.FirstIndices[part + 1]];
-            Assert.Equal(Shown(mesh.SubMeshes[part].Select(index => mesh.Vertices[index])), indices.Select(index => compact.Vertices[index]));
+            var indices = all[firsts[part]..firsts[part + 1]];
+            Assert.Equal(Shown(mesh.SubMeshes[part].Select(index => mesh.Vertices[index])), indices.Select(index => vertices[index]));
             if (indices.Length == 0)
                 continue;
             Assert.True(indices.Min() == spanEnd, $"{shape}: part {part} does not start where the last one ended");
             Assert.Equal(indices.Distinct().Count(), indices.Max() + 1 - spanEnd);
             spanEnd = indices.Max() + 1;
         }
-        Assert.Equal(compact.Vertices.Length, spanEnd);
+        Assert.Equal(vertices.Length, spanEnd);
     }
 
     /// <summary>The corners of the triangles that cover some area.</summary>
