@@ -14,8 +14,12 @@ internal sealed unsafe class GpuDevice
     private readonly ConcurrentQueue<GpuObject> discarded = new();
     private readonly Dictionary<Shader, GpuProgram?> programs = [];
     private readonly GpuMesh stream;
+    private readonly MeshPacker packer = new();
     private uint framebuffer;
     private int width, height;
+
+    /// <summary>Counts the changes of the view and of the target's flip, which programs compare to set the view's uniforms once.</summary>
+    private int viewStamp;
 
     public GpuDevice()
     {
@@ -26,7 +30,16 @@ internal sealed unsafe class GpuDevice
     }
 
     public Gl Gl { get; } = new();
-    public View View { get; set; }
+
+    public View View
+    {
+        get;
+        set
+        {
+            field = value;
+            viewStamp++;
+        }
+    }
 
     /// <summary>Depth and stencil settings that replace the materials' own.</summary>
     public RenderStateBlock StateBlock { get; set; }
@@ -81,6 +94,7 @@ internal sealed unsafe class GpuDevice
         if (texture is not null)
             texture.Version++;
         framebuffer = texture is null ? 0 : OnCard(texture).BeginDrawing();
+        viewStamp++;
         (width, height) = (texture?.Width ?? (int)windowSize.X, texture?.Height ?? (int)windowSize.Y);
         RebindTarget();
         Gl.Viewport(0, 0, width, height);
@@ -166,13 +180,14 @@ internal sealed unsafe class GpuDevice
             return false;
 
         Gl.UseProgram(program.Id);
-        ApplyView(program, model);
-        program.Set(Material.ColorProperty, material.Color);
+        var uniforms = program.Draws;
+        ApplyView(program, uniforms, model);
+        program.Set(uniforms.Color, material.Color.ToVector4());
         program.Apply(material, GlobalFloats);
-        Bind(program, "_MainTex", MainUnit, texture ?? material.Texture);
-        Bind(program, "_ShadowMap", ShadowUnit, View.ShadowMap);
-        Bind(program, "_ReflectionTex", ReflectionUnit, View.Reflection);
-        Bind(program, "_AdditionalShadowMap", AdditionalShadowUnit, PointLights.ShadowMap);
+        Bind(program, uniforms.MainTex, MainUnit, texture ?? material.Texture);
+        Bind(program, uniforms.ShadowMap, ShadowUnit, View.ShadowMap);
+        Bind(program, uniforms.ReflectionTex, ReflectionUnit, View.Reflection);
+        Bind(program, uniforms.AdditionalShadowMap, AdditionalShadowUnit, PointLights.ShadowMap);
         var unit = FirstFreeUnit;
         foreach (var (name, extra) in material.Textures)
             Bind(program, name, unit++, extra);
@@ -191,34 +206,36 @@ internal sealed unsafe class GpuDevice
     public void Draw(Mesh mesh, int subMesh)
     {
         if (mesh.Gpu is null)
-            (mesh.Gpu = new(this)).Upload(Gl, mesh.Vertices, [.. mesh.SubMeshes.SelectMany(indices => indices)], Gl.StaticDraw);
-
-        var first = 0;
-        for (var i = 0; i < subMesh; i++)
-            first += mesh.SubMeshes[i].Length;
-        mesh.Gpu.Draw(Gl, first, mesh.SubMeshes[subMesh].Length);
+            (mesh.Gpu = new(this) { FirstIndices = packer.Pack(mesh) }).Upload(Gl, packer.Vertices, packer.Indices, Gl.StaticDraw);
+        var firsts = mesh.Gpu.FirstIndices;
+        mesh.Gpu.Draw(Gl, firsts[subMesh], firsts[subMesh + 1] - firsts[subMesh]);
     }
 
-    private void ApplyView(GpuProgram program, in Matrix4x4 model)
+    private void ApplyView(GpuProgram program, GpuProgram.DrawUniforms uniforms, in Matrix4x4 model)
     {
+        // The normal matrix follows the model matrix, and costs an inverse.
+        if (uniforms.NormalMatrix.Exists && uniforms.Model.Matrix != model)
+            program.Set(uniforms.NormalMatrix, Matrix4x4.Invert(model, out var inverse) ? Matrix4x4.Transpose(inverse) : model);
+        program.Set(uniforms.Model, model);
+        if (uniforms.AdditionalLightCount.Exists)
+            ApplyPointLights(program);
+        if (program.ViewStamp == viewStamp)
+            return;
+
+        program.ViewStamp = viewStamp;
         var view = View;
         var toGl = Matrix4x4.CreateScale(1, Flipped ? -1 : 1, 2) * Matrix4x4.CreateTranslation(0, 0, -1);
-        program.Set("_ViewProjection", view.ViewProjection * toGl);
-        program.Set("_Model", model);
-        if (program.Has("_NormalMatrix"))
-            program.Set("_NormalMatrix", Matrix4x4.Invert(model, out var inverse) ? Matrix4x4.Transpose(inverse) : model);
-        program.Set("_ShadowProjection", view.ShadowMap is null ? ToUv : view.ShadowProjection * ToUv);
-        program.Set("_ShadowStrength", view.ShadowStrength);
+        program.Set(uniforms.ViewProjection, view.ViewProjection * toGl);
+        program.Set(uniforms.ShadowProjection, view.ShadowMap is null ? ToUv : view.ShadowProjection * ToUv);
+        program.Set(uniforms.ShadowStrength, view.ShadowStrength);
 
         // A projection of zero tells the shaders that there is nothing to mirror.
-        program.Set("_ReflectionProjection", view.ReflectionProjection);
-        program.Set("_Eye", view.Eye);
-        program.Set("_ToLight", new Vector4(view.ToLight, 0));
-        program.Set("_LightColor", view.LightColor);
-        program.Set("_Ambient", view.Ambient);
-        program.Set("_Time", view.Time);
-        if (program.Has("_AdditionalLightCount"))
-            ApplyPointLights(program);
+        program.Set(uniforms.ReflectionProjection, view.ReflectionProjection);
+        program.Set(uniforms.Eye, view.Eye);
+        program.Set(uniforms.ToLight, new Vector4(view.ToLight, 0));
+        program.Set(uniforms.LightColor, view.LightColor.ToVector4());
+        program.Set(uniforms.Ambient, view.Ambient.ToVector4());
+        program.Set(uniforms.Time, view.Time);
     }
 
     private void ApplyPointLights(GpuProgram program)
@@ -253,9 +270,12 @@ internal sealed unsafe class GpuDevice
         Gl.BlendFuncSeparate(Gl.One, destination, KeepsCoverage && material.Blend == BlendMode.Additive ? Gl.Zero : Gl.One, destination);
     }
 
-    private void Bind(GpuProgram program, string sampler, int unit, Texture? texture)
+    private void Bind(GpuProgram program, string sampler, int unit, Texture? texture) =>
+        Bind(program, program[sampler], unit, texture);
+
+    private void Bind(GpuProgram program, GpuProgram.Uniform sampler, int unit, Texture? texture)
     {
-        if (!program.Has(sampler))
+        if (!sampler.Exists)
             return;
         texture ??= Texture.White;
         program.SetSampler(sampler, unit);

@@ -8,6 +8,9 @@ internal sealed unsafe class GpuMesh : GpuObject
 
     private readonly uint layout, vertexBuffer, indexBuffer;
 
+    /// <summary>Where each sub-mesh's indices start, and after the last the count of all.</summary>
+    public int[] FirstIndices { get; init; } = [];
+
     public GpuMesh(GpuDevice device) : base(device)
     {
         var gl = device.Gl;

@@ -13,6 +13,12 @@ internal sealed unsafe class GpuProgram(Gl gl, uint id)
 
     public uint Id => id;
 
+    /// <summary>The uniforms that every draw sets, found once rather than by name in each draw.</summary>
+    public DrawUniforms Draws => field ??= new(this);
+
+    /// <summary>The device's view that the view's uniforms were last set from.</summary>
+    public int ViewStamp { get; set; } = -1;
+
     /// <summary>Null, with the compiler's complaint in the log, when the shader is faulty.</summary>
     public static GpuProgram? Compile(Gl gl, Shader shader)
     {
@@ -33,25 +39,31 @@ internal sealed unsafe class GpuProgram(Gl gl, uint id)
         return Succeeded(shader, id, Gl.LinkStatus, gl.GetProgramiv, gl.GetProgramInfoLog) ? new(gl, id) : null;
     }
 
+    public Uniform this[string name] => Find(name);
+
     public bool Has(string name) => Find(name).Location >= 0;
 
-    public void Set(string name, float value) => Write(Find(name), new(value), isVector: false);
+    public void Set(string name, float value) => Set(Find(name), value);
 
-    public void Set(string name, Vector4 value) => Write(Find(name), value, isVector: true);
+    public void Set(string name, Vector4 value) => Set(Find(name), value);
 
     public void Set(string name, Color value) => Set(name, value.ToVector4());
 
-    public void Set(string name, Matrix4x4 value)
+    public void Set(string name, Matrix4x4 value) => Set(Find(name), value);
+
+    public void Set(Uniform uniform, float value) => Write(uniform, new(value), isVector: false);
+
+    public void Set(Uniform uniform, Vector4 value) => Write(uniform, value, isVector: true);
+
+    public void Set(Uniform uniform, Matrix4x4 value)
     {
-        var uniform = Find(name);
         if (uniform.Location >= 0 && uniform.Matrix != value)
             gl.UniformMatrix4fv(uniform.Location, 1, 0, &value.M11);
         uniform.Matrix = value;
     }
 
-    public void SetSampler(string name, int unit)
+    public void SetSampler(Uniform uniform, int unit)
     {
-        var uniform = Find(name);
         if (uniform.Value.X != unit)
             gl.Uniform1i(uniform.Location, unit);
         uniform.Value.X = unit;
@@ -119,11 +131,28 @@ internal sealed unsafe class GpuProgram(Gl gl, uint id)
         return false;
     }
 
-    private sealed class Uniform
+    /// <summary>A uniform's place, or -1 when the shader has none of that name, and the value it was last given.</summary>
+    public sealed class Uniform
     {
         public int Location, Application;
         public bool IsVector;
         public Vector4 Value;
         public Matrix4x4 Matrix;
+
+        public bool Exists => Location >= 0;
+    }
+
+    /// <summary>The uniforms of the shared vertex stage and of the view, and the samplers that every draw binds.</summary>
+    public sealed class DrawUniforms(GpuProgram program)
+    {
+        public readonly Uniform ViewProjection = program.Find("_ViewProjection"), Model = program.Find("_Model"),
+            NormalMatrix = program.Find("_NormalMatrix"), ShadowProjection = program.Find("_ShadowProjection"),
+            ShadowStrength = program.Find("_ShadowStrength"), ReflectionProjection = program.Find("_ReflectionProjection"),
+            Eye = program.Find("_Eye"), ToLight = program.Find("_ToLight"), LightColor = program.Find("_LightColor"),
+            Ambient = program.Find("_Ambient"), Time = program.Find("_Time"), Color = program.Find(Material.ColorProperty),
+            AdditionalLightCount = program.Find("_AdditionalLightCount");
+
+        public readonly Uniform MainTex = program.Find("_MainTex"), ShadowMap = program.Find("_ShadowMap"),
+            ReflectionTex = program.Find("_ReflectionTex"), AdditionalShadowMap = program.Find("_AdditionalShadowMap");
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Engine.Backend;
 
 namespace Engine;
@@ -7,7 +8,7 @@ public sealed class RenderContext : DrawContext
 {
     private const float ScreenDepth = 10000;
 
-    private readonly List<(int Queue, float Distance, int Index, IDrawable Drawable)> sorted = [];
+    private readonly List<Entry> sorted = [];
     private RenderTargets targets = null!;
 
     internal RenderContext(GpuDevice device) : base(device)
@@ -159,8 +160,20 @@ public sealed class RenderContext : DrawContext
 
             // Opaque things go near to far, so that hidden pixels are never shaded.
             var distance = InScreenSpace ? 0 : Vector3.Dot(drawable.SortPosition - eye, forward);
-            sorted.Add((queue, queue > RenderQueues.LastOpaque ? -distance : distance, sorted.Count, drawable));
+            sorted.Add(new(queue, queue > RenderQueues.LastOpaque ? -distance : distance, sorted.Count, drawable));
         }
-        sorted.Sort(static (a, b) => (a.Queue, a.Distance, a.Index).CompareTo((b.Queue, b.Distance, b.Index)));
+        CollectionsMarshal.AsSpan(sorted).Sort();
+    }
+
+    /// <summary>A drawable in the order of drawing: by queue, then by distance, then in the order of adding.</summary>
+    private readonly record struct Entry(int Queue, float Distance, int Index, IDrawable Drawable) : IComparable<Entry>
+    {
+        public int CompareTo(Entry other)
+        {
+            var order = Queue.CompareTo(other.Queue);
+            if (order == 0)
+                order = Distance.CompareTo(other.Distance);
+            return order != 0 ? order : Index.CompareTo(other.Index);
+        }
     }
 }

@@ -298,6 +298,85 @@ public sealed class DrawingTests : HostTest
     }
 
     [Fact]
+    public void Nodes_that_share_a_material_are_each_lit_as_they_face_and_drawn_where_they_stand()
+    {
+        Add(new Light { Direction = -Vector3.UnitY });
+        var grey = Material.Lit(new(0.5f, 0.5f, 0.5f), gloss: 0);
+        Add(new MeshNode(Meshes.Quad(2, 2), grey)).LocalPosition = new(-3, 0, 0);
+        Add(new MeshNode(Meshes.Quad(2, 2), grey) { LocalPosition = new(0, 0, 0), LocalRotation = Rotations.Euler(0, 0, 60) });
+        Add(new MeshNode(Meshes.Quad(2, 2), grey)).LocalPosition = new(3, 0, 0);
+
+        var picture = Host.Picture();
+
+        Assert.True(Seen(picture, Vector3.Zero).R < Seen(picture, new(-3, 0, 0)).R - 0.1f, "The tilted quad took the flat one's normals.");
+        AssertNear(Seen(picture, new(-3, 0, 0)), Seen(picture, new(3, 0, 0)));
+        AssertNear(camera.Background, Seen(picture, new(-1.5f, 0, 0)));
+    }
+
+    [Fact]
+    public void A_mesh_flattened_along_an_axis_still_shows_and_one_scaled_to_nothing_shows_once_it_grows()
+    {
+        Add(new MeshNode(Meshes.Quad(2, 2), Material.Unlit(Red)) { LocalPosition = new(-3, 0, 0), LocalScale = new(1, 0, 1) });
+        var growing = Add(new MeshNode(Meshes.Quad(2, 2), Material.Unlit(Green)) { LocalPosition = new(3, 0, 0), LocalScale = Vector3.Zero });
+        var before = Host.Picture();
+
+        growing.LocalScale = Vector3.One;
+        var after = Host.Picture();
+
+        AssertNear(Red, Seen(before, new(-3, 0, 0)));
+        AssertNear(camera.Background, Seen(before, new(3, 0, 0)));
+        AssertNear(Green, Seen(after, new(3, 0, 0)));
+    }
+
+    [Fact]
+    public void A_mesh_s_parts_show_each_in_its_own_material_even_when_their_corners_interleave()
+    {
+        Vertex At(float x, float z) => new(new(x, 0, z), Vector3.UnitY, Vector2.Zero);
+        Vertex[] corners = [At(-4, -1), At(1, -1), At(-2, -1), At(4, -1), At(-2, 1), At(4, 1), At(-4, 1), At(1, 1)];
+        var mesh = new Mesh(corners, [0, 6, 4, 0, 4, 2], [1, 7, 5, 1, 5, 3]);
+        Add(new MeshNode(mesh, Material.Unlit(Red), Material.Unlit(Green)));
+
+        var picture = Host.Picture();
+
+        AssertNear(Red, Seen(picture, new(-3, 0, 0)));
+        AssertNear(camera.Background, Seen(picture, new(-0.5f, 0, 0)));
+        AssertNear(Green, Seen(picture, new(2.5f, 0, 0)));
+    }
+
+    [Fact]
+    public void A_picture_drawn_into_a_texture_from_elsewhere_leaves_the_window_s_view_as_it_was()
+    {
+        Host.EnableDrawing();
+        Add(new MeshNode(Meshes.Quad(2, 2), Material.Unlit(Red))).LocalPosition = new(-3, 0, 0);
+        var before = Host.Picture();
+
+        (camera.TargetTexture, camera.PostProcessing, camera.LocalPosition) = (new(64, 64), false, new(-3, 20, 0));
+        camera.Render();
+        var texture = camera.TargetTexture.ReadBack();
+        (camera.TargetTexture, camera.LocalPosition) = (null, new(0, 20, 0));
+        var after = Host.Picture();
+
+        AssertNear(Red, texture.GetPixel(32, 32));
+        AssertNear(Red, Seen(after, new(-3, 0, 0)));
+        AssertNear(camera.Background, Seen(after, Vector3.Zero));
+        AssertNear(Seen(before, new(-3, 0, 0)), Seen(after, new(-3, 0, 0)));
+    }
+
+    [Fact]
+    public void A_full_screen_draw_amid_the_scene_leaves_the_view_of_what_follows_alone()
+    {
+        Add(new MeshNode(Meshes.Quad(2, 2), Material.Unlit(Red, blend: BlendMode.Opaque))).LocalPosition = new(-3, 0, 0);
+        Add(new Wash(Material.Unlit(Blue)));
+        Add(new MeshNode(Meshes.Quad(2, 2), Material.Unlit(Green))).LocalPosition = new(3, 0, 0);
+
+        var picture = Host.Picture();
+
+        AssertNear(Red, Seen(picture, new(-3, 0, 0)));
+        AssertNear(Blue, Seen(picture, Vector3.Zero));
+        AssertNear(Green, Seen(picture, new(3, 0, 0)));
+    }
+
+    [Fact]
     public void A_fixed_texture_lives_on_the_card_only_once_drawn()
     {
         var texture = new Texture(1, 1, [0, 0, 255, 255]) { IsFixed = true };
@@ -409,6 +488,12 @@ public sealed class DrawingTests : HostTest
 
     private static void AssertNear(Color expected, Color actual) =>
         Assert.True(Vector4.Distance(expected.ToVector4(), actual.ToVector4()) < 0.05f, $"Expected {expected}, saw {actual}.");
+
+    /// <summary>Fills what nothing nearer covers, with the shader that the scene's meshes use.</summary>
+    private sealed class Wash(Material material) : Drawable
+    {
+        public override void Draw(DrawContext context) => context.DrawFullScreen(material);
+    }
 
     private sealed class Patch(Rect area, Color color, Rect? clip = null) : Drawable
     {
