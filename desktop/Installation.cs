@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Net.WebSockets;
 using System.Security.Cryptography;
 using System.Text.Json;
 using Orvanta;
@@ -14,6 +15,8 @@ internal sealed class Installation : IDisposable
 
     private const string ServerFolder = "server";
     private const string LinksFile = "links.json";
+    private const string KnockPath = "authentication/websocket";
+    private static readonly TimeSpan KnockPatience = TimeSpan.FromSeconds(5);
 
     private readonly Task<GameServer>? embedded;
     private readonly Configuration configuration;
@@ -41,7 +44,9 @@ internal sealed class Installation : IDisposable
                     StoreKey = store.ExportSubjectPublicKeyInfo(),
                     GameServicesKey = gameServices.ExportSubjectPublicKeyInfo(),
                 };
-                return await GameServer.StartAsync(settings).ConfigureAwait(false);
+                var server = await GameServer.StartAsync(settings).ConfigureAwait(false);
+                _ = KnockAsync(server.Address);
+                return server;
             });
         }
 
@@ -87,6 +92,27 @@ internal sealed class Installation : IDisposable
         {
             keys.Result.Store.Dispose();
             keys.Result.GameServices.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// Opens and closes one connection to the fresh server, so that the sign-in's first connection finds both ends'
+    /// socket code ready instead of waiting while it is loaded and compiled.
+    /// </summary>
+    private static async Task KnockAsync(Uri server)
+    {
+        using var patience = new CancellationTokenSource(KnockPatience);
+        using var socket = new ClientWebSocket();
+        socket.Options.Proxy = null;
+        try
+        {
+            await socket.ConnectAsync(new Uri($"{server.AbsoluteUri.TrimEnd('/')}/{KnockPath}"), patience.Token)
+                .ConfigureAwait(false);
+            await socket.CloseAsync(WebSocketCloseStatus.NormalClosure, null, patience.Token).ConfigureAwait(false);
+        }
+        catch (Exception problem) when (problem is WebSocketException or OperationCanceledException)
+        {
+            // Only a head start: the sign-in makes its own connection and reports its own failures.
         }
     }
 

@@ -13,9 +13,6 @@ public sealed partial class StartScreen : Component, IProgress<float>
     /// <summary>Until the title has made its entrance, which the pictures of the tables would make stutter.</summary>
     private const float PreviewDelay = 1.5f;
 
-    /// <summary>After the interface's first frame, once the sign-in waits for the server's answers.</summary>
-    private const int PrepareTableAfterFrames = 1;
-
     private Label pressKey = null!;
     private Label playerId = null!;
     private ProgressBar loadingBar = null!;
@@ -43,16 +40,12 @@ public sealed partial class StartScreen : Component, IProgress<float>
             Do(ShowTitle),
             WaitForInput(),
             Do(Leave));
+
+        // The title's table is built while the pause runs, not during the sign-in, whose every answer it would hold up.
+        TitleDemo.GetInstance.Prepare();
     }
 
     void IProgress<float>.Report(float value) => loadingBar.SetValue(value);
-
-    protected override void OnCreate()
-    {
-        // The sign-in leaves time to build the title's table, which the title would otherwise stop for.
-        if (!PreviewGenerator.isRunning)
-            Clock.AfterFrames(PrepareTableAfterFrames).Listen(this, _ => TitleDemo.GetInstance.Prepare());
-    }
 
     protected override void OnStart() => TallLayout.Follow(this, Arrange);
 

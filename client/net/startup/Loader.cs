@@ -18,7 +18,11 @@ public sealed partial class Loader : Component, IProgress<float>
 
     void IProgress<float>.Report(float value) => loadingBar.SetValue((bundleIndex + value) / BundleCount);
 
-    protected override void OnCreate() => Host.Current.Logger.Threshold = LogLevel.Error;
+    protected override void OnCreate()
+    {
+        Host.Current.Logger.Threshold = LogLevel.Error;
+        ThemeManager.WarmUp(ThemeManager.ContestTheme);
+    }
 
     protected override void OnStart()
     {

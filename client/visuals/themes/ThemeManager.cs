@@ -1,3 +1,4 @@
+using System.IO.Compression;
 using Stage;
 
 namespace Orvanta;
@@ -30,6 +31,34 @@ public sealed class ThemeManager : MonoSingleton<ThemeManager>
             .Select(asset => MakeCurrent(GetInstance.loaded[name] = new(name, ThemeAsset.Parse(asset))));
     });
 
+    /// <summary>
+    /// Has another thread read the theme's file once, so that its load finds the reader of the format built and compiled,
+    /// which takes longer than the reading.
+    /// </summary>
+    public static void WarmUp(string name)
+    {
+        var file = Path.Combine(Bundles.Folder, AssetBundleController.FileOf(name));
+        var asset = Path.GetFileName(AssetPath(name));
+        Task.Run(() =>
+        {
+            try
+            {
+                using var archive = ZipFile.OpenRead(file);
+                var entry = archive.Entries.FirstOrDefault(each => each.Name.Equals(asset, StringComparison.OrdinalIgnoreCase));
+                if (entry is null)
+                    return;
+                using var json = new MemoryStream();
+                using (var stream = entry.Open())
+                    stream.CopyTo(json);
+                ThemeAsset.Parse(json.ToArray());
+            }
+            catch (Exception problem) when (IsUnreadable(problem))
+            {
+                // The load itself reports it.
+            }
+        });
+    }
+
     /// <summary>The theme that is made for a game mode, loaded at once if it has not been yet.</summary>
     /// <exception cref="FileNotFoundException">The theme is not installed.</exception>
     public static Theme For(GameMode mode)
@@ -56,6 +85,9 @@ public sealed class ThemeManager : MonoSingleton<ThemeManager>
         theme.PreloadAudioData();
         return GetInstance.published.Value = theme;
     }
+
+    private static bool IsUnreadable(Exception problem) =>
+        problem is IOException or InvalidDataException or UnauthorizedAccessException or InvalidCastException;
 
     private static string AssetPath(string name) => $"Themes/{name}.asset";
 }
