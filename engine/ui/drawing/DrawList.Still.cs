@@ -26,8 +26,6 @@ public sealed partial class DrawList
         /// <summary>The quads that the picture is laid over the screen with, where it has anything.</summary>
         private readonly Tiles cover = new();
 
-        /// <summary>The runs of squares of <see cref="cover"/>, in rows from the bottom.</summary>
-        private readonly List<Rect> coverAreas = [];
         private bool[] cells = [], sameVertices = [];
         private RenderTexture? picture;
         private readonly List<(int From, int To)> keptRuns = [], keptVertices = [], candidate = [];
@@ -413,7 +411,6 @@ public sealed partial class DrawList
                 MarkCells(list, from, to, columns, rows, screen);
 
             cover.Clear();
-            coverAreas.Clear();
             var covered = 0f;
             for (var y = 0; y < rows; y++)
             {
@@ -430,7 +427,6 @@ public sealed partial class DrawList
                     var area = Rect.Between(new Vector2(first, y) * CellPixels, Vector2.Min(new Vector2(x, y + 1) * CellPixels, size));
                     covered += area.Width * area.Height;
                     cover.Add(area, size);
-                    coverAreas.Add(area);
                 }
             }
             return pixels > WorthFactor * covered;
