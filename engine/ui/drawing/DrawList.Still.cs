@@ -29,6 +29,9 @@ public sealed partial class DrawList
         private bool[] cells = [], sameVertices = [];
         private RenderTexture? picture;
         private readonly List<(int From, int To)> keptRuns = [], keptVertices = [], candidate = [];
+
+        /// <summary>The kept runs where they lie in this frame's list.</summary>
+        private readonly List<(int From, int To)> laidRuns = [];
         private readonly List<Rect> changed = [];
 
         /// <summary>The end of the vertices that the kept runs use.</summary>
@@ -203,28 +206,34 @@ public sealed partial class DrawList
             return pixels >= GroundShare * size.X * size.Y ? end : 0;
         }
 
-        /// <summary>The runs of indices that the picture holds, if the list draws them as they were.</summary>
+        /// <summary>
+        /// The runs of indices that the picture holds, if the list draws them as they were. What changes before them may
+        /// have grown or shrunk (a scrolling pattern cut at the screen's edges), which moves them along in the list.
+        /// </summary>
         internal List<(int From, int To)>? KeptRuns(DrawList list, Vector2 size)
         {
-            if (picture is null || keptRuns.Count == 0 || !kept.LiesLike(list, keptRuns[^1].To, keptVertexEnd)
-                || picture.Width != (int)size.X || picture.Height != (int)size.Y)
+            if (picture is null || keptRuns.Count == 0 || picture.Width != (int)size.X || picture.Height != (int)size.Y
+                || kept.ShiftOf(list, keptRuns[0].From, keptRuns[^1].To, keptVertexEnd) is not var (indexShift, vertexShift))
                 return null;
+            laidRuns.Clear();
             for (var r = 0; r < keptRuns.Count; r++)
             {
                 var (from, to) = keptRuns[r];
+                var (laidFrom, laidTo) = (from + indexShift, to + indexShift);
                 for (var i = 0; i < list.batches.Count; i++)
                 {
-                    if (list.Overlaps(i, from, to) && list.LooksOf(list.batches[i].Key) != kept.Batches[i].Looks)
+                    if (list.Overlaps(i, laidFrom, laidTo) && list.LooksOf(list.batches[i].Key) != kept.Batches[i].Looks)
                         return null;
                 }
                 var (vertexFrom, vertexTo) = keptVertices[r];
-                var same = MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(list.vertices)[vertexFrom..vertexTo])
+                var same = MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(list.vertices)[(vertexFrom + vertexShift)..(vertexTo + vertexShift)])
                     .SequenceEqual(MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(kept.Vertices)[vertexFrom..vertexTo]))
-                    && CollectionsMarshal.AsSpan(list.indices)[from..to].SequenceEqual(CollectionsMarshal.AsSpan(kept.Indices)[from..to]);
+                    && CollectionsMarshal.AsSpan(list.indices)[laidFrom..laidTo].SequenceEqual(CollectionsMarshal.AsSpan(kept.Indices)[from..to]);
                 if (!same)
                     return null;
+                laidRuns.Add((laidFrom, laidTo));
             }
-            return keptRuns;
+            return laidRuns;
         }
 
         /// <summary>
@@ -557,20 +566,38 @@ public sealed partial class DrawList
         }
 
         /// <summary>
-        /// Whether the list's first indices and vertices, up to those given, lie in batches of the same kinds and places
-        /// as they did, whatever follows them: a score that pops up over the rest, or leaves, then changes nothing before it.
+        /// How far along the list the kept indices and vertices, from the start of the first run up to those given, have
+        /// moved, if they lie in batches of the same kinds and sizes as they did, whatever follows them: a score that pops
+        /// up over the rest, or leaves, then changes nothing before it. Batches before the first run need only be of the
+        /// same kinds; if they changed in size, the run must begin a batch, whose indices then count from its own start.
         /// </summary>
-        public bool LiesLike(DrawList list, int indexEnd, int vertexEnd)
+        public (int Indices, int Vertices)? ShiftOf(DrawList list, int indexFrom, int indexEnd, int vertexEnd)
         {
-            if (list.indices.Count < indexEnd || list.vertices.Count < vertexEnd)
-                return false;
+            var first = 0;
+            while (first + 1 < Batches.Count && Batches[first + 1].Batch.FirstIndex <= indexFrom)
+                first++;
+            if (first >= list.batches.Count || first >= Batches.Count)
+                return null;
+            var (was, now) = (Batches[first].Batch, list.batches[first]);
+            var shift = (Indices: now.FirstIndex - was.FirstIndex, Vertices: now.FirstVertex - was.FirstVertex);
+            if (shift != (0, 0) && was.FirstIndex != indexFrom)
+                return null;
+            if (list.indices.Count < indexEnd + shift.Indices || list.vertices.Count < vertexEnd + shift.Vertices)
+                return null;
             var b = 0;
             for (; b < Batches.Count && Batches[b].Batch.FirstIndex < indexEnd; b++)
             {
-                if (b >= list.batches.Count || Batches[b].Batch != list.batches[b])
-                    return false;
+                if (b >= list.batches.Count || Batches[b].Batch.Key != list.batches[b].Key)
+                    return null;
+                var moved = Batches[b].Batch with
+                {
+                    FirstIndex = Batches[b].Batch.FirstIndex + shift.Indices,
+                    FirstVertex = Batches[b].Batch.FirstVertex + shift.Vertices,
+                };
+                if (b >= first && moved != list.batches[b])
+                    return null;
             }
-            return b >= list.batches.Count || list.batches[b].FirstIndex >= indexEnd;
+            return b >= list.batches.Count || list.batches[b].FirstIndex >= indexEnd + shift.Indices ? shift : null;
         }
 
         /// <summary>Whether the list has as many triangles, in batches of the same kinds and sizes.</summary>

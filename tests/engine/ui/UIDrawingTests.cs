@@ -232,6 +232,39 @@ public class UIDrawingTests : HostTest
     }
 
     [Fact]
+    public void APatternScrollingUnderStillPanelsLeavesTheirPictureKeptAsItsPiecesComeAndGo()
+    {
+        // Red squares in clear tiles, drawn only where they show: as the pattern scrolls, squares leave at one edge and come
+        // in at the other, so it draws more triangles in some frames than in others.
+        var tile = Texture.Paint(32, 32, uv => Red.WithAlpha(Vector2.Abs(uv - new Vector2(0.5f)) is { X: < 0.25f, Y: < 0.25f } ? 1 : 0),
+            repeat: true);
+        var pattern = new Image(tile) { Coverage = [[new(0.2f, 0.2f), new(0.8f, 0.2f), new(0.8f, 0.8f), new(0.2f, 0.8f)]] }.Fill();
+        var canvas = Add(new Canvas
+        {
+            Children =
+            [
+                new Box(Color.Hex(0x131936)).Fill(), pattern, new Box(Accent, 30).Sized(700, 500),
+                new Box(Gold.WithAlpha(0.5f), 30).Sized(700, 500), new Box(Red.WithAlpha(0.5f), 30).Sized(700, 500),
+                new Label("Still", 90) { Weight = FontWeight.Black },
+            ],
+        });
+        const int SettledFrames = 14, Frames = 50;
+        for (var frame = 0; frame < Frames; frame++)
+        {
+            pattern.TextureArea = new Rect(0.02f * frame, 0.25f, 4, 3);
+            Host.Step();
+            Host.Picture();
+            Assert.True(frame < SettledFrames || canvas.Still is { WasKept: true, HidesSome: true }, $"The picture was drawn anew in frame {frame}.");
+        }
+        var kept = Host.Picture();
+        canvas.Still.Release();
+        var whole = Host.Picture();
+
+        var largestChange = kept.Pixels.ToArray().Zip(whole.Pixels.ToArray(), (a, b) => Math.Abs(a - b)).Max();
+        Assert.True(largestChange <= 3, $"The kept picture is off by {largestChange}.");
+    }
+
+    [Fact]
     public void AScoreThatPopsUpOverAStillScreenAndLeavesItAgainLeavesItsPictureKept()
     {
         // The score, fading as it rises, is drawn after the panels that stand still, in letters that the atlas has not held
