@@ -213,7 +213,7 @@ public sealed partial class DrawList
         internal List<(int From, int To)>? KeptRuns(DrawList list, Vector2 size)
         {
             if (picture is null || keptRuns.Count == 0 || picture.Width != (int)size.X || picture.Height != (int)size.Y
-                || kept.ShiftOf(list, keptRuns[0].From, keptRuns[^1].To, keptVertexEnd) is not var (indexShift, vertexShift))
+                || kept.ShiftOf(list, keptRuns[0].From, keptRuns[^1].To, keptVertexEnd) is not var (indexShift, vertexShift, batchShift))
                 return null;
             laidRuns.Clear();
             for (var r = 0; r < keptRuns.Count; r++)
@@ -222,7 +222,7 @@ public sealed partial class DrawList
                 var (laidFrom, laidTo) = (from + indexShift, to + indexShift);
                 for (var i = 0; i < list.batches.Count; i++)
                 {
-                    if (list.Overlaps(i, laidFrom, laidTo) && list.LooksOf(list.batches[i].Key) != kept.Batches[i].Looks)
+                    if (list.Overlaps(i, laidFrom, laidTo) && list.LooksOf(list.batches[i].Key) != kept.Batches[i - batchShift].Looks)
                         return null;
                 }
                 var (vertexFrom, vertexTo) = keptVertices[r];
@@ -494,10 +494,16 @@ public sealed partial class DrawList
             context.DrawTriangles(CollectionsMarshal.AsSpan(vertices), CollectionsMarshal.AsSpan(indices), material, picture);
     }
 
+    /// <summary>How far the kept runs have moved along the list: in indices, vertices and batches.</summary>
+    private readonly record struct Shift(int Indices, int Vertices, int Batches);
+
     /// <summary>A copy of a frame's drawing, with what else decided its pixels.</summary>
     private sealed class Drawn
     {
         private const int RoomFactor = 4;
+
+        /// <summary>How many batches what moves before the kept runs may have gained or lost.</summary>
+        private const int MostBatchesMoved = 4;
 
         public readonly List<Vertex> Vertices = [];
         public readonly List<int> Indices = [];
@@ -566,38 +572,52 @@ public sealed partial class DrawList
         }
 
         /// <summary>
-        /// How far along the list the kept indices and vertices, from the start of the first run up to those given, have
-        /// moved, if they lie in batches of the same kinds and sizes as they did, whatever follows them: a score that pops
-        /// up over the rest, or leaves, then changes nothing before it. Batches before the first run need only be of the
-        /// same kinds; if they changed in size, the run must begin a batch, whose indices then count from its own start.
+        /// How far along the list the kept indices, vertices and batches, from the first run's batch up to the indices and
+        /// vertices given, have moved, if they lie in batches of the same kinds and sizes as they did, whatever follows them:
+        /// a score that pops up over the rest, or leaves, then changes nothing before it. What lies before the first run may
+        /// have changed in any way; if it moved the run, the run must begin a batch, whose indices count from its own start.
         /// </summary>
-        public (int Indices, int Vertices)? ShiftOf(DrawList list, int indexFrom, int indexEnd, int vertexEnd)
+        public Shift? ShiftOf(DrawList list, int indexFrom, int indexEnd, int vertexEnd)
         {
             var first = 0;
             while (first + 1 < Batches.Count && Batches[first + 1].Batch.FirstIndex <= indexFrom)
                 first++;
-            if (first >= list.batches.Count || first >= Batches.Count)
+            if (first >= Batches.Count)
                 return null;
-            var (was, now) = (Batches[first].Batch, list.batches[first]);
-            var shift = (Indices: now.FirstIndex - was.FirstIndex, Vertices: now.FirstVertex - was.FirstVertex);
-            if (shift != (0, 0) && was.FirstIndex != indexFrom)
+
+            // What moves before the runs may have been batched otherwise (a shape that grew large enough for a batch of its
+            // own), so the first run's batch is looked for near where it was.
+            for (var away = 0; away <= 2 * MostBatchesMoved; away++)
+            {
+                var now = first + (away % 2 == 0 ? away / 2 : -(away + 1) / 2);
+                if (now >= 0 && now < list.batches.Count && ShiftTo(list, first, now, indexFrom, indexEnd, vertexEnd) is { } shift)
+                    return shift;
+            }
+            return null;
+        }
+
+        /// <summary>The shift that moves the kept batches from the first run's onwards to lie as the list's from that one on.</summary>
+        private Shift? ShiftTo(DrawList list, int first, int now, int indexFrom, int indexEnd, int vertexEnd)
+        {
+            var (was, to) = (Batches[first].Batch, list.batches[now]);
+            var shift = new Shift(to.FirstIndex - was.FirstIndex, to.FirstVertex - was.FirstVertex, now - first);
+            if (shift != default && was.FirstIndex != indexFrom)
                 return null;
             if (list.indices.Count < indexEnd + shift.Indices || list.vertices.Count < vertexEnd + shift.Vertices)
                 return null;
-            var b = 0;
+            var b = first;
             for (; b < Batches.Count && Batches[b].Batch.FirstIndex < indexEnd; b++)
             {
-                if (b >= list.batches.Count || Batches[b].Batch.Key != list.batches[b].Key)
-                    return null;
                 var moved = Batches[b].Batch with
                 {
                     FirstIndex = Batches[b].Batch.FirstIndex + shift.Indices,
                     FirstVertex = Batches[b].Batch.FirstVertex + shift.Vertices,
                 };
-                if (b >= first && moved != list.batches[b])
+                if (b + shift.Batches >= list.batches.Count || moved != list.batches[b + shift.Batches])
                     return null;
             }
-            return b >= list.batches.Count || list.batches[b].FirstIndex >= indexEnd + shift.Indices ? shift : null;
+            return b + shift.Batches >= list.batches.Count || list.batches[b + shift.Batches].FirstIndex >= indexEnd + shift.Indices
+                ? shift : null;
         }
 
         /// <summary>Whether the list has as many triangles, in batches of the same kinds and sizes.</summary>
