@@ -30,6 +30,12 @@ public sealed partial class DrawList
         /// <summary>Where each row's runs begin in <see cref="hidingRuns"/>, and where the last ends.</summary>
         private int[] rowStarts = [];
 
+        /// <summary>The squares in which the picture shows something that is not opaque, in runs as the hidden ones.</summary>
+        private readonly List<(float From, float To)> showingRuns = [];
+
+        /// <summary>Where each row's runs begin in <see cref="showingRuns"/>, and where the last ends.</summary>
+        private int[] showingRowStarts = [];
+
         private int framesLaid;
 
         /// <summary>
@@ -57,6 +63,7 @@ public sealed partial class DrawList
         {
             framesLaid = 0;
             hidingRuns.Clear();
+            showingRuns.Clear();
         }
 
         /// <summary>Draws a batch's triangles, cut away where the picture hides them.</summary>
@@ -182,34 +189,49 @@ public sealed partial class DrawList
             }
         }
 
-        /// <summary>Reads the picture back to find the squares in which every pixel has full alpha.</summary>
+        /// <summary>
+        /// Reads the picture back to find the squares in which every pixel has full alpha, and those in which it shows
+        /// anything at all: only these need it laid over them.
+        /// </summary>
         private void FindHidden(GpuDevice device)
         {
             hidingRuns.Clear();
+            showingRuns.Clear();
             var (width, height) = (picture!.Width, picture.Height);
             var (columns, rows) = ((width + SquarePixels - 1) / SquarePixels, (height + SquarePixels - 1) / SquarePixels);
             using var readBack = new ReadBack(device, picture);
             if (rowStarts.Length != rows + 1)
-                rowStarts = new int[rows + 1];
+                (rowStarts, showingRowStarts) = (new int[rows + 1], new int[rows + 1]);
             for (var row = 0; row < rows; row++)
             {
-                rowStarts[row] = hidingRuns.Count;
+                (rowStarts[row], showingRowStarts[row]) = (hidingRuns.Count, showingRuns.Count);
                 for (var column = 0; column < columns; column++)
                 {
-                    if (!IsOpaque(readBack.Pixels, width, height, column, row))
-                        continue;
                     var (from, to) = (column * SquarePixels, Math.Min((column + 1) * SquarePixels, width));
-                    if (hidingRuns.Count > rowStarts[row] && hidingRuns[^1].To == from)
-                        hidingRuns[^1] = (hidingRuns[^1].From, to);
-                    else
-                        hidingRuns.Add((from, to));
+                    switch (CoverageOf(readBack.Pixels, width, height, column, row))
+                    {
+                        case SquareCoverage.Opaque:
+                            AddRun(hidingRuns, rowStarts[row], from, to);
+                            break;
+                        case SquareCoverage.SeenThrough:
+                            AddRun(showingRuns, showingRowStarts[row], from, to);
+                            break;
+                    }
                 }
             }
-            rowStarts[rows] = hidingRuns.Count;
+            (rowStarts[rows], showingRowStarts[rows]) = (hidingRuns.Count, showingRuns.Count);
             SplitCover(new Vector2(width, height));
+
+            static void AddRun(List<(float From, float To)> runs, int rowStart, float from, float to)
+            {
+                if (runs.Count > rowStart && runs[^1].To == from)
+                    runs[^1] = (runs[^1].From, to);
+                else
+                    runs.Add((from, to));
+            }
         }
 
-        /// <summary>Splits the picture's quads, and the screen for the ground, at the edges of the hidden squares.</summary>
+        /// <summary>Splits the picture's quads at the edges of the hidden squares, and lays the ground only around them.</summary>
         private void SplitCover(Vector2 size)
         {
             hiddenCover.Clear();
@@ -220,12 +242,9 @@ public sealed partial class DrawList
                 var (bottom, top) = (row * SquarePixels, MathF.Min((row + 1) * SquarePixels, size.Y));
                 for (var run = rowStarts[row]; run < rowStarts[row + 1]; run++)
                     hiddenCover.Add(Rect.Between(new(hidingRuns[run].From, bottom), new(hidingRuns[run].To, top)), size);
+                for (var run = showingRowStarts[row]; run < showingRowStarts[row + 1]; run++)
+                    seenThroughCover.Add(Rect.Between(new(showingRuns[run].From, bottom), new(showingRuns[run].To, top)), size);
                 AddAround(groundAround, row, 0, size.X, bottom, top, size);
-                foreach (var area in coverAreas)
-                {
-                    if (area.Y < top && area.Max.Y > bottom)
-                        AddAround(seenThroughCover, row, area.X, area.Max.X, bottom, top, size);
-                }
             }
         }
 
@@ -246,21 +265,34 @@ public sealed partial class DrawList
                 tiles.Add(Rect.Between(new(left, bottom), new(to, top)), size);
         }
 
-        /// <summary>Whether every pixel of a square has full alpha; the picture holds its top row first.</summary>
-        private static bool IsOpaque(ReadOnlySpan<byte> pixels, int width, int height, int column, int row)
+        /// <summary>What a square of the picture shows; the picture holds its top row first.</summary>
+        private static SquareCoverage CoverageOf(ReadOnlySpan<byte> pixels, int width, int height, int column, int row)
         {
             var (fromX, toX) = (column * SquarePixels, Math.Min((column + 1) * SquarePixels, width));
             var (fromY, toY) = (row * SquarePixels, Math.Min((row + 1) * SquarePixels, height));
+            var (opaque, clear) = (true, true);
             for (var y = fromY; y < toY; y++)
             {
-                var line = (height - 1 - y) * width;
-                for (var x = fromX; x < toX; x++)
-                {
-                    if (pixels[(line + x) * Engine.Texture.BytesPerPixel + 3] != byte.MaxValue)
-                        return false;
-                }
+                var line = pixels[(((height - 1 - y) * width + fromX) * Engine.Texture.BytesPerPixel)..][..((toX - fromX) * Engine.Texture.BytesPerPixel)];
+                clear = clear && !line.ContainsAnyExcept((byte)0);
+                for (var x = Engine.Texture.BytesPerPixel - 1; opaque && x < line.Length; x += Engine.Texture.BytesPerPixel)
+                    opaque = line[x] == byte.MaxValue;
+                if (!opaque && !clear)
+                    return SquareCoverage.SeenThrough;
             }
-            return true;
+            return opaque ? SquareCoverage.Opaque : clear ? SquareCoverage.Clear : SquareCoverage.SeenThrough;
+        }
+
+        private enum SquareCoverage
+        {
+            /// <summary>Every pixel is clear: the picture adds nothing there.</summary>
+            Clear,
+
+            /// <summary>Something shows, and something behind it shows through.</summary>
+            SeenThrough,
+
+            /// <summary>Every pixel has full alpha: nothing behind it shows.</summary>
+            Opaque,
         }
 
         private static Vector2 Xy(in Vertex vertex) => new(vertex.Position.X, vertex.Position.Y);

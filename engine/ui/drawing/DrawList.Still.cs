@@ -26,11 +26,12 @@ public sealed partial class DrawList
         /// <summary>The quads that the picture is laid over the screen with, where it has anything.</summary>
         private readonly Tiles cover = new();
 
-        /// <summary>The runs of squares of <see cref="cover"/>, in rows from the bottom.</summary>
-        private readonly List<Rect> coverAreas = [];
         private bool[] cells = [], sameVertices = [];
         private RenderTexture? picture;
         private readonly List<(int From, int To)> keptRuns = [], keptVertices = [], candidate = [];
+
+        /// <summary>The kept runs where they lie in this frame's list.</summary>
+        private readonly List<(int From, int To)> laidRuns = [];
         private readonly List<Rect> changed = [];
 
         /// <summary>The end of the vertices that the kept runs use.</summary>
@@ -208,28 +209,34 @@ public sealed partial class DrawList
             return pixels >= GroundShare * size.X * size.Y ? end : 0;
         }
 
-        /// <summary>The runs of indices that the picture holds, if the list draws them as they were.</summary>
+        /// <summary>
+        /// The runs of indices that the picture holds, if the list draws them as they were. What changes before them may
+        /// have grown or shrunk (a scrolling pattern cut at the screen's edges), which moves them along in the list.
+        /// </summary>
         internal List<(int From, int To)>? KeptRuns(DrawList list, Vector2 size)
         {
-            if (picture is null || keptRuns.Count == 0 || !kept.LiesLike(list, keptRuns[^1].To, keptVertexEnd)
-                || picture.Width != (int)size.X || picture.Height != (int)size.Y)
+            if (picture is null || keptRuns.Count == 0 || picture.Width != (int)size.X || picture.Height != (int)size.Y
+                || kept.ShiftOf(list, keptRuns[0].From, keptRuns[^1].To, keptVertexEnd) is not var (indexShift, vertexShift, batchShift))
                 return null;
+            laidRuns.Clear();
             for (var r = 0; r < keptRuns.Count; r++)
             {
                 var (from, to) = keptRuns[r];
+                var (laidFrom, laidTo) = (from + indexShift, to + indexShift);
                 for (var i = 0; i < list.batches.Count; i++)
                 {
-                    if (list.Overlaps(i, from, to) && list.LooksOf(list.batches[i].Key) != kept.Batches[i].Looks)
+                    if (list.Overlaps(i, laidFrom, laidTo) && list.LooksOf(list.batches[i].Key) != kept.Batches[i - batchShift].Looks)
                         return null;
                 }
                 var (vertexFrom, vertexTo) = keptVertices[r];
-                var same = MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(list.vertices)[vertexFrom..vertexTo])
+                var same = MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(list.vertices)[(vertexFrom + vertexShift)..(vertexTo + vertexShift)])
                     .SequenceEqual(MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(kept.Vertices)[vertexFrom..vertexTo]))
-                    && CollectionsMarshal.AsSpan(list.indices)[from..to].SequenceEqual(CollectionsMarshal.AsSpan(kept.Indices)[from..to]);
+                    && CollectionsMarshal.AsSpan(list.indices)[laidFrom..laidTo].SequenceEqual(CollectionsMarshal.AsSpan(kept.Indices)[from..to]);
                 if (!same)
                     return null;
+                laidRuns.Add((laidFrom, laidTo));
             }
-            return keptRuns;
+            return laidRuns;
         }
 
         /// <summary>
@@ -416,7 +423,6 @@ public sealed partial class DrawList
                 MarkCells(list, from, to, columns, rows, screen);
 
             cover.Clear();
-            coverAreas.Clear();
             var covered = 0f;
             for (var y = 0; y < rows; y++)
             {
@@ -433,7 +439,6 @@ public sealed partial class DrawList
                     var area = Rect.Between(new Vector2(first, y) * CellPixels, Vector2.Min(new Vector2(x, y + 1) * CellPixels, size));
                     covered += area.Width * area.Height;
                     cover.Add(area, size);
-                    coverAreas.Add(area);
                 }
             }
             return pixels > WorthFactor * covered;
@@ -492,10 +497,16 @@ public sealed partial class DrawList
             context.DrawTriangles(CollectionsMarshal.AsSpan(vertices), CollectionsMarshal.AsSpan(indices), material, picture);
     }
 
+    /// <summary>How far the kept runs have moved along the list: in indices, vertices and batches.</summary>
+    private readonly record struct Shift(int Indices, int Vertices, int Batches);
+
     /// <summary>A copy of a frame's drawing, with what else decided its pixels.</summary>
     private sealed class Drawn
     {
         private const int RoomFactor = 4;
+
+        /// <summary>How many batches what moves before the kept runs may have gained or lost.</summary>
+        private const int MostBatchesMoved = 4;
 
         public readonly List<Vertex> Vertices = [];
         public readonly List<int> Indices = [];
@@ -564,20 +575,52 @@ public sealed partial class DrawList
         }
 
         /// <summary>
-        /// Whether the list's first indices and vertices, up to those given, lie in batches of the same kinds and places
-        /// as they did, whatever follows them: a score that pops up over the rest, or leaves, then changes nothing before it.
+        /// How far along the list the kept indices, vertices and batches, from the first run's batch up to the indices and
+        /// vertices given, have moved, if they lie in batches of the same kinds and sizes as they did, whatever follows them:
+        /// a score that pops up over the rest, or leaves, then changes nothing before it. What lies before the first run may
+        /// have changed in any way; if it moved the run, the run must begin a batch, whose indices count from its own start.
         /// </summary>
-        public bool LiesLike(DrawList list, int indexEnd, int vertexEnd)
+        public Shift? ShiftOf(DrawList list, int indexFrom, int indexEnd, int vertexEnd)
         {
-            if (list.indices.Count < indexEnd || list.vertices.Count < vertexEnd)
-                return false;
-            var b = 0;
+            var first = 0;
+            while (first + 1 < Batches.Count && Batches[first + 1].Batch.FirstIndex <= indexFrom)
+                first++;
+            if (first >= Batches.Count)
+                return null;
+
+            // What moves before the runs may have been batched otherwise (a shape that grew large enough for a batch of its
+            // own), so the first run's batch is looked for near where it was.
+            for (var away = 0; away <= 2 * MostBatchesMoved; away++)
+            {
+                var now = first + (away % 2 == 0 ? away / 2 : -(away + 1) / 2);
+                if (now >= 0 && now < list.batches.Count && ShiftTo(list, first, now, indexFrom, indexEnd, vertexEnd) is { } shift)
+                    return shift;
+            }
+            return null;
+        }
+
+        /// <summary>The shift that moves the kept batches from the first run's onwards to lie as the list's from that one on.</summary>
+        private Shift? ShiftTo(DrawList list, int first, int now, int indexFrom, int indexEnd, int vertexEnd)
+        {
+            var (was, to) = (Batches[first].Batch, list.batches[now]);
+            var shift = new Shift(to.FirstIndex - was.FirstIndex, to.FirstVertex - was.FirstVertex, now - first);
+            if (shift != default && was.FirstIndex != indexFrom)
+                return null;
+            if (list.indices.Count < indexEnd + shift.Indices || list.vertices.Count < vertexEnd + shift.Vertices)
+                return null;
+            var b = first;
             for (; b < Batches.Count && Batches[b].Batch.FirstIndex < indexEnd; b++)
             {
-                if (b >= list.batches.Count || Batches[b].Batch != list.batches[b])
-                    return false;
+                var moved = Batches[b].Batch with
+                {
+                    FirstIndex = Batches[b].Batch.FirstIndex + shift.Indices,
+                    FirstVertex = Batches[b].Batch.FirstVertex + shift.Vertices,
+                };
+                if (b + shift.Batches >= list.batches.Count || moved != list.batches[b + shift.Batches])
+                    return null;
             }
-            return b >= list.batches.Count || list.batches[b].FirstIndex >= indexEnd;
+            return b + shift.Batches >= list.batches.Count || list.batches[b + shift.Batches].FirstIndex >= indexEnd + shift.Indices
+                ? shift : null;
         }
 
         /// <summary>Whether the list has as many triangles, in batches of the same kinds and sizes.</summary>

@@ -231,6 +231,49 @@ public class UIDrawingTests : HostTest
         Assert.True(largestChange <= 3, $"The kept picture is off by {largestChange} after a change of {change}.");
     }
 
+    [Theory]
+    [InlineData("pattern")]
+    [InlineData("growing dot")]
+    public void WhatMovesUnderStillPanelsLeavesTheirPictureKeptAsItDrawsMoreOrLess(string mover)
+    {
+        // Red squares in clear tiles, drawn only where they show: as the pattern scrolls, squares leave at one edge and come
+        // in at the other, so it draws more triangles in some frames than in others. A dot that grows joins the batch of the
+        // large pulsing disc after it once it is large itself. A still picture lies between them and the panels.
+        var tile = Texture.Paint(32, 32, uv => Red.WithAlpha(Vector2.Abs(uv - new Vector2(0.5f)) is { X: < 0.25f, Y: < 0.25f } ? 1 : 0),
+            repeat: true);
+        var pattern = new Image(tile) { Coverage = [[new(0.2f, 0.2f), new(0.8f, 0.2f), new(0.8f, 0.8f), new(0.2f, 0.8f)]] }.Fill();
+        var dot = new Box(Gold, Box.Round).At(-500, 0).Sized(20);
+        var disc = new Box(Accent, Box.Round).At(-500, -200).Sized(300);
+        var spot = Texture.Paint(16, 16, uv => Accent.WithAlpha(1 - 2 * Vector2.Distance(uv, new Vector2(0.5f))));
+        var canvas = Add(new Canvas
+        {
+            Children =
+            [
+                new Box(Color.Hex(0x131936)).Fill(), pattern, dot, disc, new Image(spot).At(500, 0).Sized(200),
+                new Box(Accent, 30).Sized(700, 500), new Box(Gold.WithAlpha(0.5f), 30).Sized(700, 500),
+                new Box(Red.WithAlpha(0.5f), 30).Sized(700, 500), new Label("Still", 90) { Weight = FontWeight.Black },
+            ],
+        });
+        const int SettledFrames = 14, Frames = 50;
+        for (var frame = 0; frame < Frames; frame++)
+        {
+            if (mover == "pattern")
+                pattern.TextureArea = new Rect(0.02f * frame, 0.25f, 4, 3);
+            else
+                dot.Sized(20 + 8 * frame);
+            disc.Alpha = 0.5f + 0.1f * (frame % 3);
+            Host.Step();
+            Host.Picture();
+            Assert.True(frame < SettledFrames || canvas.Still is { WasKept: true, HidesSome: true }, $"The picture was drawn anew in frame {frame}.");
+        }
+        var kept = Host.Picture();
+        canvas.Still.Release();
+        var whole = Host.Picture();
+
+        var largestChange = kept.Pixels.ToArray().Zip(whole.Pixels.ToArray(), (a, b) => Math.Abs(a - b)).Max();
+        Assert.True(largestChange <= 3, $"The kept picture is off by {largestChange}.");
+    }
+
     [Fact]
     public void AScoreThatPopsUpOverAStillScreenAndLeavesItAgainLeavesItsPictureKept()
     {
