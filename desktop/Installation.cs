@@ -15,7 +15,6 @@ internal sealed class Installation : IDisposable
 
     private const string ServerFolder = "server";
     private const string LinksFile = "links.json";
-    private const string KnockPath = "authentication/websocket";
     private static readonly TimeSpan KnockPatience = TimeSpan.FromSeconds(5);
 
     private readonly Task<GameServer>? embedded;
@@ -45,7 +44,7 @@ internal sealed class Installation : IDisposable
                     GameServicesKey = gameServices.ExportSubjectPublicKeyInfo(),
                 };
                 var server = await GameServer.StartAsync(settings).ConfigureAwait(false);
-                _ = KnockAsync(server.Address);
+                _ = KnockAsync(server.AuthenticationAddress);
                 return server;
             });
         }
@@ -99,15 +98,14 @@ internal sealed class Installation : IDisposable
     /// Opens and closes one connection to the fresh server, so that the sign-in's first connection finds both ends'
     /// socket code ready instead of waiting while it is loaded and compiled.
     /// </summary>
-    private static async Task KnockAsync(Uri server)
+    private static async Task KnockAsync(Uri socketAddress)
     {
         using var patience = new CancellationTokenSource(KnockPatience);
         using var socket = new ClientWebSocket();
         socket.Options.Proxy = null;
         try
         {
-            await socket.ConnectAsync(new Uri($"{server.AbsoluteUri.TrimEnd('/')}/{KnockPath}"), patience.Token)
-                .ConfigureAwait(false);
+            await socket.ConnectAsync(socketAddress, patience.Token).ConfigureAwait(false);
             await socket.CloseAsync(WebSocketCloseStatus.NormalClosure, null, patience.Token).ConfigureAwait(false);
         }
         catch (Exception problem) when (problem is WebSocketException or OperationCanceledException)

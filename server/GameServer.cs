@@ -15,10 +15,14 @@ public sealed class GameServer : IAsyncDisposable
         var url = new Uri(web.Urls.First());
         Port = url.Port;
         Address = new UriBuilder(url) { Scheme = url.Scheme == Uri.UriSchemeHttps ? "wss" : "ws", Path = WebHost.ApiPath }.Uri;
+        AuthenticationAddress = new UriBuilder(Address) { Path = WebHost.AuthenticationPath }.Uri;
     }
 
     /// <summary>What a client connects to, such as <c>ws://127.0.0.1:4000/api</c>.</summary>
     public Uri Address { get; }
+
+    /// <summary>The socket that clients sign in on, such as <c>ws://127.0.0.1:4000/api/authentication/websocket</c>.</summary>
+    public Uri AuthenticationAddress { get; }
 
     public int Port { get; }
 

@@ -16,6 +16,9 @@ internal static class WebHost
 {
     public const string ApiPath = "/api";
 
+    /// <summary>Where clients sign in, and where, once signed in, they play.</summary>
+    public const string AuthenticationPath = ApiPath + "/authentication/websocket", GamePath = ApiPath + "/game/websocket";
+
     private static readonly TimeSpan ShutdownTimeout = TimeSpan.FromSeconds(1);
 
     public static async Task<WebApplication> StartAsync(ServerOptions options, World world)
@@ -63,8 +66,8 @@ internal static class WebHost
     {
         IEndpoint? endpoint = http.Request.Path.Value switch
         {
-            ApiPath + "/authentication/websocket" => world.AccountEndpoint,
-            ApiPath + "/game/websocket" => world.GameEndpoint,
+            AuthenticationPath => world.AccountEndpoint,
+            GamePath => world.GameEndpoint,
             _ => null,
         };
         if (endpoint is null || !http.WebSockets.IsWebSocketRequest)
