@@ -19,31 +19,22 @@ internal static partial class NativeHeap
     /// freed. Left to itself the C library raises that size to the largest block freed so far, and later textures then lie
     /// in its heap, whose freed holes stay resident.
     /// </summary>
-    public static void ReturnLargeBlocks()
-    {
-        // Another C library keeps to its own ways, which costs some memory and nothing else.
-        if (!OperatingSystem.IsLinux())
-            return;
-        try
-        {
-            _ = SetOption(OwnMappingFrom, LargeBlockBytes);
-        }
-        catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
-        {
-        }
-    }
+    public static void ReturnLargeBlocks() => Call(static () => SetOption(OwnMappingFrom, LargeBlockBytes));
 
     /// <summary>
     /// Gives the system back the pages that lie unused inside the C library's heap, such as those of the scratch memory in
     /// which the software renderer compiled its shaders. The heap keeps them otherwise, since only its top is ever trimmed.
     /// </summary>
-    public static void ReturnFreePages()
+    public static void ReturnFreePages() => Call(static () => Trim(KeepNothing));
+
+    /// <summary>Calls the C library of Linux; another keeps to its own ways, which costs some memory and nothing else.</summary>
+    private static void Call(Func<int> call)
     {
         if (!OperatingSystem.IsLinux())
             return;
         try
         {
-            _ = Trim(KeepNothing);
+            _ = call();
         }
         catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
         {
