@@ -22,12 +22,15 @@ internal sealed unsafe class Gl
     public const uint ColorAttachment = 0x8CE0, DepthStencilAttachment = 0x821A, ColorBit = 0x4000, DepthBit = 0x100;
     public const uint StencilBit = 0x400, StencilTest = 0xB90, None = 0, Renderer = 0x1F01;
     public const uint Extensions = 0x1F03, NumExtensions = 0x821D;
+    public const uint Depth = 0x1801, Stencil = 0x1802, DepthSize = 0x8216, StencilSize = 0x8217, SampleBuffers = 0x80A8;
 
     public readonly delegate* unmanaged<uint, void> Enable = (delegate* unmanaged<uint, void>)Find("glEnable");
     public readonly delegate* unmanaged<uint, void> Disable = (delegate* unmanaged<uint, void>)Find("glDisable");
     public readonly delegate* unmanaged<uint, byte*> GetString = (delegate* unmanaged<uint, byte*>)Find("glGetString");
     public readonly delegate* unmanaged<uint, uint, byte*> GetStringi = (delegate* unmanaged<uint, uint, byte*>)Find("glGetStringi");
     public readonly delegate* unmanaged<uint, int*, void> GetIntegerv = (delegate* unmanaged<uint, int*, void>)Find("glGetIntegerv");
+    public readonly delegate* unmanaged<uint, uint, uint, int*, void> GetFramebufferAttachmentParameteriv =
+        (delegate* unmanaged<uint, uint, uint, int*, void>)Find("glGetFramebufferAttachmentParameteriv");
 
     /// <summary>Copies texels between textures without drawing; an extension to 3.3, see <see cref="Has"/>.</summary>
     public readonly delegate* unmanaged<uint, uint, int, int, int, int, uint, uint, int, int, int, int, int, int, int, void>
@@ -179,6 +182,21 @@ internal sealed unsafe class Gl
                 return true;
         }
         return false;
+    }
+
+    public int GetInteger(uint name)
+    {
+        int value;
+        GetIntegerv(name, &value);
+        return value;
+    }
+
+    /// <summary>A number that describes the bound frame buffer's attachment, such as the bits of the window's depth.</summary>
+    public int AttachmentParameter(uint attachment, uint parameter)
+    {
+        int value;
+        GetFramebufferAttachmentParameteriv(Framebuffer, attachment, parameter, &value);
+        return value;
     }
 
     public static byte[] CString(string text) => System.Text.Encoding.UTF8.GetBytes(text + '\0');

@@ -16,6 +16,7 @@ internal sealed unsafe class GpuDevice
     private readonly GpuMesh stream;
     private readonly MeshPacker packer = new();
     private uint framebuffer;
+    private bool? windowTakesDepth;
     private int width, height;
 
     /// <summary>Counts the changes of the view and of the target's flip, which programs compare to set the view's uniforms once.</summary>
@@ -57,6 +58,26 @@ internal sealed unsafe class GpuDevice
 
     /// <summary>Whether one texture's texels can be copied into another without drawing.</summary>
     public bool CopiesTextures { get; }
+
+    /// <summary>
+    /// Whether the window's depth and stencil are laid out as a render texture's, with one sample, so that a texture's
+    /// can be copied into them. The driver may give the window its buffers only once it is drawn into, and until then
+    /// tells no sizes, so the answer is only kept once there is one.
+    /// </summary>
+    public bool WindowTakesDepth
+    {
+        get
+        {
+            if (windowTakesDepth is { } known)
+                return known;
+            Gl.BindFramebuffer(Gl.Framebuffer, 0);
+            var (depth, stencil) = (Gl.AttachmentParameter(Gl.Depth, Gl.DepthSize), Gl.AttachmentParameter(Gl.Stencil, Gl.StencilSize));
+            if (depth > 0)
+                windowTakesDepth = depth == 24 && stencil == 8 && Gl.GetInteger(Gl.SampleBuffers) == 0;
+            RebindTarget();
+            return windowTakesDepth == true;
+        }
+    }
 
     /// <summary>Multisampling is nearly free on a graphics card and far too slow without one.</summary>
     public int AffordableSamples { get; set; }
@@ -141,6 +162,17 @@ internal sealed unsafe class GpuDevice
             Gl.ColorBit, filter);
     }
 
+    /// <summary>Covers the target, a single-sampled texture of the same size or the window, with the source's colour, depth and stencil.</summary>
+    public void CopyWithDepth(RenderTexture source)
+    {
+        Gl.BindFramebuffer(Gl.ReadFramebuffer, OnCard(source).DepthFramebuffer);
+        Gl.DepthMask(1);
+        Gl.StencilMask(0xFF);
+        Gl.BlitFramebuffer(0, 0, source.Width, source.Height, 0, Flipped ? 0 : height, width, Flipped ? height : 0,
+            Gl.ColorBit | Gl.DepthBit | Gl.StencilBit, Gl.Nearest);
+        RebindTarget();
+    }
+
     public void ReadPixels(RenderTexture source, Span<byte> rgba) => ReadPixels(source, source.Width, source.Height, rgba);
 
     /// <summary>Reads a texture's picture, or the window's of the given size, top row first.</summary>
@@ -173,10 +205,7 @@ internal sealed unsafe class GpuDevice
     public bool Use(Material material, Texture? texture, in Matrix4x4 model)
     {
         material = OverrideMaterial ?? material;
-        var shader = PointLights.Count > 0 ? material.Shader.WithAdditionalLights : material.Shader;
-        if (!programs.TryGetValue(shader, out var program))
-            programs[shader] = program = GpuProgram.Compile(Gl, shader);
-        if (program is null)
+        if (ProgramOf(material.Shader) is not { } program)
             return false;
 
         Gl.UseProgram(program.Id);
@@ -197,6 +226,9 @@ internal sealed unsafe class GpuDevice
         return true;
     }
 
+    /// <summary>Whether the shader, as a draw would use it now, follows the clock.</summary>
+    public bool ReadsTime(Shader shader) => ProgramOf(shader)?.Draws.Time.Exists == true;
+
     public void Draw(ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices)
     {
         stream.Upload(Gl, vertices, indices, Gl.StreamDraw);
@@ -209,6 +241,15 @@ internal sealed unsafe class GpuDevice
             (mesh.Gpu = new(this) { FirstIndices = packer.Pack(mesh) }).Upload(Gl, packer.Vertices, packer.Indices, Gl.StaticDraw);
         var firsts = mesh.Gpu.FirstIndices;
         mesh.Gpu.Draw(Gl, firsts[subMesh], firsts[subMesh + 1] - firsts[subMesh]);
+    }
+
+    /// <summary>The program that draws with the shader under the current lights, compiled at first use; null if faulty.</summary>
+    private GpuProgram? ProgramOf(Shader shader)
+    {
+        shader = PointLights.Count > 0 ? shader.WithAdditionalLights : shader;
+        if (!programs.TryGetValue(shader, out var program))
+            programs[shader] = program = GpuProgram.Compile(Gl, shader);
+        return program;
     }
 
     private void ApplyView(GpuProgram program, GpuProgram.DrawUniforms uniforms, in Matrix4x4 model)

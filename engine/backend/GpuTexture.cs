@@ -20,27 +20,26 @@ internal sealed unsafe class GpuTexture : GpuObject
 
         plainFramebuffer = NewFramebuffer(gl);
         if (depthOnly)
+            AttachDepth(gl, id);
+        else
         {
-            gl.FramebufferTexture2D(Gl.Framebuffer, Gl.DepthStencilAttachment, Gl.Texture2D, id, 0);
-            gl.DrawBuffer(Gl.None);
-            gl.ReadBuffer(Gl.None);
-            device.RebindTarget();
-            return;
+            gl.FramebufferTexture2D(Gl.Framebuffer, Gl.ColorAttachment, Gl.Texture2D, id, 0);
+            if (format.Samples > 1)
+            {
+                sampledFramebuffer = NewFramebuffer(gl);
+                sampledColor = Attach(gl, Gl.ColorAttachment, Gl.Rgba8, format);
+            }
+            if (format.Depth)
+                depth = Attach(gl, Gl.DepthStencilAttachment, Gl.Depth24Stencil8, format);
         }
-
-        gl.FramebufferTexture2D(Gl.Framebuffer, Gl.ColorAttachment, Gl.Texture2D, id, 0);
-        if (format.Samples > 1)
-        {
-            sampledFramebuffer = NewFramebuffer(gl);
-            sampledColor = Attach(gl, Gl.ColorAttachment, Gl.Rgba8, format);
-        }
-        if (format.Depth)
-            depth = Attach(gl, Gl.DepthStencilAttachment, Gl.Depth24Stencil8, format);
         if (rendered.DrawnRarely && device.CopiesTextures)
         {
-            readCopy = NewTexture(gl, texture, depthOnly: false);
+            readCopy = NewTexture(gl, texture, depthOnly);
             readFramebuffer = NewFramebuffer(gl);
-            gl.FramebufferTexture2D(Gl.Framebuffer, Gl.ColorAttachment, Gl.Texture2D, readCopy, 0);
+            if (depthOnly)
+                AttachDepth(gl, readCopy);
+            else
+                gl.FramebufferTexture2D(Gl.Framebuffer, Gl.ColorAttachment, Gl.Texture2D, readCopy, 0);
         }
         device.RebindTarget();
     }
@@ -135,6 +134,14 @@ internal sealed unsafe class GpuTexture : GpuObject
         else
             gl.TexImage2D(Gl.Texture2D, 0, Gl.Rgba8, texture.Width, texture.Height, 0, Gl.Rgba, Gl.UnsignedByte, null);
         return name;
+    }
+
+    /// <summary>Makes a depth texture the bound frame buffer's depth and stencil, with no colour to draw or read.</summary>
+    private static void AttachDepth(Gl gl, uint texture)
+    {
+        gl.FramebufferTexture2D(Gl.Framebuffer, Gl.DepthStencilAttachment, Gl.Texture2D, texture, 0);
+        gl.DrawBuffer(Gl.None);
+        gl.ReadBuffer(Gl.None);
     }
 
     private static uint NewFramebuffer(Gl gl)

@@ -1,8 +1,13 @@
+using System.Collections.Concurrent;
+
 namespace Engine;
 
 /// <summary>Draws a mesh, with one material for each sub-mesh.</summary>
 public class MeshNode : Drawable, IDrawable
 {
+    /// <summary>By type, whether its drawing is this class's own, which depends on nothing but what it describes.</summary>
+    private static readonly ConcurrentDictionary<Type, bool> PlainDrawing = new();
+
     public MeshNode()
     {
     }
@@ -59,6 +64,26 @@ public class MeshNode : Drawable, IDrawable
                 return material.RenderQueue;
         }
         return null;
+    }
+
+    bool IDrawable.Describe(SceneRecord record, int first, int last)
+    {
+        if (!PlainDrawing.GetOrAdd(GetType(), static type =>
+                type.GetMethod(nameof(Draw), [typeof(DrawContext)])?.DeclaringType == typeof(MeshNode)))
+            return false;
+
+        record.Add(this);
+        record.Add(Visible);
+        record.Add(Mesh);
+        if (!Visible || Mesh is null)
+            return true;
+        record.Add(LocalToWorld);
+        for (var i = 0; i < Math.Min(Materials.Length, Mesh.SubMeshes.Length); i++)
+        {
+            if (Materials[i].RenderQueue >= first && Materials[i].RenderQueue <= last)
+                record.Add(Materials[i]);
+        }
+        return true;
     }
 
     internal void DrawShadow(DrawContext context, Material shadow)

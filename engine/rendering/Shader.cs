@@ -34,8 +34,10 @@ public sealed partial class Shader
     internal string FragmentSource { get; }
 
     /// <exception cref="FileNotFoundException">There is no such shader.</exception>
-    public static Shader Load(string name) =>
-        Loaded.GetOrAdd(name, static name => new(name, Version + Read("prelude.glsl") + Read(name + ".frag")));
+    public static Shader Load(string name) => Loaded.GetOrAdd(name, static name => Compose(name, Read(name + ".frag")));
+
+    /// <summary>A shader of a body that no file holds, after the prelude that every shader shares.</summary>
+    internal static Shader Compose(string name, string body) => new(name, Version + Read("prelude.glsl") + body);
 
     private static string Read(string file)
     {

@@ -27,6 +27,19 @@ public static class Screenshots
         return picture;
     }
 
+    /// <summary>The screen as the camera draws it into the window itself rather than into a texture.</summary>
+    public static Texture WindowPicture(this Host host)
+    {
+        host.EnableDrawing();
+        var rgba = new byte[Screen.Width * Screen.Height * Texture.BytesPerPixel];
+        Graphics.Display!.Run(context =>
+        {
+            Graphics.Renderer!.Render(context, Graphics.ScreenCamera, null);
+            context.Device.ReadPixels(null, Screen.Width, Screen.Height, rgba);
+        });
+        return new(Screen.Width, Screen.Height, rgba);
+    }
+
     /// <summary>Saves the screen as <c>artifacts/screens/NAME.png</c>.</summary>
     public static Texture Screenshot(this Host host, string name) => host.Picture().Save(name);
 

@@ -24,6 +24,8 @@ public sealed class OrvantaRenderer(OrvantaRendererData settings) : Renderer
     private readonly ColorGradingLutPass gradingLut = new(RenderPassEvent.BeforeOpaques, settings.PostProcessData);
     private readonly DrawObjectsPass opaques = new("Render Opaques", true, RenderPassEvent.BeforeOpaques,
         settings.OpaqueLayerMask, settings.DefaultStencilState.StateBlock);
+    private readonly KeptScenePass keptScene = new("Render Opaques", RenderPassEvent.BeforeOpaques,
+        settings.OpaqueLayerMask, settings.DefaultStencilState.StateBlock);
     private readonly CopyDepthPass copyDepth = new(RenderPassEvent.BeforeOpaques);
     private readonly SkyboxPass skybox = new(RenderPassEvent.BeforeSkybox);
     private readonly CopyColorPass copyColor = new(RenderPassEvent.BeforeTransparents);
@@ -76,8 +78,14 @@ public sealed class OrvantaRenderer(OrvantaRendererData settings) : Renderer
             Enqueue(depthPrepass.Setup(CameraDepthTexture));
         if (data.PostProcessing)
             Enqueue(gradingLut.Setup(InternalGradingLut));
-        Enqueue(opaques.Setup(activeColor));
-        EnqueueSkybox(camera);
+        // Only the screen's camera keeps its scene: the renderer draws for every camera, and previews change as they turn.
+        if (camera.TargetTexture is null)
+            Enqueue(keptScene.Setup(activeColor, SkyboxOf(camera)));
+        else
+        {
+            Enqueue(opaques.Setup(activeColor));
+            EnqueueSkybox(camera);
+        }
         if (intermediateDepth)
             Enqueue(copyDepth.Setup(activeColor, CameraDepthTexture));
         if (camera.RequiresOpaqueTexture)
@@ -147,10 +155,12 @@ public sealed class OrvantaRenderer(OrvantaRendererData settings) : Renderer
 
     private void EnqueueSkybox(Camera camera)
     {
-        if (camera is { ClearFlags: CameraClearFlags.Skybox } && (camera.CullingMask & Layer.Backdrop) != 0
-            && Graphics.Skybox is { } material)
+        if (SkyboxOf(camera) is { } material)
             Enqueue(skybox.Setup(material));
     }
+
+    private static Material? SkyboxOf(Camera camera) =>
+        camera is { ClearFlags: CameraClearFlags.Skybox } && (camera.CullingMask & Layer.Backdrop) != 0 ? Graphics.Skybox : null;
 
     private bool HasPassAt(RenderPassEvent passEvent)
     {

@@ -19,6 +19,9 @@ public sealed class RenderContext : DrawContext
 
     public void SetTarget(RenderTarget target) => Device.SetTarget(targets[target], Size);
 
+    /// <summary>Draws into a texture that the pass keeps itself.</summary>
+    internal void SetTarget(RenderTexture texture) => Device.SetTarget(texture, Size);
+
     /// <summary>Clears the current target's depth, and its colour if one is given.</summary>
     public void Clear(Color? color) => Device.Clear(color);
 
@@ -36,6 +39,8 @@ public sealed class RenderContext : DrawContext
     /// <summary>Copies the depth that a target was drawn with into a depth texture.</summary>
     public void CopyDepth(RenderTarget source, RenderTarget destination) => Device.CopyDepth(
         targets[source] ?? throw new InvalidOperationException("The window's depth cannot be copied."), targets[destination]!);
+
+    internal void CopyDepth(RenderTexture source, RenderTexture destination) => Device.CopyDepth(source, destination);
 
     /// <summary>Lets every shader of this picture read the target's texture under its name.</summary>
     public void SetGlobalTexture(RenderTarget target) => Device.GlobalTextures[target.Name!] = targets[target]!;
@@ -87,6 +92,66 @@ public sealed class RenderContext : DrawContext
         Device.View = Device.View with { IgnoreDepth = false };
         DrawFullScreen(material);
     }
+
+    /// <summary>
+    /// Starts the record anew with what drawing the given layers and queues as the camera sees them depends on: the size,
+    /// the view, the lights, the textures and numbers that all shaders read, and the drawables in their order. False if
+    /// a drawable among them cannot tell what it depends on.
+    /// </summary>
+    public bool DescribeWorld(SceneRecord record, Layer layers, int firstQueue, int lastQueue)
+    {
+        record.Begin(Device);
+        record.Add(Camera);
+        record.Add(new Vector4(Size, 0, 0));
+        record.Add(Camera.ViewProjection);
+        var view = Device.View;
+        record.Add(view.Eye);
+        record.Add(view.ToLight);
+        record.Add(view.LightColor);
+        record.Add(view.Ambient);
+        record.Add(view.ShadowMap);
+        record.Add(view.ShadowProjection);
+        record.Add(view.ShadowStrength);
+        record.Add(view.Reflection);
+        record.Add(view.ReflectionProjection);
+        var lights = Device.PointLights;
+        record.Add(lights.Count);
+        record.Add(lights.ShadowMap);
+        for (var i = 0; i < lights.Count; i++)
+        {
+            record.Add(lights.Positions[i]);
+            record.Add(lights.Colors[i]);
+            record.Add(lights.ShadowProjections[i]);
+        }
+        foreach (var (name, texture) in Device.GlobalTextures)
+        {
+            record.Add(name);
+            record.Add(texture);
+        }
+        foreach (var (name, value) in Device.GlobalFloats)
+        {
+            record.Add(name);
+            record.Add(value);
+        }
+
+        layers &= Layer.World & Camera.CullingMask;
+        foreach (var drawable in Graphics.Drawables)
+        {
+            if ((drawable.Layer & layers) != 0 && drawable.QueueWithin(firstQueue, lastQueue) is not null
+                && !drawable.Describe(record, firstQueue, lastQueue))
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>Covers the current target with a picture kept of the scene, with the depth and stencil that it was drawn with.</summary>
+    internal void LayKept(RenderTexture picture) => Device.CopyWithDepth(picture);
+
+    /// <summary>Whether a kept picture's depth can be copied into the target: a texture with depth and one sample, or a
+    /// window laid out alike.</summary>
+    internal bool TakesDepthCopy(RenderTarget target) => targets[target] is { } texture
+        ? texture.Format is { Depth: true, Samples: 1, DepthOnly: false }
+        : Device.WindowTakesDepth;
 
     /// <summary>Reads the picture of a target back into memory.</summary>
     public Texture ReadPixels(RenderTarget source)

@@ -53,7 +53,7 @@ public sealed class DrawingTests : HostTest
         Add(new MeshNode(Meshes.Quad(8, 8), Material.Unlit(Color.White, corners)));
         Add(new Patch(new(0, 0, 40, 40), Blue) { Layer = Layer.UI });
 
-        var picture = WindowPicture();
+        var picture = Host.WindowPicture();
 
         AssertNear(new(0.72f, 0.72f, 0.72f), Seen(picture, new(-2, 0, 2)));
         AssertNear(Color.Black, Seen(picture, new(2, 0, 2)));
@@ -462,18 +462,6 @@ public sealed class DrawingTests : HostTest
 
         AppWindow.Cursor = null;
         AssertNear(camera.Background, Host.Picture().At(new(125, 75)));
-    }
-
-    /// <summary>The screen as the camera draws it into the window itself rather than into a texture.</summary>
-    private static Texture WindowPicture()
-    {
-        var rgba = new byte[Screen.Width * Screen.Height * Texture.BytesPerPixel];
-        Graphics.Display!.Run(context =>
-        {
-            Graphics.Renderer!.Render(context, Graphics.ScreenCamera, null);
-            context.Device.ReadPixels(null, Screen.Width, Screen.Height, rgba);
-        });
-        return new(Screen.Width, Screen.Height, rgba);
     }
 
     private static void Fill(RenderTexture target, Color color) => Graphics.Display!.Run(context =>
