@@ -193,6 +193,7 @@ public class Texture
         Gpu?.Dispose();
         Gpu = null;
         ChangedRows = (0, Height);
+        Version++;
         // Pixels that lived on the card only are gone with it.
         onCardOnly = false;
         ForgetPatches();

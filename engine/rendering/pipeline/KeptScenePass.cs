@@ -76,11 +76,14 @@ public sealed class KeptScenePass(string tag, RenderPassEvent passEvent, Layer l
 
     private void Keep(RenderContext context, in RenderingData data)
     {
-        var size = context.Size;
-        if (picture is null || picture.Width != (int)size.X || picture.Height != (int)size.Y)
+        // The destination may be drawn at a share of the screen's size.
+        var (width, height) = context.Targets[destination] is { } texture
+            ? (texture.Width, texture.Height)
+            : ((int)context.Size.X, (int)context.Size.Y);
+        if (picture is null || picture.Width != width || picture.Height != height)
         {
             picture?.Release();
-            picture = new(new RenderTextureFormat((int)size.X, (int)size.Y, Depth: true));
+            picture = new(new RenderTextureFormat(width, height, Depth: true));
         }
         context.SetTarget(picture);
         DrawScene(context, data);

@@ -25,9 +25,10 @@ public sealed class KeptSceneTests : HostTest
         Graphics.Quality = Quality.Low;
     }
 
-    [Fact]
-    public void A_scene_that_stands_still_is_drawn_once_more_to_be_kept_and_then_only_laid_down()
+    [Theory, InlineData(1f), InlineData(0.5f)]
+    public void A_scene_that_stands_still_is_drawn_once_more_to_be_kept_and_then_only_laid_down(float renderScale)
     {
+        Graphics.Renderer!.RenderScale = renderScale;
         var ball = Add(new MeshNode(Meshes.Sphere(0.5f), Material.Unlit(Blue)) { LocalPosition = Right + Vector3.UnitY, CastShadows = false });
         List<int> draws = [];
         for (var i = 0; i < 4; i++)
