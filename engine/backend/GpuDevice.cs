@@ -162,14 +162,18 @@ internal sealed unsafe class GpuDevice
             Gl.ColorBit, filter);
     }
 
-    /// <summary>Covers the target, a single-sampled texture of the same size or the window, with the source's colour, depth and stencil.</summary>
+    /// <summary>
+    /// Covers the target, a single-sampled texture of the same size or the window, with the source's colour and depth, and
+    /// clears its stencil. Copying the stencil too would cost a software renderer several times as much.
+    /// </summary>
     public void CopyWithDepth(RenderTexture source)
     {
+        Gl.StencilMask(0xFF);
+        Gl.Clear(Gl.StencilBit);
         Gl.BindFramebuffer(Gl.ReadFramebuffer, OnCard(source).DepthFramebuffer);
         Gl.DepthMask(1);
-        Gl.StencilMask(0xFF);
         Gl.BlitFramebuffer(0, 0, source.Width, source.Height, 0, Flipped ? 0 : height, width, Flipped ? height : 0,
-            Gl.ColorBit | Gl.DepthBit | Gl.StencilBit, Gl.Nearest);
+            Gl.ColorBit | Gl.DepthBit, Gl.Nearest);
         RebindTarget();
     }
 

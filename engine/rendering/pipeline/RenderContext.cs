@@ -144,7 +144,10 @@ public sealed class RenderContext : DrawContext
         return true;
     }
 
-    /// <summary>Covers the current target with a picture kept of the scene, with the depth and stencil that it was drawn with.</summary>
+    /// <summary>
+    /// Covers the current target with a picture kept of the scene and the depth that it was drawn with, and clears the
+    /// stencil, as drawing a scene without a stencil test of its own leaves it.
+    /// </summary>
     internal void LayKept(RenderTexture picture) => Device.CopyWithDepth(picture);
 
     /// <summary>Whether a kept picture's depth can be copied into the target: a texture with depth and one sample, or a
