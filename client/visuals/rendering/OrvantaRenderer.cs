@@ -79,7 +79,8 @@ public sealed class OrvantaRenderer(OrvantaRendererData settings) : Renderer
         if (data.PostProcessing)
             Enqueue(gradingLut.Setup(InternalGradingLut));
         // Only the screen's camera keeps its scene: the renderer draws for every camera, and previews change as they turn.
-        if (camera.TargetTexture is null)
+        // The kept pass draws the skybox too, so it stands in only where no pass comes between the two.
+        if (camera is { TargetTexture: null, RequiresDepthTexture: false } && settings.RendererFeatures.Count == 0)
             Enqueue(keptScene.Setup(activeColor, SkyboxOf(camera)));
         else
         {
