@@ -84,6 +84,8 @@ public sealed class OrvantaRenderer(OrvantaRendererData settings) : Renderer
             Enqueue(keptScene.Setup(activeColor, SkyboxOf(camera)));
         else
         {
+            if (camera.TargetTexture is null)
+                keptScene.Forget();
             Enqueue(opaques.Setup(activeColor));
             EnqueueSkybox(camera);
         }

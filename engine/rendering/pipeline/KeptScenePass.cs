@@ -17,9 +17,6 @@ public sealed class KeptScenePass(string tag, RenderPassEvent passEvent, Layer l
     private RenderTexture? picture;
     private bool kept;
 
-    /// <summary>Whether the last frame laid a kept picture down rather than drawing the scene.</summary>
-    public bool LaidKept { get; private set; }
-
     /// <param name="background">Drawn behind the opaque objects, or nothing.</param>
     public KeptScenePass Setup(RenderTarget target, Material? background)
     {
@@ -42,7 +39,7 @@ public sealed class KeptScenePass(string tag, RenderPassEvent passEvent, Layer l
         var still = described && now.Matches(last);
         if (!still)
         {
-            kept = LaidKept = false;
+            kept = false;
             if (!described)
                 now.Begin(null);
             context.SetTarget(destination);
@@ -54,14 +51,13 @@ public sealed class KeptScenePass(string tag, RenderPassEvent passEvent, Layer l
             Keep(context, data);
         context.SetTarget(destination);
         context.LayKept(picture!);
-        LaidKept = true;
     }
 
-    /// <summary>Frees the kept picture, as when the pass is no longer used.</summary>
+    /// <summary>Frees the kept picture, for a time in which the pass is not used.</summary>
     public void Forget()
     {
         picture?.Release();
-        (picture, kept, LaidKept) = (null, false, false);
+        (picture, kept) = (null, false);
         last.Begin(null);
         now.Begin(null);
     }

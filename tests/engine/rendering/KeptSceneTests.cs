@@ -15,8 +15,11 @@ public sealed class KeptSceneTests : HostTest
         Host.ScreenSize.Value = new(640, 360);
         camera = Add(new Camera
         {
-            Orthographic = true, LocalPosition = new(0, 20, 0), LocalRotation = Rotations.Euler(90, 0, 0),
-            ClearFlags = CameraClearFlags.SolidColor, Background = Color.Black,
+            Orthographic = true,
+            LocalPosition = new(0, 20, 0),
+            LocalRotation = Rotations.Euler(90, 0, 0),
+            ClearFlags = CameraClearFlags.SolidColor,
+            Background = Color.Black,
         });
         Add(new MeshNode(Meshes.Quad(8, 8), Opaque(White, groundPicture)));
         box = Add(new MeshNode(Meshes.Quad(2, 2), Opaque(Red)) { LocalPosition = Left + Vector3.UnitY });
