@@ -79,16 +79,18 @@ public sealed class OrvantaRenderer(OrvantaRendererData settings) : Renderer
         if (data.PostProcessing)
             Enqueue(gradingLut.Setup(InternalGradingLut));
         // Only the screen's camera keeps its scene: the renderer draws for every camera, and previews change as they turn.
-        // The kept pass draws the skybox too, so it stands in only where no pass comes between the two.
-        if (camera is { TargetTexture: null, RequiresDepthTexture: false } && settings.RendererFeatures.Count == 0)
+        // A kept picture holds the skybox too, so it stands in only where no other pass comes between the two.
+        var keeps = camera is { TargetTexture: null, RequiresDepthTexture: false } && settings.RendererFeatures.Count == 0;
+        if (keeps)
             Enqueue(keptScene.Setup(activeColor, SkyboxOf(camera)));
         else
         {
             if (camera.TargetTexture is null)
                 keptScene.Forget();
             Enqueue(opaques.Setup(activeColor));
-            EnqueueSkybox(camera);
         }
+        if (SkyboxOf(camera) is { } sky)
+            Enqueue(skybox.Setup(sky, keeps ? keptScene : null));
         if (intermediateDepth)
             Enqueue(copyDepth.Setup(activeColor, CameraDepthTexture));
         if (camera.RequiresOpaqueTexture)

@@ -1,10 +1,11 @@
 namespace Engine;
 
 /// <summary>
-/// Draws the world's opaque objects onto a cleared target and the skybox behind them. Once a frame finds all that they
-/// depend on as the frame before left it, they are drawn once more into a picture that is kept with its depth, and
-/// from then on each frame only lays that picture down, until something changes. A table and its room stand still for
-/// most of a game, and without a graphics card every vertex and pixel of them costs in every frame.
+/// Draws the world's opaque objects onto a cleared target. Once a frame finds all that they and the skybox behind them
+/// depend on as the frame before left it, both are drawn once more into a picture that is kept with its depth, and from
+/// then on each frame only lays that picture down, until something changes; the skybox's own pass then has nothing left
+/// to do. A table and its room stand still for most of a game, and without a graphics card every vertex and pixel of
+/// them costs in every frame.
 /// </summary>
 /// <param name="state">The depth and stencil settings that replace the materials' own. With a stencil test of its own the
 /// scene is always drawn, since the test may look at what earlier passes left.</param>
@@ -17,7 +18,10 @@ public sealed class KeptScenePass(string tag, RenderPassEvent passEvent, Layer l
     private RenderTexture? picture;
     private bool kept;
 
-    /// <param name="background">Drawn behind the opaque objects, or nothing.</param>
+    /// <summary>Whether this frame laid a kept picture down, the skybox in it, rather than drawing the scene.</summary>
+    public bool LaidKept { get; private set; }
+
+    /// <param name="background">The skybox that its own pass draws behind the opaque objects, or nothing.</param>
     public KeptScenePass Setup(RenderTarget target, Material? background)
     {
         (destination, skybox) = (target, background);
@@ -39,11 +43,11 @@ public sealed class KeptScenePass(string tag, RenderPassEvent passEvent, Layer l
         var still = described && now.Matches(last);
         if (!still)
         {
-            kept = false;
+            kept = LaidKept = false;
             if (!described)
                 now.Begin(null);
             context.SetTarget(destination);
-            DrawScene(context, data);
+            DrawOpaques(context, data);
             return;
         }
 
@@ -51,23 +55,22 @@ public sealed class KeptScenePass(string tag, RenderPassEvent passEvent, Layer l
             Keep(context, data);
         context.SetTarget(destination);
         context.LayKept(picture!);
+        LaidKept = true;
     }
 
     /// <summary>Frees the kept picture, for a time in which the pass is not used.</summary>
     public void Forget()
     {
         picture?.Release();
-        (picture, kept) = (null, false);
+        (picture, kept, LaidKept) = (null, false, false);
         last.Begin(null);
         now.Begin(null);
     }
 
-    private void DrawScene(RenderContext context, in RenderingData data)
+    private void DrawOpaques(RenderContext context, in RenderingData data)
     {
         context.Clear(data.Camera.Background);
         context.DrawWorld(layers, int.MinValue, RenderQueues.LastOpaque, state);
-        if (skybox is not null)
-            context.DrawSkybox(skybox);
     }
 
     private void Keep(RenderContext context, in RenderingData data)
@@ -82,7 +85,9 @@ public sealed class KeptScenePass(string tag, RenderPassEvent passEvent, Layer l
             picture = new(new RenderTextureFormat(width, height, Depth: true));
         }
         context.SetTarget(picture);
-        DrawScene(context, data);
+        DrawOpaques(context, data);
+        if (skybox is not null)
+            context.DrawSkybox(skybox);
         kept = true;
     }
 }

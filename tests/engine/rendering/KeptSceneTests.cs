@@ -128,6 +128,25 @@ public sealed class KeptSceneTests : HostTest
     }
 
     [Fact]
+    public void The_skybox_is_kept_behind_the_scene_and_its_change_shows_in_the_next_picture()
+    {
+        camera.ClearFlags = CameraClearFlags.Skybox;
+        var sky = Material.Unlit(Blue);
+        Add(new Skybox(sky));
+        for (var i = 0; i < 3; i++)
+        {
+            var picture = Host.Picture();
+            AssertNear(Blue, Seen(picture, new(6, 0, 0)));
+            AssertNear(Red, Seen(picture, Left));
+        }
+        Assert.Equal(2, probe.Draws);
+
+        sky.Color = Green;
+
+        AssertNear(Green, Seen(Host.Picture(), new(6, 0, 0)));
+    }
+
+    [Fact]
     public void A_drawable_that_cannot_tell_what_it_depends_on_is_drawn_in_every_picture()
     {
         var plain = Add(new Untold { LocalPosition = Right + Vector3.UnitY });
