@@ -17,12 +17,16 @@ public partial class Canvas : IDrawable
     /// <summary>The part of the drawing that stood still, kept as a picture from frame to frame.</summary>
     internal DrawList.StillPart Still { get; } = new();
 
+    /// <summary>Whether graphics that draw as they did in the last build copy their triangles from it.</summary>
+    internal bool RepeatsGraphics { get; set; } = true;
+
     void IDrawable.Draw(DrawContext context) => BuildDrawList().Submit(context, Still);
 
     internal DrawList BuildDrawList()
     {
         var list = Host.Current.Service<DrawList>();
         list.Clear();
+        Still.BeginBuild(list, RepeatsGraphics);
         Widget? group = null;
         foreach (var entry in Flatten())
         {
@@ -39,6 +43,7 @@ public partial class Canvas : IDrawable
             graphic.DrawInto(list, entry.AlphaInGroup, transform, new Vector2(transform.X.Length(), transform.Y.Length()), Scale);
         }
         list.EndGroup();
+        Still.EndBuild(list);
         return list;
     }
 
