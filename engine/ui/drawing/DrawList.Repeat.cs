@@ -82,7 +82,9 @@ public sealed partial class DrawList
     /// <summary>Notes a choice of batch at the end of the list.</summary>
     private void Noted(Choice choice) => choices.Add(choice with
     {
-        FirstVertex = vertices.Count, FirstIndex = indices.Count, FromBatchStart = vertices.Count - batches[^1].FirstVertex,
+        FirstVertex = vertices.Count,
+        FirstIndex = indices.Count,
+        FromBatchStart = vertices.Count - batches[^1].FirstVertex,
     });
 
     /// <summary>Keeps a sprite's picture in use, and notes it with the choice of batch that drew it.</summary>
