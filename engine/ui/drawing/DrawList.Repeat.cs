@@ -87,10 +87,15 @@ public sealed partial class DrawList
         FromBatchStart = vertices.Count - batches[^1].FirstVertex,
     });
 
-    /// <summary>Keeps a sprite's picture in use, and notes it with the choice of batch that drew it.</summary>
+    /// <summary>
+    /// Keeps a sprite's picture in use, and notes it with the choice of batch that drew it. A choice notes one picture, so
+    /// a second one drawn under it, as the sprites in a label can be, gets a choice of its own.
+    /// </summary>
     private void KeepUsing(SpriteCache.Raster raster)
     {
         raster.LastUsed = Clock.Frame;
+        if (choices[^1].Raster is { } other && !ReferenceEquals(other, raster))
+            Noted(choices[^1]);
         choices[^1] = choices[^1] with { Raster = raster };
     }
 

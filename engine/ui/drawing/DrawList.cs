@@ -101,7 +101,11 @@ public sealed partial class DrawList
     private void Use(Texture texture, Shading shading = Shading.General)
     {
         Choose(texture, shading);
-        Noted(new Choice(texture, shading));
+
+        // The letters of a label choose their page one by one, and each choice after the first changes nothing.
+        var last = choices.Count > drawingFrom ? choices[^1] : default;
+        if (last.Texture != texture || last.Shading != shading)
+            Noted(new Choice(texture, shading));
     }
 
     /// <summary>For untextured shapes: a small one joins the batch before it; a large one is worth its own.</summary>
