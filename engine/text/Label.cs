@@ -24,35 +24,35 @@ public partial class Label : Graphic
         FontSize = fontSize;
     }
 
-    public string Text { get; set; }
+    public string Text { get; set => Redraw(ref field, value); }
 
     /// <summary>The size of the text, or its largest size when <see cref="MinFontSize"/> lets it shrink.</summary>
-    public float FontSize { get; set; }
+    public float FontSize { get; set => Redraw(ref field, value); }
 
     /// <summary>When above zero, a text too large for its box shrinks, down to this size.</summary>
-    public float MinFontSize { get; set; }
+    public float MinFontSize { get; set => Redraw(ref field, value); }
 
-    public FontWeight Weight { get; set; } = FontWeight.Bold;
+    public FontWeight Weight { get; set => Redraw(ref field, value); } = FontWeight.Bold;
 
     /// <summary>Where the text lies in its box: one of <see cref="Anchor"/>.</summary>
-    public Vector2 Alignment { get; set; } = Anchor.Center;
+    public Vector2 Alignment { get; set => Redraw(ref field, value); } = Anchor.Center;
 
-    public bool Wrap { get; set; }
+    public bool Wrap { get; set => Redraw(ref field, value); }
 
     /// <summary>Ends a line that is still too wide with three dots.</summary>
-    public bool Ellipsis { get; set; }
+    public bool Ellipsis { get; set => Redraw(ref field, value); }
 
     /// <summary>Whether tags are read. Switch it off for text that players wrote.</summary>
-    public bool RichText { get; set; } = true;
+    public bool RichText { get; set => Redraw(ref field, value); } = true;
 
-    public float LineSpacing { get; set; } = 1;
+    public float LineSpacing { get; set => Redraw(ref field, value); } = 1;
 
     /// <summary>Runs over each letter from top to bottom and is multiplied by the colour.</summary>
-    public Paint? Gradient { get; set; }
+    public Paint? Gradient { get; set => Redraw(ref field, value); }
 
-    public Shadow? Shadow { get; set; }
+    public Shadow? Shadow { get; set => Redraw(ref field, value); }
 
-    public Outline? Outline { get; set; }
+    public Outline? Outline { get; set => Redraw(ref field, value); }
 
     /// <summary>The size of the text at its full font size; a wrapping label keeps to its width. Always up to date.</summary>
     public Vector2 PreferredSize
@@ -107,6 +107,8 @@ public partial class Label : Graphic
     }
 
     private protected virtual Label CreateBlank() => new();
+
+    private protected override void PrepareToDraw() => Arrange();
 
     private void Arrange()
     {

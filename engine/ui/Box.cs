@@ -10,16 +10,16 @@ public class Box : Graphic
 
     public Box(Paint fill, float radius = 0) : this() => (Fill, Radius) = (fill, radius);
 
-    public Paint Fill { get; set; } = Color.White;
+    public Paint Fill { get; set => Redraw(ref field, value); } = Color.White;
 
-    public float Radius { get; set; }
+    public float Radius { get; set => Redraw(ref field, value); }
 
     /// <summary>The border lies inside the rectangle, over the fill.</summary>
-    public float BorderWidth { get; set; }
+    public float BorderWidth { get; set => Redraw(ref field, value); }
 
-    public Paint Border { get; set; } = Color.White;
+    public Paint Border { get; set => Redraw(ref field, value); } = Color.White;
 
-    public Shadow? Shadow { get; set; }
+    public Shadow? Shadow { get; set => Redraw(ref field, value); }
 
     protected override void Draw(DrawList list)
     {

@@ -7,25 +7,25 @@ public class Image : Graphic
 
     public Image(Texture texture) => Texture = texture;
 
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite { get; set => Redraw(ref field, value); }
 
     /// <summary>Shown in place of the sprite.</summary>
-    public Texture? Texture { get; set; }
+    public Texture? Texture { get; set => Redraw(ref field, value); }
 
     /// <summary>The part of the texture to show, with (0, 0) at its top left and (1, 1) at its bottom right.</summary>
-    public Rect TextureArea { get; set; } = new(0, 0, 1, 1);
+    public Rect TextureArea { get; set => Redraw(ref field, value); } = new(0, 0, 1, 1);
 
     /// <summary>The sprite's borders, which keep their size while its middle stretches.</summary>
-    public Insets Slice { get; set; }
+    public Insets Slice { get; set => Redraw(ref field, value); }
 
     /// <summary>
     /// Convex polygons, in one repeat of the texture from (0, 0) at its top left to (1, 1), outside which it is clear, so
     /// that only they are drawn; null to draw the whole rectangle. Not for sprites.
     /// </summary>
-    public IReadOnlyList<Vector2[]>? Coverage { get; set; }
+    public IReadOnlyList<Vector2[]>? Coverage { get; set => Redraw(ref field, value); }
 
     /// <summary>Fits the picture into the rectangle without distorting it.</summary>
-    public bool KeepAspect { get; set; }
+    public bool KeepAspect { get; set => Redraw(ref field, value); }
 
     private Vector2 NaturalSize =>
         Texture is { } texture ? texture.Size * Vector2.Abs(TextureArea.Size) : Sprite?.Size ?? default;

@@ -12,5 +12,8 @@ public class Polyline : Graphic
     /// <summary>How far the line fades out to either side of its edges.</summary>
     public float Blur { get; set; }
 
+    /// <summary>The points are a list that may change in place, so the line is shaped afresh in every frame.</summary>
+    private protected override bool DrawsFromProperties => false;
+
     protected override void Draw(DrawList list) => list.Line(CollectionsMarshal.AsSpan(Points), Thickness, Color, Blur);
 }

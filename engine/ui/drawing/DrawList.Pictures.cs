@@ -56,11 +56,13 @@ public sealed partial class DrawList
     public void Sprite(Sprite sprite, Rect area, Color color, Insets slice = default)
     {
         var rasterUnits = slice == default ? area.Size : sprite.Size;
-        var (texture, uv) = SpriteCache.Get(sprite, rasterUnits * state.Scale, rasterUnits * state.CanvasScale, state.IsSettled);
+        var raster = SpriteCache.Get(sprite, rasterUnits * state.Scale, rasterUnits * state.CanvasScale, state.IsSettled);
+        var (texture, uv) = raster.Region;
         area = Snap(area);
         if (slice == default)
         {
             Texture(texture, area, uv, color);
+            KeepUsing(raster);
             return;
         }
 
@@ -73,6 +75,7 @@ public sealed partial class DrawList
         ReadOnlySpan<float> u = [uv.X, uv.X + slice.Left * perUnit.X, uv.Max.X - slice.Right * perUnit.X, uv.Max.X];
         ReadOnlySpan<float> v = [uv.Y, uv.Y + slice.Top * perUnit.Y, uv.Max.Y - slice.Bottom * perUnit.Y, uv.Max.Y];
         Use(texture);
+        KeepUsing(raster);
         for (var row = 0; row < 3; row++)
         {
             for (var column = 0; column < 3; column++)

@@ -21,7 +21,13 @@ public sealed partial class DrawList
         /// <summary>How many changed rectangles are told apart before they count as one around them all.</summary>
         private const int MostChangedAreas = 8;
 
-        private readonly Drawn last = new(), kept = new();
+        private readonly Drawn kept = new();
+
+        /// <summary>Copies of the last two builds of the list: the one before this frame's, and this frame's.</summary>
+        private Drawn last = new(), latest = new();
+
+        /// <summary>How many times the list has been built.</summary>
+        private int builds;
 
         /// <summary>The quads that the picture is laid over the screen with, where it has anything.</summary>
         private readonly Tiles cover = new();
@@ -58,6 +64,18 @@ public sealed partial class DrawList
             grounded.Clear();
             kept.Clear();
             last.Clear();
+            latest.Clear();
+        }
+
+        /// <summary>Lets the list's graphics copy what they drew in the last build, and numbers the build that begins.</summary>
+        internal void BeginBuild(DrawList list, bool repeats) => list.RepeatFrom(repeats ? latest : null, last, ++builds);
+
+        /// <summary>Keeps a copy of the list that has been built, for the next build and the next frame's drawing to compare.</summary>
+        internal void EndBuild(DrawList list)
+        {
+            list.RepeatFrom(null, null, 0);
+            last.Copy(list, builds);
+            (last, latest) = (latest, last);
         }
 
         internal void Forget()
@@ -350,11 +368,7 @@ public sealed partial class DrawList
             changed.Add(all);
         }
 
-        internal void Remember(DrawList list, bool keptNow)
-        {
-            last.Copy(list);
-            WasKept = keptNow;
-        }
+        internal void Remember(bool keptNow) => WasKept = keptNow;
 
         /// <summary>Draws the runs that were found still into the picture, and keeps a copy of what they were drawn from.</summary>
         internal void Keep(DrawList list, DrawContext context)
@@ -498,10 +512,10 @@ public sealed partial class DrawList
     }
 
     /// <summary>How far the kept runs have moved along the list: in indices, vertices and batches.</summary>
-    private readonly record struct Shift(int Indices, int Vertices, int Batches);
+    internal readonly record struct Shift(int Indices, int Vertices, int Batches);
 
     /// <summary>A copy of a frame's drawing, with what else decided its pixels.</summary>
-    private sealed class Drawn
+    internal sealed class Drawn
     {
         private const int RoomFactor = 4;
 
@@ -511,15 +525,21 @@ public sealed partial class DrawList
         public readonly List<Vertex> Vertices = [];
         public readonly List<int> Indices = [];
         public readonly List<(Batch Batch, Looks Looks)> Batches = [];
+        public readonly List<Choice> Choices = [];
+
+        /// <summary>The number of the build that was copied; 0 when it is no whole list's copy.</summary>
+        public int Build { get; private set; }
 
         public void Clear()
         {
             Vertices.Clear();
             Indices.Clear();
             Batches.Clear();
+            Choices.Clear();
+            Build = 0;
         }
 
-        public void Copy(DrawList list)
+        public void Copy(DrawList list, int build = 0)
         {
             Clear();
             Reserve(list, list.vertices.Count, list.indices.Count, list.batches.Count);
@@ -527,6 +547,11 @@ public sealed partial class DrawList
             Indices.AddRange(CollectionsMarshal.AsSpan(list.indices));
             foreach (var batch in list.batches)
                 Batches.Add((batch, list.LooksOf(batch.Key)));
+            if (build == 0)
+                return;
+            Grow(Choices, list.choices.Count, list.choices.Capacity);
+            Choices.AddRange(CollectionsMarshal.AsSpan(list.choices));
+            Build = build;
         }
 
         /// <summary>Keeps the list's first indices, the vertices that they use and the batches that they lie in.</summary>
@@ -551,12 +576,12 @@ public sealed partial class DrawList
             Grow(Vertices, vertices, list.vertices.Capacity);
             Grow(Indices, indices, list.indices.Capacity);
             Grow(Batches, batches, list.batches.Capacity);
+        }
 
-            static void Grow<T>(List<T> copy, int count, int listRoom)
-            {
-                if (copy.Capacity < count)
-                    copy.Capacity = Math.Max(count, Math.Min(listRoom, RoomFactor * count));
-            }
+        private static void Grow<T>(List<T> copy, int count, int listRoom)
+        {
+            if (copy.Capacity < count)
+                copy.Capacity = Math.Max(count, Math.Min(listRoom, RoomFactor * count));
         }
 
         /// <summary>Whether the list begins with what was kept, looking as it did.</summary>
@@ -638,7 +663,7 @@ public sealed partial class DrawList
     }
 
     /// <summary>What decides a batch's pixels besides its triangles and its key.</summary>
-    private readonly record struct Looks(int TextureVersion, float GroupAlpha, Matrix3x2 MaskToScreen, Rect MaskArea,
+    internal readonly record struct Looks(int TextureVersion, float GroupAlpha, Matrix3x2 MaskToScreen, Rect MaskArea,
         float MaskRadius, Texture? Mask, int MaskVersion);
 
     private Looks LooksOf(BatchKey key) => new(

@@ -16,6 +16,9 @@ public sealed partial class DrawList
     /// <summary>The picture of the group that is being drawn, kept for the next.</summary>
     private RenderTexture? layer;
 
+    /// <summary>Room for the indices of a part of a batch, counted from the first vertex that it uses.</summary>
+    private int[] narrowed = new int[RoomForVertices];
+
     private RenderTexture? outerTarget;
     private Vector2 outerSize;
 
@@ -39,7 +42,7 @@ public sealed partial class DrawList
             if (start > 0)
                 still.LayGround(this, context, spareHidden: false);
             SubmitRange(context, start, indices.Count);
-            still.Remember(this, keptNow: false);
+            still.Remember(keptNow: false);
             return;
         }
 
@@ -54,7 +57,7 @@ public sealed partial class DrawList
         still.LayOver(this, context, overHidden: hides);
         for (var i = 0; i < runs.Count; i++)
             SubmitRange(context, runs[i].To, i + 1 < runs.Count ? runs[i + 1].From : indices.Count);
-        still.Remember(this, keptNow: true);
+        still.Remember(keptNow: true);
     }
 
     /// <summary>Draws the triangles whose indices lie in a range, batch by batch.</summary>
@@ -84,8 +87,10 @@ public sealed partial class DrawList
             material.DepthTest = depthTest;
             if (context.Scissor != key.Clip)
                 context.Scissor = key.Clip;
-            var batchVertices = CollectionsMarshal.AsSpan(vertices)[firstVertex..next.FirstVertex];
-            var batchIndices = CollectionsMarshal.AsSpan(indices)[from..to];
+            ReadOnlySpan<Vertex> batchVertices = CollectionsMarshal.AsSpan(vertices)[firstVertex..next.FirstVertex];
+            ReadOnlySpan<int> batchIndices = CollectionsMarshal.AsSpan(indices)[from..to];
+            if (from > firstIndex || to < next.FirstIndex)
+                Narrow(ref batchVertices, ref batchIndices);
             if (spare is null)
                 context.DrawTriangles(batchVertices, batchIndices, material, key.Texture, model);
             else
@@ -93,6 +98,28 @@ public sealed partial class DrawList
         }
         if (drawnGroup != 0)
             LayOver(context, groupAlphas[drawnGroup - 1]);
+    }
+
+    /// <summary>
+    /// Only the vertices that part of a batch uses, with its indices counted from the first of them: the whole batch's
+    /// vertices would be sent along with a few of its triangles, as those that move after a kept picture often are.
+    /// </summary>
+    private void Narrow(ref ReadOnlySpan<Vertex> batchVertices, ref ReadOnlySpan<int> part)
+    {
+        if (part.IsEmpty)
+            return;
+        var (first, last) = (part[0], part[0]);
+        foreach (var index in part)
+            (first, last) = (Math.Min(first, index), Math.Max(last, index));
+        if (first == 0 && last == batchVertices.Length - 1)
+            return;
+        if (narrowed.Length < part.Length)
+            narrowed = new int[Math.Max(part.Length, 2 * narrowed.Length)];
+        var rebased = narrowed.AsSpan(0, part.Length);
+        for (var i = 0; i < part.Length; i++)
+            rebased[i] = part[i] - first;
+        batchVertices = batchVertices[first..(last + 1)];
+        part = rebased;
     }
 
     /// <summary>Turns drawing to a clear picture of the target's size.</summary>

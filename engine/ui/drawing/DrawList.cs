@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Engine;
 
 /// <summary>
@@ -28,7 +30,7 @@ public sealed partial class DrawList
 
     public DrawList() => SpriteCache = new SpriteCache(atlas);
 
-    private enum Shading
+    internal enum Shading
     {
         /// <summary>Letters, sprites and shapes alike.</summary>
         General,
@@ -40,6 +42,12 @@ public sealed partial class DrawList
     internal SpriteCache SpriteCache { get; private set; }
 
     internal int DrawCalls => batches.Count;
+
+    internal ReadOnlySpan<Vertex> Vertices => CollectionsMarshal.AsSpan(vertices);
+
+    internal ReadOnlySpan<int> Indices => CollectionsMarshal.AsSpan(indices);
+
+    internal IReadOnlyList<Batch> Batches => batches;
 
     /// <summary>Moves a point onto a whole pixel, unless the graphic is moving or turned.</summary>
     public Vector2 Snap(Vector2 point)
@@ -64,6 +72,8 @@ public sealed partial class DrawList
         vertices.Clear();
         indices.Clear();
         batches.Clear();
+        choices.Clear();
+        Repeated = 0;
         groupAlphas.Clear();
         (clip, maskOwner, group) = (null, null, 0);
         if (!atlas.IsOvergrown)
@@ -90,9 +100,12 @@ public sealed partial class DrawList
     /// <summary>Makes a batch for that texture and shading the current one.</summary>
     private void Use(Texture texture, Shading shading = Shading.General)
     {
-        var key = new BatchKey(texture, maskOwner is null ? shading : Shading.General, state.Additive, clip, maskOwner, group);
-        if (batches.Count == 0 || batches[^1].Key != key)
-            batches.Add(new Batch(key, vertices.Count, indices.Count));
+        Choose(texture, shading);
+
+        // The letters of a label choose their page one by one, and each choice after the first changes nothing.
+        var last = choices.Count > drawingFrom ? choices[^1] : default;
+        if (last.Texture != texture || last.Shading != shading)
+            Noted(new Choice(texture, shading));
     }
 
     /// <summary>For untextured shapes: a small one joins the batch before it; a large one is worth its own.</summary>
@@ -101,7 +114,15 @@ public sealed partial class DrawList
         const float LargeShapePixels = 40_000;
         var last = batches.Count > 0 ? batches[^1].Key : default;
         var page = last.Texture is not null && atlas.Owns(last.Texture) ? last.Texture : atlas.FirstPage;
-        Use(page, squareUnits * state.Scale.X * state.Scale.Y > LargeShapePixels ? Shading.Shape : last.Shading);
+        Choose(page, squareUnits * state.Scale.X * state.Scale.Y > LargeShapePixels ? Shading.Shape : last.Shading);
+        Noted(new Choice(null, default, squareUnits));
+    }
+
+    private void Choose(Texture texture, Shading shading)
+    {
+        var key = new BatchKey(texture, maskOwner is null ? shading : Shading.General, state.Additive, clip, maskOwner, group);
+        if (batches.Count == 0 || batches[^1].Key != key)
+            batches.Add(new Batch(key, vertices.Count, indices.Count));
     }
 
     private void AddConvex(ReadOnlySpan<Vertex> polygon)
@@ -117,8 +138,8 @@ public sealed partial class DrawList
             indices.AddRange(first, first + i - 1, first + i);
     }
 
-    private readonly record struct BatchKey(
+    internal readonly record struct BatchKey(
         Texture Texture, Shading Shading, bool Additive, Rect? Clip, Widget? MaskOwner, int Group);
 
-    private readonly record struct Batch(BatchKey Key, int FirstVertex, int FirstIndex);
+    internal readonly record struct Batch(BatchKey Key, int FirstVertex, int FirstIndex);
 }

@@ -19,9 +19,12 @@ internal sealed class SpriteCache(Atlas atlas)
     /// <summary>How many pictures have been made so far.</summary>
     public int Rasterisations { get; private set; }
 
+    /// <summary>Counts the changes to the pictures kept, each of which may make another picture the one that suits a sprite.</summary>
+    public int Generation { get; private set; }
+
     /// <param name="shown">The size on screen, in pixels.</param>
     /// <param name="unzoomed">The size on screen that the sprite has when no animation scales it.</param>
-    public Atlas.Region Get(Sprite sprite, Vector2 shown, Vector2 unzoomed, bool isSettled)
+    public Raster Get(Sprite sprite, Vector2 shown, Vector2 unzoomed, bool isSettled)
     {
         if (!rasters.TryGetValue(sprite, out var sizes))
             rasters[sprite] = sizes = [];
@@ -36,9 +39,12 @@ internal sealed class SpriteCache(Atlas atlas)
         }
 
         if (best is null)
+        {
             sizes.Add(best = Rasterise(sprite, isSettled ? wanted : StandInFor(wanted, unzoomed)));
+            Generation++;
+        }
         best.LastUsed = Clock.Frame;
-        return best.Region;
+        return best;
     }
 
     private static bool CanStandIn(Vector2 size, Vector2 wanted) => Vector2.GreaterThanOrEqualAll(size * MostEnlargement, wanted);
@@ -83,7 +89,10 @@ internal sealed class SpriteCache(Atlas atlas)
             return new Raster(size, sprite.Rasterise(atlas, width, height));
 
         foreach (var sizes in rasters.Values)
-            sizes.RemoveAll(ReleaseIfIdle);
+        {
+            if (sizes.RemoveAll(ReleaseIfIdle) > 0)
+                Generation++;
+        }
         var picture = new Texture(width, height, sprite.TakeRasterisedAhead(width, height)) { IsFixed = true };
         return new Raster(size, new Atlas.Region(picture, new Rect(0, 0, 1, 1)));
     }
@@ -96,7 +105,8 @@ internal sealed class SpriteCache(Atlas atlas)
         return true;
     }
 
-    private sealed record Raster(Vector2 Size, Atlas.Region Region)
+    /// <summary>A sprite's picture at one size.</summary>
+    internal sealed record Raster(Vector2 Size, Atlas.Region Region)
     {
         public long LastUsed { get; set; }
     }

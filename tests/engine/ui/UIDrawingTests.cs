@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Vistrel.Tests;
 
 public class UIDrawingTests : HostTest
@@ -317,6 +319,111 @@ public class UIDrawingTests : HostTest
             var largestChange = kept.Pixels.ToArray().Zip(whole.Pixels.ToArray(), (a, b) => Math.Abs(a - b)).Max();
             Assert.True(largestChange <= 3, $"The kept picture is off by {largestChange} when the score {(shown ? "appears" : "leaves")}.");
         }
+    }
+
+    [Fact]
+    public void GraphicsThatCopyWhatTheyDrewBeforeShowEveryChangeInTheFrameOfTheChange()
+    {
+        // Two alike screens go through the same changes: one whose still graphics copy their triangles from the frame
+        // before, and one that shapes them all afresh. After every change, and in the still frame after it, the lists of
+        // both must be the same to the bit.
+        var texture = Texture.Paint(8, 8, uv => new Color(uv.X, uv.Y, 1));
+        var (copying, shaping) = (new Board(texture), new Board(texture));
+        shaping.Canvas.RepeatsGraphics = false;
+        Add(copying.Canvas);
+        Add(shaping.Canvas);
+        var other = Texture.Paint(8, 8, uv => new Color(1, uv.X, uv.Y));
+        (string Change, Action<Board> Make)[] changes =
+        [
+            ("nothing", _ => { }),
+            ("text", board => board.Label.Text = "Changed <sprite=\"font_icons\" name=\"icon_coin\">"),
+            ("text colour", board => board.Label.Color = Gold),
+            ("font size", board => board.Label.FontSize = 44),
+            ("letter shadow", board => board.Label.Shadow = new Shadow(Color.Black, 4, new(2, -2))),
+            ("letter outline", board => board.Label.Outline = new Outline(Red, 3)),
+            ("letter gradient", board => board.Label.Gradient = new Paint(Color.White, Accent)),
+            ("alignment", board => board.Label.Alignment = Anchor.Right),
+            ("wrapping", board => (board.Label.Wrap, board.Label.Width) = (true, 200)),
+            ("fill", board => board.Box.Fill = new Paint(Red, Gold)),
+            ("radius", board => board.Box.Radius = 4),
+            ("border", board => (board.Box.BorderWidth, board.Box.Border) = (6, Gold)),
+            ("box shadow", board => board.Box.Shadow = new Shadow(Accent, 30, Spread: 4)),
+            ("box colour", board => board.Box.Color = Color.White.WithAlpha(0.5f)),
+            ("filled part", board => board.Box.FillAmount = 0.3f),
+            ("fill mode", board => board.Box.FillMode = FillMode.Clockwise),
+            ("sprite", board => board.Sprite.Sprite = "kit/sparkle"),
+            ("slices", board => board.Sprite.Slice = 20),
+            ("texture", board => board.Picture.Texture = other),
+            ("texture area", board => board.Picture.TextureArea = new Rect(0, 0, 2, 2)),
+            ("position", board => board.Box.X += 13.5f),
+            ("size", board => board.Box.Width += 41),
+            ("turn", board => board.Label.Angle = 15),
+            ("zoom", board => board.Panel.Scale = 1.2f),
+            ("fade", board => board.Panel.Alpha = 0.6f),
+            ("fade as one", board => board.Panel.FadesAsOne = true),
+            ("clip", board => board.Panel.Clip = true),
+            ("round corners", board => board.Masked.ClipRadius = 12),
+            ("mask moves", board => board.Masked.Y -= 30),
+            ("hidden", board => board.Box.Visible = false),
+            ("shown", board => board.Box.Visible = true),
+            ("switched off", board => board.Sprite.Active = false),
+            ("switched on", board => board.Sprite.Active = true),
+            ("drawn over all", board => (board.Box.OverrideSorting, board.Box.SortOrder) = (true, 5)),
+            ("line bends", board => board.Line.Points[1] = new(0, 80)),
+            ("screen size", _ => Host.ScreenSize.Value = new Vector2(1000, 1000)),
+        ];
+        var copyingFrames = 0;
+        foreach (var (change, make) in changes)
+        {
+            make(copying);
+            make(shaping);
+            foreach (var frame in new[] { change, $"the frame after {change}" })
+            {
+                Host.Step();
+                var shaped = Drawing.Of(shaping.Canvas.BuildDrawList());
+                var list = copying.Canvas.BuildDrawList();
+                var copied = Drawing.Of(list);
+                Assert.True(shaped.Vertices.Length > 0, $"Nothing is drawn after: {frame}.");
+                Assert.True(MemoryMarshal.AsBytes(copied.Vertices.AsSpan()).SequenceEqual(MemoryMarshal.AsBytes(shaped.Vertices.AsSpan())),
+                    $"The vertices differ after: {frame}.");
+                Assert.True(copied.Indices.SequenceEqual(shaped.Indices), $"The indices differ after: {frame}.");
+                Assert.True(copied.Batches.SequenceEqual(shaped.Batches), $"The batches differ after: {frame}.");
+                if (frame != change && list.Repeated > 5)
+                    copyingFrames++;
+            }
+        }
+
+        // Moving and zooming keeps graphics from settling for some frames after; all else lets most of them copy.
+        Assert.InRange(copyingFrames, 3 * changes.Length / 4, changes.Length);
+    }
+
+    /// <summary>A screen of every kind of graphic, in panels that fade, clip and mask.</summary>
+    private sealed class Board
+    {
+        public readonly Label Label = new Label("Score 1,250", 36) { Shadow = new Shadow(Color.Black, 2) }.Sized(400, 60);
+        public readonly Box Box = new Box(Accent, 16) { Shadow = new Shadow(Color.Black.WithAlpha(0.5f), 8) }.At(-300, 0).Sized(200, 120);
+        public readonly Image Sprite = new Image(Coin).At(300, 0).Sized(160, 90);
+        public readonly Image Picture;
+        public readonly Polyline Line = new Polyline { Points = [new(-60, 0), new(0, 40), new(60, 0)] }.At(0, 200).Sized(120);
+        public readonly Widget Masked;
+        public readonly Widget Panel;
+        public readonly Canvas Canvas;
+
+        public Board(Texture texture)
+        {
+            Picture = new Image(texture).At(0, -200).Sized(120);
+            Masked = new Widget { ClipRadius = 30, Children = [new Box(Gold).Fill(), new Label("Masked", 28)] }.Named("Mask").At(0, -350).Sized(300, 100);
+            Panel = new Widget { Children = [new Box(Color.Hex(0x222C5C), 20).Fill(), Box, Label, Sprite, Picture, Line, Masked] }.Sized(1200, 900);
+            Canvas = new Canvas { Children = [new Box(Color.Hex(0x131936)).Fill(), Panel] };
+        }
+    }
+
+    /// <summary>A copy of a list's triangles and batches, with each batch's mask told by its owner's name.</summary>
+    private sealed record Drawing(Vertex[] Vertices, int[] Indices, object[] Batches)
+    {
+        public static Drawing Of(DrawList list) => new(
+            list.Vertices.ToArray(), list.Indices.ToArray(),
+            [.. list.Batches.Select(batch => (batch.Key with { MaskOwner = null }, batch.Key.MaskOwner?.Name, batch.FirstVertex, batch.FirstIndex))]);
     }
 
     [Fact]
