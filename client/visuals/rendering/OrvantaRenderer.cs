@@ -78,9 +78,11 @@ public sealed class OrvantaRenderer(OrvantaRendererData settings) : Renderer
             Enqueue(depthPrepass.Setup(CameraDepthTexture));
         if (data.PostProcessing)
             Enqueue(gradingLut.Setup(InternalGradingLut));
-        // Only the screen's camera keeps its scene: the renderer draws for every camera, and previews change as they turn.
+        // Only the screen's camera keeps its scene, and only where the scene goes straight to the screen, as at low quality:
+        // there it is most of the frame, while a scene drawn into a texture already holds one picture of that size in
+        // memory, and post-processing outweighs it. The renderer draws for every camera, and previews change as they turn.
         // A kept picture holds the skybox too, so it stands in only where no other pass comes between the two.
-        var keeps = camera is { TargetTexture: null, RequiresDepthTexture: false } && settings.RendererFeatures.Count == 0;
+        var keeps = !intermediate && camera is { TargetTexture: null, RequiresDepthTexture: false };
         if (keeps)
             Enqueue(keptScene.Setup(activeColor, SkyboxOf(camera)));
         else

@@ -31,8 +31,9 @@ public sealed class KeptScenePass(string tag, RenderPassEvent passEvent, Layer l
     public override void Execute(RenderContext context, in RenderingData data)
     {
         (last, now) = (now, last);
+        // With nothing to draw, the scene is only a clear, which costs less than laying a picture down.
         var described = state.Stencil is null && context.TakesDepthCopy(destination)
-            && context.DescribeWorld(now, layers, int.MinValue, RenderQueues.LastOpaque);
+            && context.DescribeWorld(now, layers, int.MinValue, RenderQueues.LastOpaque, out var drawables) && drawables > 0;
         if (described)
         {
             now.Add(data.Camera.Background);

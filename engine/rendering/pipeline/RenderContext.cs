@@ -98,8 +98,10 @@ public sealed class RenderContext : DrawContext
     /// the view, the lights, the textures and numbers that all shaders read, and the drawables in their order. False if
     /// a drawable among them cannot tell what it depends on.
     /// </summary>
-    public bool DescribeWorld(SceneRecord record, Layer layers, int firstQueue, int lastQueue)
+    /// <param name="drawables">How many drawables the record holds.</param>
+    public bool DescribeWorld(SceneRecord record, Layer layers, int firstQueue, int lastQueue, out int drawables)
     {
+        drawables = 0;
         record.Begin(Device);
         record.Add(Camera);
         record.Add(new Vector4(Size, 0, 0));
@@ -137,9 +139,11 @@ public sealed class RenderContext : DrawContext
         layers &= Layer.World & Camera.CullingMask;
         foreach (var drawable in Graphics.Drawables)
         {
-            if ((drawable.Layer & layers) != 0 && drawable.QueueWithin(firstQueue, lastQueue) is not null
-                && !drawable.Describe(record, firstQueue, lastQueue))
+            if ((drawable.Layer & layers) == 0 || drawable.QueueWithin(firstQueue, lastQueue) is null)
+                continue;
+            if (!drawable.Describe(record, firstQueue, lastQueue))
                 return false;
+            drawables++;
         }
         return true;
     }

@@ -28,10 +28,18 @@ public sealed class KeptSceneTests : HostTest
         Graphics.Quality = Quality.Low;
     }
 
-    [Theory, InlineData(1f), InlineData(0.5f)]
-    public void A_scene_that_stands_still_is_drawn_once_more_to_be_kept_and_then_only_laid_down(float renderScale)
+    public static TheoryData<Quality, float, int[]> Pipelines => new()
     {
-        Graphics.Renderer!.RenderScale = renderScale;
+        { Quality.Low, 1, [1, 2, 2, 2] },
+        // Drawn into a texture first, the scene is not kept.
+        { Quality.Low, 0.5f, [1, 2, 3, 4] },
+    };
+
+    [Theory, MemberData(nameof(Pipelines))]
+    public void A_scene_that_stands_still_straight_on_the_screen_is_drawn_once_more_to_be_kept_and_then_only_laid_down(
+        Quality quality, float renderScale, int[] expectedDraws)
+    {
+        (Graphics.Quality, Graphics.Renderer!.RenderScale) = (quality, renderScale);
         var ball = Add(new MeshNode(Meshes.Sphere(0.5f), Material.Unlit(Blue)) { LocalPosition = Right + Vector3.UnitY, CastShadows = false });
         List<int> draws = [];
         for (var i = 0; i < 4; i++)
@@ -46,7 +54,7 @@ public sealed class KeptSceneTests : HostTest
             ball.LocalPosition += new Vector3(0, 0, 0.01f);
         }
 
-        Assert.Equal([1, 2, 2, 2], draws);
+        Assert.Equal(expectedDraws, draws);
     }
 
     public static TheoryData<string> Changes =>
