@@ -68,7 +68,7 @@ public class MeshNode : Drawable, IDrawable
         for (var i = 0; i < Math.Min(Materials.Length, caster.SubMeshes.Length); i++)
         {
             if (ShadowOpacity(i) is var opacity and > 0)
-                context.DrawMesh(caster, i, shadow.SetFloat(Material.AlphaProperty, opacity), LocalToWorld);
+                context.DrawInstance(caster, i, shadow, LocalToWorld, Color.White.WithAlpha(opacity));
         }
     }
 

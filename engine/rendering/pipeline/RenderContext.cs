@@ -147,6 +147,7 @@ public sealed class RenderContext : DrawContext
             if (Scissor is not null)
                 Scissor = null;
         }
+        DrawBatches();
         sorted.Clear();
     }
 
