@@ -267,7 +267,8 @@ internal sealed unsafe class GpuDevice
         var uniforms = program.Draws;
         ApplyView(program, uniforms, Matrix4x4.Identity);
         program.Set(uniforms.InstanceModels, batch.Models.AsSpan(0, batch.Count));
-        program.Set(uniforms.InstanceNormalMatrices, batch.NormalMatrices.AsSpan(0, batch.Count));
+        if (uniforms.InstanceNormalMatrices.Exists)
+            program.Set(uniforms.InstanceNormalMatrices, batch.FindNormalMatrices());
         program.Set(uniforms.InstanceTints, batch.Tints.AsSpan(0, batch.Count));
         program.Set(uniforms.InstancePictures, batch.Pictures.AsSpan(0, batch.Count));
         Apply(program, material, null, mirrored);

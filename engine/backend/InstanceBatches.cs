@@ -53,7 +53,7 @@ internal sealed class InstanceBatches
     public sealed class Batch
     {
         public readonly Matrix4x4[] Models = new Matrix4x4[Shader.MostInstances];
-        public readonly Matrix4x4[] NormalMatrices = new Matrix4x4[Shader.MostInstances];
+        private readonly Matrix4x4[] normalMatrices = new Matrix4x4[Shader.MostInstances];
         public readonly Vector4[] Tints = new Vector4[Shader.MostInstances];
         public readonly float[] Pictures = new float[Shader.MostInstances];
 
@@ -63,10 +63,17 @@ internal sealed class InstanceBatches
         public void Add(in Matrix4x4 model, Color tint, int picture)
         {
             Models[Count] = model;
-            NormalMatrices[Count] = Matrix4x4.Invert(model, out var inverse) ? Matrix4x4.Transpose(inverse) : model;
             Tints[Count] = tint.ToVector4();
             Pictures[Count] = picture;
             Count++;
+        }
+
+        /// <summary>Works out the normal matrices, which cost an inverse each and which not every shader reads.</summary>
+        public ReadOnlySpan<Matrix4x4> FindNormalMatrices()
+        {
+            for (var i = 0; i < Count; i++)
+                normalMatrices[i] = Matrix4x4.Invert(Models[i], out var inverse) ? Matrix4x4.Transpose(inverse) : Models[i];
+            return normalMatrices.AsSpan(0, Count);
         }
 
         public void Clear()
