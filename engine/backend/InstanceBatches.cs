@@ -11,7 +11,8 @@ internal sealed class InstanceBatches
 
     private readonly List<Batch> pending = [], spare = [];
 
-    public IReadOnlyList<Batch> Pending => pending;
+    /// <summary>The batches in the order in which they began: a list, which walks them without garbage.</summary>
+    public List<Batch> Pending => pending;
 
     /// <summary>Whether an instance of this kind can join the batches gathered, or they must be drawn first.</summary>
     public bool HasRoomFor(in Batch.Kind kind) => pending.Count < MostBatches || Find(kind) is not null;
