@@ -61,7 +61,8 @@ public class MeshNode : Drawable, IDrawable
         return null;
     }
 
-    internal void DrawShadow(DrawContext context, Material shadow)
+    /// <summary>Draws the parts that cast shadows with the shadow map's material, tinted with how dark each part's shadow is.</summary>
+    protected internal virtual void DrawShadow(DrawContext context, Material shadow)
     {
         if (!CastShadows || !Visible || (ShadowMesh ?? Mesh) is not { } caster)
             return;

@@ -33,6 +33,12 @@ public sealed class BallMesh : MeshNode
     /// <summary>White, since each shadow's darkness tints its instance, so that all the balls' shadows are drawn at once.</summary>
     private static readonly Lazy<Material> Shadow = new(() => Material.Unlit(Color.White, ShadowPicture.Value));
 
+    /// <summary>The main light's shadow map draws its casters with this shader, and a ball's in its own way.</summary>
+    private static readonly Shader MainShadowMap = Shader.Load("shadow");
+
+    private static readonly Lazy<Material> ShadowCaster = new(() =>
+        new Material(Shader.Load("ball-shadow")) { Blend = BlendMode.Lighten, DepthTest = false }.SetFloat("_Radius", BallVisuals.Radius));
+
     private readonly BallSet set;
     private readonly int picture;
     private float fallen;
@@ -56,8 +62,24 @@ public sealed class BallMesh : MeshNode
         if (!Visible || Mesh is null)
             return;
         if (Graphics.Quality == Quality.Low && CastShadows && !context.InScreenSpace)
-            DrawShadow(context);
+            DrawSoftShadow(context);
         context.DrawInstance(Square, 0, set.Batched, LocalToWorld, Material.Color, set.Pictures, picture);
+    }
+
+    /// <summary>
+    /// In the main light's map, the sphere flattened along the light: the ellipse on the ground that a square covers, whose
+    /// shader finds the sphere above each of its points. It costs the drawing thread far less than the sphere's mesh.
+    /// </summary>
+    protected override void DrawShadow(DrawContext context, Material shadow)
+    {
+        if (shadow.Shader != MainShadowMap)
+        {
+            base.DrawShadow(context, shadow);
+            return;
+        }
+        var opacity = Material.GetFloat(Material.AlphaProperty) * Material.Color.A;
+        if (CastShadows && Visible && opacity > 0)
+            context.DrawInstance(Square, 0, ShadowCaster.Value, LocalToWorld, Color.White.WithAlpha(opacity));
     }
 
     protected override void OnStart() => OwnMaterial();
@@ -76,7 +98,7 @@ public sealed class BallMesh : MeshNode
     /// The sphere flattened onto the cloth along the light, as the shadow map would hold it, a soft disc stretched into that
     /// ellipse; it fades as the ball sinks below the cloth.
     /// </summary>
-    private void DrawShadow(DrawContext context)
+    private void DrawSoftShadow(DrawContext context)
     {
         var (light, centre) = (Graphics.MainLight, WorldPosition);
         var toGround = light.Direction / -light.Direction.Y;

@@ -39,7 +39,9 @@ public sealed class BallMeshTests : HostTest
     [InlineData(Quality.High, true)]
     public void Balls_drawn_together_look_as_their_spheres_drawn_one_by_one(Quality quality, bool orthographic)
     {
+        // At high quality with the shadows that they cast into the map; low quality's are the balls' own.
         Graphics.Quality = quality;
+        var casting = quality == Quality.High;
         (camera.Orthographic, camera.LocalPosition, camera.LocalRotation) =
             (orthographic, new(0, 9, -6), Rotations.Euler(55, 0, 0));
         var set = BallLooks.Numbered;
@@ -50,7 +52,7 @@ public sealed class BallMeshTests : HostTest
         {
             LocalPosition = ball.Place,
             LocalRotation = Rotations.Euler(37 * i, 71 * i + 20, 13 * i),
-            Children = [new BallMesh(set, ball.Picture) { CastShadows = false, LocalScale = new(ball.Scale) }],
+            Children = [new BallMesh(set, ball.Picture) { CastShadows = casting, LocalScale = new(ball.Scale) }],
         })).ToArray();
         Host.Step();
         var batched = Host.Picture();
@@ -60,7 +62,7 @@ public sealed class BallMeshTests : HostTest
         {
             ball.Parent!.Add(new MeshNode(Meshes.Sphere(BallVisuals.Radius, 96), ball.Material.Clone())
             {
-                CastShadows = false,
+                CastShadows = casting,
                 LocalScale = ball.LocalScale,
             });
             ball.Active = false;
