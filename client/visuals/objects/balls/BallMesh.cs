@@ -1,11 +1,14 @@
 namespace Orvanta;
 
-/// <summary>A ball's sphere. Seen from straight above a fall does not show, so it shrinks and darkens below the cloth.</summary>
+/// <summary>
+/// A ball's sphere, drawn as a square in which its shader finds the sphere. Seen from straight above a fall does not show, so
+/// it shrinks and darkens below the cloth.
+/// </summary>
 public sealed class BallMesh : MeshNode
 {
     private const float DarkestAtDepth = 2;
 
-    /// <summary>Around and down the sphere that casts the shadow; a few texels across in the shadow map, it shows no corners.</summary>
+    /// <summary>Around and down the sphere that the point lights' shadow maps flatten; a few texels across, it shows no corners.</summary>
     private const int ShadowSegments = 16;
 
     /// <summary>Keeps the shadow clear of the cloth's depth.</summary>
@@ -16,7 +19,7 @@ public sealed class BallMesh : MeshNode
 
     private const int ShadowPixels = 64;
 
-    /// <summary>The sphere that the shadows and the bounds know the ball by. The ball itself is drawn as a square.</summary>
+    /// <summary>The sphere that the point lights' shadows and the bounds know the ball by.</summary>
     private static readonly Mesh Sphere = Meshes.Sphere(BallVisuals.Radius, ShadowSegments);
 
     /// <summary>Corners at (-1, -1) to (1, 1), which the ball's shader turns to face the eye.</summary>
@@ -36,8 +39,11 @@ public sealed class BallMesh : MeshNode
     /// <summary>The main light's shadow map draws its casters with this shader, and a ball's in its own way.</summary>
     private static readonly Shader MainShadowMap = Shader.Load("shadow");
 
-    private static readonly Lazy<Material> ShadowCaster = new(() =>
-        new Material(Shader.Load("ball-shadow")) { Blend = BlendMode.Lighten, DepthTest = false }.SetFloat("_Radius", BallVisuals.Radius));
+    private static readonly Lazy<Material> ShadowCaster = new(() => new Material(Shader.Load("ball-shadow"))
+    {
+        Blend = BlendMode.Lighten,
+        DepthTest = false,
+    }.SetFloat("_Radius", BallVisuals.Radius));
 
     private readonly BallSet set;
     private readonly int picture;
