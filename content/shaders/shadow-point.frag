@@ -1,5 +1,5 @@
-uniform float Alpha;
 uniform vec4 _Channel;
 
 // A caster's cover of the ground, in the channel of the light whose rays flattened it; the ground itself casts nothing.
-void main() { fragColor = _Channel * (Alpha * step(0.05, vWorld.y)); }
+// Casters are drawn in batches, each tinted with how dark its shadow is.
+void main() { fragColor = _Channel * (vColor.a * step(0.05, vWorld.y)); }

@@ -1,8 +1,7 @@
 #include "shadows"
 
-uniform float Alpha;
-
+// Casters are drawn in batches, each tinted with how dark its shadow is.
 void main() {
-  float cover = Alpha * step(0.0, vWorld.y);
+  float cover = vColor.a * step(0.0, vWorld.y);
   fragColor = vec4(cover, cover * vWorld.y / TallestCaster, 0.0, 1.0);
 }

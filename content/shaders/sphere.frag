@@ -7,6 +7,6 @@ void main() {
   vec3 normal = normalize(vNormal);
   float radius = length(normal - vToEye * dot(normal, vToEye));
   float cover = saturate((Outline - radius) / max(length(vec2(dFdx(radius), dFdy(radius))), 1e-4));
-  vec4 albedo = texture(_MainTex, vUv, -0.5) * vColor * _Color;
+  vec4 albedo = mainTexture(vUv, -0.5) * vColor * _Color;
   fragColor = vec4(min(shade(albedo.rgb, normal, 1.0), 1.0), 1.0) * (albedo.a * Alpha * cover);
 }

@@ -1,1 +1,1 @@
-void main() { fragColor = texture(_MainTex, vUv) * premultiply(vColor * _Color); }
+void main() { fragColor = mainTexture(vUv, 0.0) * premultiply(vColor * _Color); }

@@ -13,7 +13,7 @@ internal sealed unsafe class Gl
     public const uint Clockwise = 0x900, CounterClockwise = 0x901, LessEqual = 0x203;
     public const uint UnsignedByte = 0x1401, UnsignedInt = 0x1405, Float = 0x1406;
     public const uint Rgba = 0x1908, Rgba8 = 0x8058, Depth24Stencil8 = 0x88F0, DepthStencil = 0x84F9, UnsignedInt248 = 0x84FA;
-    public const uint Texture2D = 0xDE1, Texture0 = 0x84C0, MagFilter = 0x2800, MinFilter = 0x2801;
+    public const uint Texture2D = 0xDE1, Texture2DArray = 0x8C1A, Texture0 = 0x84C0, MagFilter = 0x2800, MinFilter = 0x2801;
     public const uint WrapS = 0x2802, WrapT = 0x2803;
     public const int Nearest = 0x2600, Linear = 0x2601, LinearMipmapLinear = 0x2703, Repeat = 0x2901, ClampToEdge = 0x812F;
     public const uint ArrayBuffer = 0x8892, ElementBuffer = 0x8893, StreamDraw = 0x88E0, StaticDraw = 0x88E4;
@@ -70,6 +70,10 @@ internal sealed unsafe class Gl
         (delegate* unmanaged<uint, uint, int, void>)Find("glTexParameteri");
     public readonly delegate* unmanaged<uint, int, uint, int, int, int, uint, uint, void*, void> TexImage2D =
         (delegate* unmanaged<uint, int, uint, int, int, int, uint, uint, void*, void>)Find("glTexImage2D");
+    public readonly delegate* unmanaged<uint, int, uint, int, int, int, int, uint, uint, void*, void> TexImage3D =
+        (delegate* unmanaged<uint, int, uint, int, int, int, int, uint, uint, void*, void>)Find("glTexImage3D");
+    public readonly delegate* unmanaged<uint, int, int, int, int, int, int, int, uint, uint, void*, void> TexSubImage3D =
+        (delegate* unmanaged<uint, int, int, int, int, int, int, int, uint, uint, void*, void>)Find("glTexSubImage3D");
     public readonly delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> TexSubImage2D =
         (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)Find("glTexSubImage2D");
     public readonly delegate* unmanaged<uint, void> GenerateMipmap = (delegate* unmanaged<uint, void>)Find("glGenerateMipmap");
@@ -92,6 +96,8 @@ internal sealed unsafe class Gl
         (delegate* unmanaged<uint, int, uint, byte, int, nint, void>)Find("glVertexAttribPointer");
     public readonly delegate* unmanaged<uint, int, uint, nint, void> DrawElements =
         (delegate* unmanaged<uint, int, uint, nint, void>)Find("glDrawElements");
+    public readonly delegate* unmanaged<uint, int, uint, nint, int, void> DrawElementsInstanced =
+        (delegate* unmanaged<uint, int, uint, nint, int, void>)Find("glDrawElementsInstanced");
     public readonly delegate* unmanaged<int, uint*, void> GenFramebuffers =
         (delegate* unmanaged<int, uint*, void>)Find("glGenFramebuffers");
     public readonly delegate* unmanaged<int, uint*, void> DeleteFramebuffers =
@@ -136,6 +142,10 @@ internal sealed unsafe class Gl
     public readonly delegate* unmanaged<int, float, void> Uniform1f = (delegate* unmanaged<int, float, void>)Find("glUniform1f");
     public readonly delegate* unmanaged<int, float, float, float, float, void> Uniform4f =
         (delegate* unmanaged<int, float, float, float, float, void>)Find("glUniform4f");
+    public readonly delegate* unmanaged<int, int, float*, void> Uniform1fv =
+        (delegate* unmanaged<int, int, float*, void>)Find("glUniform1fv");
+    public readonly delegate* unmanaged<int, int, float*, void> Uniform4fv =
+        (delegate* unmanaged<int, int, float*, void>)Find("glUniform4fv");
     public readonly delegate* unmanaged<int, int, byte, float*, void> UniformMatrix4fv =
         (delegate* unmanaged<int, int, byte, float*, void>)Find("glUniformMatrix4fv");
 

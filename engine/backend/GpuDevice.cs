@@ -6,7 +6,8 @@ namespace Engine.Backend;
 /// <summary>Draws with OpenGL. The engine's conventions (depth from 0 to 1, a texture's top row first) end here.</summary>
 internal sealed unsafe class GpuDevice
 {
-    private const int MainUnit = 0, ShadowUnit = 1, ReflectionUnit = 2, AdditionalShadowUnit = 3, FirstFreeUnit = 4;
+    private const int MainUnit = 0, ShadowUnit = 1, ReflectionUnit = 2, AdditionalShadowUnit = 3, PicturesUnit = 4;
+    private const int FirstFreeUnit = 5;
 
     /// <summary>From the picture's clip space to a texture's coordinates.</summary>
     public static readonly Matrix4x4 ToUv = Matrix4x4.CreateScale(0.5f, -0.5f, 1) * Matrix4x4.CreateTranslation(0.5f, 0.5f, 0);
@@ -15,6 +16,8 @@ internal sealed unsafe class GpuDevice
     private readonly Dictionary<Shader, GpuProgram?> programs = [];
     private readonly GpuMesh stream;
     private readonly MeshPacker packer = new();
+    private readonly InstanceBatches batches = new();
+    private bool drawingBatches;
     private uint framebuffer;
     private bool? windowTakesDepth;
     private int width, height;
@@ -37,16 +40,33 @@ internal sealed unsafe class GpuDevice
         get;
         set
         {
+            DrawBatches();
             field = value;
             viewStamp++;
         }
     }
 
     /// <summary>Depth and stencil settings that replace the materials' own.</summary>
-    public RenderStateBlock StateBlock { get; set; }
+    public RenderStateBlock StateBlock
+    {
+        get;
+        set
+        {
+            DrawBatches();
+            field = value;
+        }
+    }
 
     /// <summary>Drawn with in place of every material, as for depth alone.</summary>
-    public Material? OverrideMaterial { get; set; }
+    public Material? OverrideMaterial
+    {
+        get;
+        set
+        {
+            DrawBatches();
+            field = value;
+        }
+    }
 
     public PointLights PointLights { get; } = new();
 
@@ -90,6 +110,7 @@ internal sealed unsafe class GpuDevice
 
     public void Reset()
     {
+        DrawBatches();
         while (discarded.TryDequeue(out var unused))
             unused.Delete(Gl);
         Gl.DepthFunc(Gl.LessEqual);
@@ -103,7 +124,15 @@ internal sealed unsafe class GpuDevice
     public RenderTexture? Target { get; private set; }
 
     /// <summary>Whether light that is added leaves the target's alpha alone, as a picture laid over others later needs.</summary>
-    public bool KeepsCoverage { get; set; }
+    public bool KeepsCoverage
+    {
+        get;
+        set
+        {
+            DrawBatches();
+            field = value;
+        }
+    }
 
     /// <summary>The size in pixels of what is drawn into.</summary>
     public Vector2 TargetSize => new(width, height);
@@ -111,6 +140,7 @@ internal sealed unsafe class GpuDevice
     /// <summary>Draws into a texture from now on, or into the window of the given size.</summary>
     public void SetTarget(RenderTexture? texture, Vector2 windowSize)
     {
+        DrawBatches();
         Target = texture;
         if (texture is not null)
             texture.Version++;
@@ -125,6 +155,7 @@ internal sealed unsafe class GpuDevice
 
     public void Clear(Color? color)
     {
+        DrawBatches();
         if (color is { } fill)
             Gl.ClearColor(fill.R * fill.A, fill.G * fill.A, fill.B * fill.A, fill.A);
         Gl.DepthMask(1);
@@ -135,6 +166,7 @@ internal sealed unsafe class GpuDevice
     /// <summary>Copies the depth that one texture was drawn with into a depth texture of the same size.</summary>
     public void CopyDepth(RenderTexture source, RenderTexture destination)
     {
+        DrawBatches();
         Gl.BindFramebuffer(Gl.ReadFramebuffer, OnCard(source).DepthFramebuffer);
         Gl.BindFramebuffer(Gl.DrawFramebuffer, OnCard(destination).DepthFramebuffer);
         Gl.BlitFramebuffer(0, 0, source.Width, source.Height, 0, 0, destination.Width, destination.Height,
@@ -144,6 +176,7 @@ internal sealed unsafe class GpuDevice
 
     public void SetScissor(Rect? pixels)
     {
+        DrawBatches();
         Switch(Gl.ScissorTest, pixels is not null);
         if (pixels is not { } area)
             return;
@@ -156,6 +189,7 @@ internal sealed unsafe class GpuDevice
     /// <summary>Stretches a picture over the current target.</summary>
     public void Copy(RenderTexture source)
     {
+        DrawBatches();
         OnCard(source).BindForReading(this, source);
         var filter = source.Width == width && source.Height == height ? Gl.Nearest : Gl.Linear;
         Gl.BlitFramebuffer(0, 0, source.Width, source.Height, 0, Flipped ? 0 : height, width, Flipped ? height : 0,
@@ -182,6 +216,7 @@ internal sealed unsafe class GpuDevice
     /// <summary>Reads a texture's picture, or the window's of the given size, top row first.</summary>
     public void ReadPixels(RenderTexture? source, int pictureWidth, int pictureHeight, Span<byte> rgba)
     {
+        DrawBatches();
         if (source is null)
             Gl.BindFramebuffer(Gl.ReadFramebuffer, 0);
         else
@@ -208,13 +243,94 @@ internal sealed unsafe class GpuDevice
     /// <summary>Prepares the next draw; false when the material's shader is faulty.</summary>
     public bool Use(Material material, Texture? texture, in Matrix4x4 model)
     {
+        DrawBatches();
         material = OverrideMaterial ?? material;
-        if (ProgramOf(material.Shader) is not { } program)
+        if (Program(material.Shader) is not { } program)
             return false;
 
         Gl.UseProgram(program.Id);
+        ApplyView(program, program.Draws, model);
+        Apply(program, material, texture, mirrored: material.CullBack && model.GetDeterminant() < 0);
+        return true;
+    }
+
+    /// <summary>
+    /// Adds an instance of a mesh to the batch of its kind, which is drawn with the others at the next draw of anything else
+    /// or change of state. A material that replaces all draws them one by one.
+    /// </summary>
+    public void Gather(Mesh mesh, int subMesh, Material material, TextureArray? pictures, in Matrix4x4 model, Color tint,
+        int picture)
+    {
+        if (OverrideMaterial is not null)
+        {
+            if (Use(material, null, model))
+                Draw(mesh, subMesh);
+            return;
+        }
+        var kind = new InstanceBatches.Batch.Kind(mesh, subMesh, material, pictures,
+            Mirrored: material.CullBack && model.GetDeterminant() < 0);
+        if (!batches.HasRoomFor(kind))
+            DrawBatches();
+        if (batches.Add(kind, model, tint, picture))
+            DrawBatches();
+    }
+
+    /// <summary>Draws the instances gathered so far, each batch in one draw.</summary>
+    public void DrawBatches()
+    {
+        if (drawingBatches || batches.Pending.Count == 0)
+            return;
+        drawingBatches = true;
+        try
+        {
+            foreach (var batch in batches.Pending)
+                DrawBatch(batch);
+        }
+        finally
+        {
+            batches.Clear();
+            drawingBatches = false;
+        }
+    }
+
+    private void DrawBatch(InstanceBatches.Batch batch)
+    {
+        var (mesh, subMesh, material, pictures, mirrored) = batch.Of;
+        if (Program(material.Shader.Instanced(pictures is not null)) is not { } program)
+            return;
+
+        Gl.UseProgram(program.Id);
         var uniforms = program.Draws;
-        ApplyView(program, uniforms, model);
+        ApplyView(program, uniforms, Matrix4x4.Identity);
+        program.Set(uniforms.InstanceModels, batch.Models.AsSpan(0, batch.Count));
+        if (uniforms.InstanceNormalMatrices.Exists)
+            program.Set(uniforms.InstanceNormalMatrices, batch.FindNormalMatrices());
+        program.Set(uniforms.InstanceTints, batch.Tints.AsSpan(0, batch.Count));
+        program.Set(uniforms.InstancePictures, batch.Pictures.AsSpan(0, batch.Count));
+        Apply(program, material, null, mirrored);
+        if (pictures is not null && uniforms.MainTexArray.Exists)
+        {
+            program.SetSampler(uniforms.MainTexArray, PicturesUnit);
+            Gl.ActiveTexture(Gl.Texture0 + PicturesUnit);
+            (pictures.Gpu ??= new(this, pictures)).Bind(Gl);
+        }
+        var firsts = OnCard(mesh).FirstIndices;
+        mesh.Gpu!.Draw(Gl, firsts[subMesh], firsts[subMesh + 1] - firsts[subMesh], batch.Count);
+    }
+
+    /// <summary>The compiled shader, with the point lights if the picture has any; null when it is faulty.</summary>
+    private GpuProgram? Program(Shader shader)
+    {
+        if (PointLights.Count > 0)
+            shader = shader.WithAdditionalLights;
+        if (!programs.TryGetValue(shader, out var program))
+            programs[shader] = program = GpuProgram.Compile(Gl, shader);
+        return program;
+    }
+
+    private void Apply(GpuProgram program, Material material, Texture? texture, bool mirrored)
+    {
+        var uniforms = program.Draws;
         program.Set(uniforms.Color, material.Color.ToVector4());
         program.Apply(material, GlobalFloats);
         Bind(program, uniforms.MainTex, MainUnit, texture ?? material.Texture);
@@ -226,12 +342,11 @@ internal sealed unsafe class GpuDevice
             Bind(program, name, unit++, extra);
         foreach (var (name, global) in GlobalTextures)
             Bind(program, name, unit++, global);
-        ApplyState(material, mirrored: material.CullBack && model.GetDeterminant() < 0);
-        return true;
+        ApplyState(material, mirrored);
     }
 
     /// <summary>Whether the shader, as a draw would use it now, follows the clock.</summary>
-    public bool ReadsTime(Shader shader) => ProgramOf(shader)?.Draws.Time.Exists == true;
+    public bool ReadsTime(Shader shader) => Program(shader)?.Draws.Time.Exists == true;
 
     public void Draw(ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices)
     {
@@ -241,19 +356,15 @@ internal sealed unsafe class GpuDevice
 
     public void Draw(Mesh mesh, int subMesh)
     {
-        if (mesh.Gpu is null)
-            (mesh.Gpu = new(this) { FirstIndices = packer.Pack(mesh) }).Upload(Gl, packer.Vertices, packer.Indices, Gl.StaticDraw);
-        var firsts = mesh.Gpu.FirstIndices;
-        mesh.Gpu.Draw(Gl, firsts[subMesh], firsts[subMesh + 1] - firsts[subMesh]);
+        var firsts = OnCard(mesh).FirstIndices;
+        mesh.Gpu!.Draw(Gl, firsts[subMesh], firsts[subMesh + 1] - firsts[subMesh]);
     }
 
-    /// <summary>The program that draws with the shader under the current lights, compiled at first use; null if faulty.</summary>
-    private GpuProgram? ProgramOf(Shader shader)
+    private GpuMesh OnCard(Mesh mesh)
     {
-        shader = PointLights.Count > 0 ? shader.WithAdditionalLights : shader;
-        if (!programs.TryGetValue(shader, out var program))
-            programs[shader] = program = GpuProgram.Compile(Gl, shader);
-        return program;
+        if (mesh.Gpu is null)
+            (mesh.Gpu = new(this) { FirstIndices = packer.Pack(mesh) }).Upload(Gl, packer.Vertices, packer.Indices, Gl.StaticDraw);
+        return mesh.Gpu;
     }
 
     private void ApplyView(GpuProgram program, GpuProgram.DrawUniforms uniforms, in Matrix4x4 model)

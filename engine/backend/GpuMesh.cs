@@ -37,10 +37,13 @@ internal sealed unsafe class GpuMesh : GpuObject
             gl.BufferData(Gl.ElementBuffer, indices.Length * sizeof(int), data, usage);
     }
 
-    public void Draw(Gl gl, int firstIndex, int indexCount)
+    public void Draw(Gl gl, int firstIndex, int indexCount, int instances = 1)
     {
         gl.BindVertexArray(layout);
-        gl.DrawElements(Gl.Triangles, indexCount, Gl.UnsignedInt, firstIndex * sizeof(int));
+        if (instances == 1)
+            gl.DrawElements(Gl.Triangles, indexCount, Gl.UnsignedInt, firstIndex * sizeof(int));
+        else
+            gl.DrawElementsInstanced(Gl.Triangles, indexCount, Gl.UnsignedInt, firstIndex * sizeof(int), instances);
     }
 
     public override void Delete(Gl gl)

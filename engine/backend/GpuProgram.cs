@@ -23,7 +23,7 @@ internal sealed unsafe class GpuProgram(Gl gl, uint id)
     public static GpuProgram? Compile(Gl gl, Shader shader)
     {
         var id = gl.CreateProgram();
-        (uint, string)[] stages = [(Gl.VertexShader, Shader.VertexSource), (Gl.FragmentShader, shader.FragmentSource)];
+        (uint, string)[] stages = [(Gl.VertexShader, shader.VertexSource), (Gl.FragmentShader, shader.FragmentSource)];
         foreach (var (kind, source) in stages)
         {
             var stage = gl.CreateShader(kind);
@@ -60,6 +60,34 @@ internal sealed unsafe class GpuProgram(Gl gl, uint id)
         if (uniform.Location >= 0 && uniform.Matrix != value)
             gl.UniformMatrix4fv(uniform.Location, 1, 0, &value.M11);
         uniform.Matrix = value;
+    }
+
+    /// <summary>Sets the first elements of an array, which change with each batch and so are not compared.</summary>
+    public void Set(Uniform uniform, ReadOnlySpan<Matrix4x4> values)
+    {
+        if (uniform.Exists)
+        {
+            fixed (Matrix4x4* first = values)
+                gl.UniformMatrix4fv(uniform.Location, values.Length, 0, &first->M11);
+        }
+    }
+
+    public void Set(Uniform uniform, ReadOnlySpan<Vector4> values)
+    {
+        if (uniform.Exists)
+        {
+            fixed (Vector4* first = values)
+                gl.Uniform4fv(uniform.Location, values.Length, &first->X);
+        }
+    }
+
+    public void Set(Uniform uniform, ReadOnlySpan<float> values)
+    {
+        if (uniform.Exists)
+        {
+            fixed (float* first = values)
+                gl.Uniform1fv(uniform.Location, values.Length, first);
+        }
     }
 
     public void SetSampler(Uniform uniform, int unit)
@@ -152,7 +180,12 @@ internal sealed unsafe class GpuProgram(Gl gl, uint id)
             Ambient = program.Find("_Ambient"), Time = program.Find("_Time"), Color = program.Find(Material.ColorProperty),
             AdditionalLightCount = program.Find("_AdditionalLightCount");
 
+        public readonly Uniform InstanceModels = program.Find("_InstanceModels"),
+            InstanceNormalMatrices = program.Find("_InstanceNormalMatrices"), InstanceTints = program.Find("_InstanceTints"),
+            InstancePictures = program.Find("_InstancePictures");
+
         public readonly Uniform MainTex = program.Find("_MainTex"), ShadowMap = program.Find("_ShadowMap"),
-            ReflectionTex = program.Find("_ReflectionTex"), AdditionalShadowMap = program.Find("_AdditionalShadowMap");
+            ReflectionTex = program.Find("_ReflectionTex"), AdditionalShadowMap = program.Find("_AdditionalShadowMap"),
+            MainTexArray = program.Find("_MainTexArray");
     }
 }

@@ -56,6 +56,24 @@ public abstract class DrawContext
             Device.Draw(mesh, subMesh);
     }
 
+    /// <summary>
+    /// Draws a mesh as one of a batch of alike ones, which costs far less than drawing each alone. Instances of the same mesh,
+    /// material and pictures are gathered while nothing else is drawn, and then each batch is drawn at once, where its first
+    /// instance came: so the instances of batches that follow one another may change places, which suits things whose order
+    /// there does not show. <paramref name="tint"/> multiplies the vertex colours, and the shader reads the instance's
+    /// <paramref name="picture"/> of <paramref name="pictures"/> through <c>mainTexture</c>. The material is read when the
+    /// batch is drawn, so it must not change before: changing the view or the target draws what was gathered.
+    /// </summary>
+    public void DrawInstance(Mesh mesh, int subMesh, Material material, in Matrix4x4 model, Color tint,
+        TextureArray? pictures = null, int picture = 0)
+    {
+        if (!IsCollapsed(model))
+            Device.Gather(mesh, subMesh, material, pictures, model, tint, picture);
+    }
+
+    /// <summary>Draws what <see cref="DrawInstance"/> has gathered, as the end of a run of drawables must.</summary>
+    internal void DrawBatches() => Device.DrawBatches();
+
     /// <summary>Covers the target, behind all that is drawn if the material tests depth.</summary>
     public void DrawFullScreen(Material material, Texture? texture = null)
     {
@@ -65,6 +83,14 @@ public abstract class DrawContext
             Device.Draw(FullScreen, 0);
         Device.View = view;
     }
+
+    /// <summary>
+    /// Whether every point of a mesh lands on one, as when it is scaled to nothing before it grows into view: it shows
+    /// nothing, yet drawing it would cost all its vertices and triangles.
+    /// </summary>
+    private static bool IsCollapsed(in Matrix4x4 model) =>
+        new Vector4(model.M11, model.M12, model.M13, model.M21) == Vector4.Zero
+        && new Vector4(model.M22, model.M23, model.M31, model.M32) == Vector4.Zero && model.M33 == 0;
 
     private static Vertex Corner(float x, float y, float u, float v) => new(new(x, y, 0.9999f), new Vector2(u, v), Color.White);
 }

@@ -86,14 +86,15 @@ public class MeshNode : Drawable, IDrawable
         return true;
     }
 
-    internal void DrawShadow(DrawContext context, Material shadow)
+    /// <summary>Draws the parts that cast shadows with the shadow map's material, tinted with how dark each part's shadow is.</summary>
+    protected internal virtual void DrawShadow(DrawContext context, Material shadow)
     {
         if (!CastShadows || !Visible || (ShadowMesh ?? Mesh) is not { } caster)
             return;
         for (var i = 0; i < Math.Min(Materials.Length, caster.SubMeshes.Length); i++)
         {
             if (ShadowOpacity(i) is var opacity and > 0)
-                context.DrawMesh(caster, i, shadow.SetFloat(Material.AlphaProperty, opacity), LocalToWorld);
+                context.DrawInstance(caster, i, shadow, LocalToWorld, Color.White.WithAlpha(opacity));
         }
     }
 

@@ -219,6 +219,7 @@ public sealed class RenderContext : DrawContext
             if (Scissor is not null)
                 Scissor = null;
         }
+        DrawBatches();
         sorted.Clear();
     }
 

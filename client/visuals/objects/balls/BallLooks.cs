@@ -19,28 +19,28 @@ public static class BallLooks
         Color.Hex(0xFF7417), Color.Hex(0x12A456), Color.Hex(0x9A4420),
     ];
 
-    private static readonly Lazy<Material[]> NumberedSet = PoolSet(number => Pool(number, ColorOf(number), number > Black));
+    private static readonly Lazy<BallSet> NumberedSet = PoolSet(number => Pool(number, ColorOf(number), number > Black));
 
-    private static readonly Lazy<Material[]> RedAndBlueSet =
+    private static readonly Lazy<BallSet> RedAndBlueSet =
         PoolSet(number => Pool(number, number < Black ? Color.Hex(0xEE2B2B) : number > Black ? Color.Hex(0x2470F5) : Ink, false));
 
-    private static readonly Lazy<Material[]> ArcadeSet = new(() =>
+    private static readonly Lazy<BallSet> ArcadeSet = new(() => new(
     [
         .. ColorCodes.Arcade.Select((color, code) => Paint(point => code == BallVisuals.PRISMATIC
             ? ColorCodes.Rainbow(point.Y * 0.6f + MathF.Atan2(point.Z, point.X) / MathF.Tau)
             : Color.Lerp(color, Color.Lerp(color, code == BallVisuals.WHITE ? Color.Hex(0x7C8CC0) : Color.White, 0.45f), Seam(point)))),
-    ]);
+    ]));
 
-    public static IReadOnlyList<Material> Numbered => NumberedSet.Value;
+    public static BallSet Numbered => NumberedSet.Value;
 
-    public static IReadOnlyList<Material> RedAndBlue => RedAndBlueSet.Value;
+    public static BallSet RedAndBlue => RedAndBlueSet.Value;
 
-    public static IReadOnlyList<Material> Arcade => ArcadeSet.Value;
+    public static BallSet Arcade => ArcadeSet.Value;
 
     public static Color ColorOf(int number) => Suits[number % Black];
 
-    private static Lazy<Material[]> PoolSet(Func<int, Material> objectBall) =>
-        new(() => [CueBall(), .. Enumerable.Range(1, 15).AsParallel().AsOrdered().Select(objectBall)]);
+    private static Lazy<BallSet> PoolSet(Func<int, Material> objectBall) =>
+        new(() => new([CueBall(), .. Enumerable.Range(1, 15).AsParallel().AsOrdered().Select(objectBall)]));
 
     // Six spots, so that the spin on it can be seen.
     private static Material CueBall() => Paint(point =>

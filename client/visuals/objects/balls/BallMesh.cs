@@ -1,22 +1,15 @@
 namespace Orvanta;
 
-/// <summary>A ball's sphere. Seen from straight above a fall does not show, so it shrinks and darkens below the cloth.</summary>
+/// <summary>
+/// A ball's sphere, drawn as a square in which its shader finds the sphere. Seen from straight above a fall does not show, so
+/// it shrinks and darkens below the cloth.
+/// </summary>
 public sealed class BallMesh : MeshNode
 {
     private const float DarkestAtDepth = 2;
 
-    /// <summary>Around and down a ball's shadow: a few texels across in the shadow map, it shows no corners.</summary>
+    /// <summary>Around and down the sphere that the point lights' shadow maps flatten; a few texels across, it shows no corners.</summary>
     private const int ShadowSegments = 16;
-
-    /// <summary>
-    /// High quality's sphere: the shader rounds its outline, and its flat sides stray less than a third of a pixel from it
-    /// on the largest screen. Finer, it looks no different, and without a graphics card every triangle costs the thread that
-    /// draws.
-    /// </summary>
-    private const int Segments = 20;
-
-    /// <summary>Low quality's sphere: the shader rounds its outline, and its flat sides stray less than a pixel from it.</summary>
-    private const int CoarseSegments = 14;
 
     /// <summary>Keeps the shadow clear of the cloth's depth.</summary>
     private const float ShadowLift = 0.02f;
@@ -26,36 +19,79 @@ public sealed class BallMesh : MeshNode
 
     private const int ShadowPixels = 64;
 
-    private static readonly Mesh Sphere = Meshes.Sphere(BallVisuals.Radius, Segments);
-    private static readonly Mesh CoarseSphere = Meshes.Sphere(BallVisuals.Radius, CoarseSegments);
-    private static readonly Mesh ShadowSphere = Meshes.Sphere(BallVisuals.Radius, ShadowSegments);
+    /// <summary>The sphere that the point lights' shadows and the bounds know the ball by.</summary>
+    private static readonly Mesh Sphere = Meshes.Sphere(BallVisuals.Radius, ShadowSegments);
+
+    /// <summary>Corners at (-1, -1) to (1, 1), which the ball's shader turns to face the eye.</summary>
+    private static readonly Mesh Square = new(
+        [new(new(-1, -1, 0), Vector2.Zero, Color.White), new(new(1, -1, 0), Vector2.UnitX, Color.White),
+            new(new(1, 1, 0), Vector2.One, Color.White), new(new(-1, 1, 0), Vector2.UnitY, Color.White)],
+        [0, 1, 2, 0, 2, 3]);
+
     private static readonly Mesh ShadowQuad = Meshes.Quad();
 
     // Painted once, since it never changes and every host may share it.
     private static readonly Lazy<Texture> ShadowPicture = new(() => Texture.Paint(ShadowPixels, ShadowPixels, ShadowPixel));
 
-    private readonly Material shadow = Material.Unlit(Color.Black, ShadowPicture.Value);
+    /// <summary>White, since each shadow's darkness tints its instance, so that all the balls' shadows are drawn at once.</summary>
+    private static readonly Lazy<Material> Shadow = new(() => Material.Unlit(Color.White, ShadowPicture.Value));
+
+    /// <summary>The main light's shadow map draws its casters with this shader, and a ball's in its own way.</summary>
+    private static readonly Shader MainShadowMap = Shader.Load("shadow");
+
+    private static readonly Lazy<Material> ShadowCaster = new(() => new Material(Shader.Load("ball-shadow"))
+    {
+        Blend = BlendMode.Lighten,
+        DepthTest = false,
+    }.SetFloat("_Radius", BallVisuals.Radius));
+
+    private readonly BallSet set;
+    private readonly int picture;
     private float fallen;
 
-    public BallMesh(Material look) : base(Sphere, look)
+    /// <summary>A ball of a set, whose balls are drawn together; <paramref name="picture"/> is its look's place in the set.</summary>
+    public BallMesh(BallSet set, int picture) : base(Sphere, set.Looks[picture])
     {
-        (Layer, ShadowMesh) = (Layer.Balls, ShadowSphere);
+        (this.set, this.picture) = (set, picture);
+        Layer = Layer.Balls;
         ShadowMapAtLowQuality = false;
+    }
+
+    public BallMesh(Material look) : this(new BallSet([look]), 0)
+    {
     }
 
     public override void Draw(DrawContext context)
     {
-        // Only a pass that draws the ball's own queue calls this.
-        if (Graphics.Quality == Quality.Low && CastShadows && Visible && !context.InScreenSpace)
-            DrawShadow(context);
-        base.Draw(context);
+        // Only a pass that draws the ball's own queue calls this. Balls side by side in the order of drawing are drawn as one,
+        // their shadows before them: a shadow lies on the cloth, below every ball.
+        if (!Visible || Mesh is null)
+            return;
+        if (Graphics.Quality == Quality.Low && CastShadows && !context.InScreenSpace)
+            DrawSoftShadow(context);
+        context.DrawInstance(Square, 0, set.Batched, LocalToWorld, Material.Color, set.Pictures, picture);
+    }
+
+    /// <summary>
+    /// In the main light's map, the sphere flattened along the light: the ellipse on the ground that a square covers, whose
+    /// shader finds the sphere above each of its points. It costs the drawing thread far less than the sphere's mesh.
+    /// </summary>
+    protected override void DrawShadow(DrawContext context, Material shadow)
+    {
+        if (shadow.Shader != MainShadowMap)
+        {
+            base.DrawShadow(context, shadow);
+            return;
+        }
+        var opacity = Material.GetFloat(Material.AlphaProperty) * Material.Color.A;
+        if (CastShadows && Visible && opacity > 0)
+            context.DrawInstance(Square, 0, ShadowCaster.Value, LocalToWorld, Color.White.WithAlpha(opacity));
     }
 
     protected override void OnStart() => OwnMaterial();
 
     protected override void OnLateUpdate()
     {
-        Mesh = Graphics.Quality == Quality.Low ? CoarseSphere : Sphere;
         float now = Mathf.Clamp01((BallVisuals.Radius - WorldPosition.Y) / DarkestAtDepth);
         if (now == fallen)
             return;
@@ -68,7 +104,7 @@ public sealed class BallMesh : MeshNode
     /// The sphere flattened onto the cloth along the light, as the shadow map would hold it, a soft disc stretched into that
     /// ellipse; it fades as the ball sinks below the cloth.
     /// </summary>
-    private void DrawShadow(DrawContext context)
+    private void DrawSoftShadow(DrawContext context)
     {
         var (light, centre) = (Graphics.MainLight, WorldPosition);
         var toGround = light.Direction / -light.Direction.Y;
@@ -82,8 +118,7 @@ public sealed class BallMesh : MeshNode
         var turn = along.LengthSquared() > 0 ? MathF.Atan2(-along.Y, along.X) : 0;
         var model = Matrix4x4.CreateScale(2 * lengthwise, 1, 2 * across) * Matrix4x4.CreateRotationY(turn)
             * Matrix4x4.CreateTranslation(centre + toGround * centre.Y + new Vector3(0, ShadowLift, 0));
-        shadow.Color = Color.Black.WithAlpha(strength);
-        context.DrawMesh(ShadowQuad, 0, shadow, model);
+        context.DrawInstance(ShadowQuad, 0, Shadow.Value, model, Color.Black.WithAlpha(strength));
     }
 
     private static Color ShadowPixel(Vector2 uv)

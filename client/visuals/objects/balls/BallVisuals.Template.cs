@@ -27,18 +27,18 @@ public sealed partial class BallVisuals
         return ball;
     }
 
-    private static BallVisuals CreateForPool(IReadOnlyList<Material> looks)
+    private static BallVisuals CreateForPool(BallSet looks)
     {
         BallVisuals ball = Create(looks);
         ball.trails = [ball.Node.Add(Trail(Engine.Color.White.WithAlpha(0.2f), 0.18f))];
         return ball;
     }
 
-    private static BallVisuals Create(IReadOnlyList<Material> looks)
+    private static BallVisuals Create(BallSet looks)
     {
         var ball = new BallVisuals
         {
-            visuals = [.. looks.Select(look => new BallMesh(look).Inactive())],
+            visuals = [.. looks.Looks.Select((_, picture) => new BallMesh(looks, picture).Inactive())],
             dragControls = new BallPositionDrag { Enabled = false },
             appearEffect = TableEffects.Appear(),
         };

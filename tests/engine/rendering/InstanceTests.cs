@@ -1,0 +1,62 @@
+namespace Vistrel.Tests;
+
+public sealed class InstanceTests : HostTest
+{
+    private static readonly Color Red = new(1, 0, 0), Green = new(0, 1, 0), Blue = new(0, 0, 1);
+
+    private readonly Camera camera;
+
+    public InstanceTests()
+    {
+        Host.ScreenSize.Value = new(640, 360);
+        camera = Add(
+            new Camera { Orthographic = true, LocalPosition = new(0, 20, 0), LocalRotation = Rotations.Euler(90, 0, 0) });
+    }
+
+    [Fact]
+    public void An_instance_keeps_its_place_in_the_order_of_drawing_though_its_batch_began_before_other_things()
+    {
+        // Seen from above, the lowest is drawn first. The highest is of the lowest's batch, yet drawn over the middle one.
+        var shared = Material.Unlit(Color.White);
+        Add(new Instanced(Meshes.Quad(6, 6), shared, Red) { LocalPosition = new(0, 1, 0) });
+        Add(new MeshNode(Meshes.Quad(4, 4), Material.Unlit(Green)) { LocalPosition = new(0, 2, 0) });
+        Add(new Instanced(Meshes.Quad(2, 2), shared, Blue) { LocalPosition = new(0, 3, 0) });
+
+        var picture = Host.Picture();
+
+        AssertNear(Blue, Seen(picture, Vector3.Zero));
+        AssertNear(Green, Seen(picture, new(1.5f, 0, 0)));
+        AssertNear(Red, Seen(picture, new(2.5f, 0, 0)));
+    }
+
+    [Fact]
+    public void Instances_beyond_one_batch_each_show_their_own_picture_in_their_own_tint()
+    {
+        Color[] colors = [Red, Green, Blue];
+        var pictures = new TextureArray([.. colors.Select(color => Texture.Paint(4, 4, _ => color))]);
+        var shared = Material.Unlit(Color.White);
+        var square = Meshes.Quad(0.8f, 0.8f);
+        var places = Enumerable.Range(0, 24).Select(i => new Vector3(i % 8 - 3.5f, 0, i / 8 - 1)).ToArray();
+        for (var i = 0; i < places.Length; i++)
+            Add(new Instanced(square, shared, Tint(i), pictures, i % 3) { LocalPosition = places[i] });
+
+        var picture = Host.Picture();
+
+        for (var i = 0; i < places.Length; i++)
+            AssertNear(colors[i % 3].Scaled(Tint(i).R), Seen(picture, places[i]));
+
+        static Color Tint(int i) => i % 2 == 0 ? Color.White : new(0.5f, 0.5f, 0.5f);
+    }
+
+    private Color Seen(Texture picture, Vector3 point) => picture.At(camera.WorldToScreenPoint(point).AsVector2());
+
+    private static void AssertNear(Color expected, Color actual) =>
+        Assert.True(Vector4.Distance(expected.ToVector4(), actual.ToVector4()) < 0.05f, $"Expected {expected}, saw {actual}.");
+
+    private sealed class Instanced(Mesh mesh, Material material, Color tint, TextureArray? pictures = null, int picture = 0)
+        : Drawable
+    {
+        public override void Draw(DrawContext context) =>
+            context.DrawInstance(mesh, 0, material, LocalToWorld, tint, pictures, picture);
+    }
+}
