@@ -124,11 +124,7 @@ internal sealed unsafe class GpuTexture : GpuObject
     {
         var name = Gl.New(gl.GenTextures);
         gl.BindTexture(Gl.Texture2D, name);
-        var (filter, wrap) = (texture.Smooth ? Gl.Linear : Gl.Nearest, texture.Repeat ? Gl.Repeat : Gl.ClampToEdge);
-        gl.TexParameteri(Gl.Texture2D, Gl.MagFilter, filter);
-        gl.TexParameteri(Gl.Texture2D, Gl.MinFilter, texture.Mipmaps ? Gl.LinearMipmapLinear : filter);
-        gl.TexParameteri(Gl.Texture2D, Gl.WrapS, wrap);
-        gl.TexParameteri(Gl.Texture2D, Gl.WrapT, wrap);
+        Sample(gl, Gl.Texture2D, texture);
         if (depthOnly)
             gl.TexImage2D(Gl.Texture2D, 0, Gl.Depth24Stencil8, texture.Width, texture.Height, 0, Gl.DepthStencil, Gl.UnsignedInt248, null);
         else
@@ -142,6 +138,16 @@ internal sealed unsafe class GpuTexture : GpuObject
         gl.FramebufferTexture2D(Gl.Framebuffer, Gl.DepthStencilAttachment, Gl.Texture2D, texture, 0);
         gl.DrawBuffer(Gl.None);
         gl.ReadBuffer(Gl.None);
+    }
+
+    /// <summary>Sets how the bound texture of the kind is filtered and repeated, as the texture asks.</summary>
+    internal static void Sample(Gl gl, uint kind, Texture texture)
+    {
+        var (filter, wrap) = (texture.Smooth ? Gl.Linear : Gl.Nearest, texture.Repeat ? Gl.Repeat : Gl.ClampToEdge);
+        gl.TexParameteri(kind, Gl.MagFilter, filter);
+        gl.TexParameteri(kind, Gl.MinFilter, texture.Mipmaps ? Gl.LinearMipmapLinear : filter);
+        gl.TexParameteri(kind, Gl.WrapS, wrap);
+        gl.TexParameteri(kind, Gl.WrapT, wrap);
     }
 
     private static uint NewFramebuffer(Gl gl)

@@ -11,11 +11,7 @@ internal sealed unsafe class GpuTextureArray : GpuObject
         var first = pictures[0];
         id = Gl.New(gl.GenTextures);
         gl.BindTexture(Gl.Texture2DArray, id);
-        var (filter, wrap) = (first.Smooth ? Gl.Linear : Gl.Nearest, first.Repeat ? Gl.Repeat : Gl.ClampToEdge);
-        gl.TexParameteri(Gl.Texture2DArray, Gl.MagFilter, filter);
-        gl.TexParameteri(Gl.Texture2DArray, Gl.MinFilter, first.Mipmaps ? Gl.LinearMipmapLinear : filter);
-        gl.TexParameteri(Gl.Texture2DArray, Gl.WrapS, wrap);
-        gl.TexParameteri(Gl.Texture2DArray, Gl.WrapT, wrap);
+        GpuTexture.Sample(gl, Gl.Texture2DArray, first);
         gl.TexImage3D(Gl.Texture2DArray, 0, Gl.Rgba8, first.Width, first.Height, pictures.Count, 0, Gl.Rgba, Gl.UnsignedByte, null);
         for (var layer = 0; layer < pictures.Count; layer++)
         {

@@ -88,7 +88,7 @@ public abstract class DrawContext
     /// Whether every point of a mesh lands on one, as when it is scaled to nothing before it grows into view: it shows
     /// nothing, yet drawing it would cost all its vertices and triangles.
     /// </summary>
-    private static bool IsCollapsed(in Matrix4x4 model) =>
+    internal static bool IsCollapsed(in Matrix4x4 model) =>
         new Vector4(model.M11, model.M12, model.M13, model.M21) == Vector4.Zero
         && new Vector4(model.M22, model.M23, model.M31, model.M32) == Vector4.Zero && model.M33 == 0;
 

@@ -46,7 +46,7 @@ public class MeshNode : Drawable, IDrawable
 
     public override void Draw(DrawContext context)
     {
-        if (!Visible || Mesh is null || IsCollapsed(LocalToWorld))
+        if (!Visible || Mesh is null || DrawContext.IsCollapsed(LocalToWorld))
             return;
         for (var i = 0; i < Math.Min(Materials.Length, Mesh.SubMeshes.Length); i++)
         {
@@ -104,14 +104,6 @@ public class MeshNode : Drawable, IDrawable
         for (var i = 0; i < Math.Min(Materials.Length, (ShadowMesh ?? Mesh)?.SubMeshes.Length ?? 0); i++)
             opacities.Add(ShadowOpacity(i));
     }
-
-    /// <summary>
-    /// Whether every point of the mesh lands on one, as when it is scaled to nothing before it grows into view: it shows
-    /// nothing, yet drawing it would cost all its vertices and triangles.
-    /// </summary>
-    private static bool IsCollapsed(in Matrix4x4 model) =>
-        new Vector4(model.M11, model.M12, model.M13, model.M21) == Vector4.Zero
-        && new Vector4(model.M22, model.M23, model.M31, model.M32) == Vector4.Zero && model.M33 == 0;
 
     // Only lit materials have this property, so glows and decals cast nothing.
     private float ShadowOpacity(int subMesh) => Materials[subMesh].GetFloat(Material.AlphaProperty) * Materials[subMesh].Color.A;
