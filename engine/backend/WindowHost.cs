@@ -9,7 +9,9 @@ public sealed class WindowHost : Host
     private readonly NativeWindow window;
     private readonly bool ownsWindow;
     private readonly Stopwatch watch = new();
+    private readonly ManualResetEventSlim woken = new();
     private double lastFrame, nextFrame;
+    private bool cameEarly;
 
     /// <summary>Whether a frame has stalled, as one that loads a screen or compiles shaders does, since the heap was trimmed.</summary>
     private bool stalled;
@@ -88,11 +90,15 @@ public sealed class WindowHost : Host
             window.Dispose();
     }
 
+    public override void Wake() => woken.Set();
+
     private void WaitForNextFrame()
     {
-        // Frames are due on a fixed beat, so that sleeping a little long does not lower the rate.
+        // Frames are due on a fixed beat, so that sleeping a little long does not lower the rate; a frame that was woken
+        // before its beat leaves the beat's frame still to come.
         var now = watch.Elapsed.TotalSeconds;
-        nextFrame = Math.Max(nextFrame + 1.0 / Math.Max(1, AppWindow.FrameLimit), now);
-        Thread.Sleep(TimeSpan.FromSeconds(nextFrame - now));
+        nextFrame = Math.Max(cameEarly ? nextFrame : nextFrame + 1.0 / Math.Max(1, AppWindow.FrameLimit), now);
+        cameEarly = woken.Wait(TimeSpan.FromSeconds(nextFrame - now));
+        woken.Reset();
     }
 }
