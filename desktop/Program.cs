@@ -86,6 +86,7 @@ internal static class Program
         ProfileOptimization.SetProfileRoot(dataDirectory);
         ProfileOptimization.StartProfile(StartProfileFile);
         Sprites.WarmUp();
+        Label.WarmUp();
     }
 
     private static int Fail(string message, int exitCode)
