@@ -11,7 +11,6 @@ public sealed class WindowHost : Host
     private readonly Stopwatch watch = new();
     private readonly ManualResetEventSlim woken = new();
     private double lastFrame, nextFrame;
-    private bool cameEarly;
 
     /// <summary>Whether a frame has stalled, as one that loads a screen or compiles shaders does, since the heap was trimmed.</summary>
     private bool stalled;
@@ -94,11 +93,12 @@ public sealed class WindowHost : Host
 
     private void WaitForNextFrame()
     {
-        // Frames are due on a fixed beat, so that sleeping a little long does not lower the rate; a frame that was woken
-        // before its beat leaves the beat's frame still to come.
+        // Frames are due on a fixed beat, so that sleeping a little long does not lower the rate. A frame that a wake-up
+        // brings forward moves the beat to itself, so that the next one still keeps a whole period's distance.
         var now = watch.Elapsed.TotalSeconds;
-        nextFrame = Math.Max(cameEarly ? nextFrame : nextFrame + 1.0 / Math.Max(1, AppWindow.FrameLimit), now);
-        cameEarly = woken.Wait(TimeSpan.FromSeconds(nextFrame - now));
+        nextFrame = Math.Max(nextFrame + 1.0 / Math.Max(1, AppWindow.FrameLimit), now);
+        if (woken.Wait(TimeSpan.FromSeconds(nextFrame - now)))
+            nextFrame = Math.Min(nextFrame, watch.Elapsed.TotalSeconds);
         woken.Reset();
     }
 }

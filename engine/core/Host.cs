@@ -70,12 +70,12 @@ public abstract class Host : IDisposable
         return service;
     }
 
-    /// <summary>Runs an action at the start of the next frame. Other threads may call it, and <see cref="Wake"/>.</summary>
+    /// <summary>Runs an action at the start of the next frame. Other threads may call it.</summary>
     public void Post(Action action) => posted.Enqueue(action);
 
     /// <summary>
     /// Runs the next frame now rather than on its beat, for what another thread has just handed over, such as a message
-    /// that a sign-in waits for. The beat stays where it was.
+    /// that a sign-in waits for. Other threads may call it.
     /// </summary>
     public virtual void Wake()
     {
