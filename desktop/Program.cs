@@ -70,6 +70,8 @@ internal static class Program
         // The window has opened while the embedded server started; the loading screen needs no address and goes on.
         var starting = host.Provide(installation.StartingConfiguration);
         starting.Completion?.ContinueWith(_ => host.Post(() => host.Quit(Failure)), TaskContinuationOptions.OnlyOnFaulted);
+        // The loading screen goes on in the frame right after the server listens, not on the next beat.
+        starting.Completion?.ContinueWith(_ => host.Wake(), TaskContinuationOptions.OnlyOnRanToCompletion);
         Scene.Load(Loader.SceneName);
         onLaunch?.Invoke();
         var exitCode = host.Run();
@@ -86,6 +88,7 @@ internal static class Program
         ProfileOptimization.SetProfileRoot(dataDirectory);
         ProfileOptimization.StartProfile(StartProfileFile);
         Sprites.WarmUp();
+        Label.WarmUp();
     }
 
     private static int Fail(string message, int exitCode)

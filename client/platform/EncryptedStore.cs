@@ -14,13 +14,13 @@ public sealed class EncryptedStore(string dataFolder, string server) : IKeyValue
 
     private readonly string folder = Path.Combine(dataFolder, "credentials");
 
-    private IDataProtectionProvider Protection => field ??= DataProtectionProvider.Create(
-        CreatePrivateFolder(Path.Combine(folder, "keys")), setup =>
+    private readonly Lazy<IDataProtectionProvider> protection = new(() => DataProtectionProvider.Create(
+        CreatePrivateFolder(Path.Combine(dataFolder, "credentials", "keys")), setup =>
         {
             setup.SetApplicationName(ApplicationName);
             if (OperatingSystem.IsWindows())
                 setup.ProtectKeysWithDpapi();
-        });
+        }));
 
     public string? Get(string key)
     {
@@ -64,11 +64,31 @@ public sealed class EncryptedStore(string dataFolder, string server) : IKeyValue
             File.Delete(FileOf(key));
     }
 
-    private IDataProtector ProtectorOf(string key) => Protection.CreateProtector(server, key);
+    /// <summary>
+    /// Reads the keys and decrypts one stored value on another thread, as the protection's services, its key files and
+    /// its ciphers take a while to load the first time, and the sign-in would wait for them.
+    /// </summary>
+    public Task WarmUp() => Task.Run(() =>
+    {
+        var stored = Directory.Exists(folder) ? Directory.EnumerateFiles(folder, $"{ServerTag}.*") : [];
+        if (stored.Select(file => (File: file, Key: Path.GetFileName(file)[(ServerTag.Length + 1)..]))
+                .FirstOrDefault(each => !each.Key.Contains('.')) is not ({ } file, { } key))
+            return;
+        try
+        {
+            ProtectorOf(key).Unprotect(File.ReadAllBytes(file));
+        }
+        catch (Exception problem) when (problem is CryptographicException or IOException or UnauthorizedAccessException)
+        {
+            // The value's own read reports it.
+        }
+    });
 
-    private string FileOf(string key) =>
-        Path.Combine(folder,
-            $"{Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(server)))[..ServerTagLength]}.{key}");
+    private IDataProtector ProtectorOf(string key) => protection.Value.CreateProtector(server, key);
+
+    private string ServerTag => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(server)))[..ServerTagLength];
+
+    private string FileOf(string key) => Path.Combine(folder, $"{ServerTag}.{key}");
 
     /// <summary>Closes the folder to everyone else, also when it exists already: the keys inside it open the values.</summary>
     private static DirectoryInfo CreatePrivateFolder(string path)

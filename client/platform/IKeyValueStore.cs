@@ -9,4 +9,7 @@ public interface IKeyValueStore
     void Set(string key, string value);
 
     void Delete(string key);
+
+    /// <summary>Lets another thread make ready what the first <see cref="Get"/> needs, where that takes a while.</summary>
+    Task WarmUp() => Task.CompletedTask;
 }

@@ -28,7 +28,8 @@ public sealed class Platform
 
     public IGameCenter? GameCenter { get; set; }
 
-    public Func<Uri, IWebSocketClient> CreateWebSocket { get; set; } = address => new WebSocket(address);
+    /// <summary>Made on the main thread; the default socket wakes the frame loop when a message arrives.</summary>
+    public Func<Uri, IWebSocketClient> CreateWebSocket { get; set; } = address => new WebSocket(address, Host.Current.Wake);
 
     public IKeyValueStore LocalStore
     {

@@ -9,7 +9,9 @@ public sealed class WindowHost : Host
     private readonly NativeWindow window;
     private readonly bool ownsWindow;
     private readonly Stopwatch watch = new();
+    private readonly ManualResetEventSlim woken = new();
     private double lastFrame, nextFrame;
+    private bool broughtForward;
 
     /// <summary>Whether a frame has stalled, as one that loads a screen or compiles shaders does, since the heap was trimmed.</summary>
     private bool stalled;
@@ -88,11 +90,23 @@ public sealed class WindowHost : Host
             window.Dispose();
     }
 
+    public override void Wake() => woken.Set();
+
     private void WaitForNextFrame()
     {
-        // Frames are due on a fixed beat, so that sleeping a little long does not lower the rate.
+        // Frames are due on a fixed beat, so that sleeping a little long does not lower the rate. A frame that a wake-up
+        // brings forward moves the beat to itself, so that the next one still keeps a whole period's distance, and that
+        // next one keeps to the beat whatever wakes it: messages that arrive often cannot run frames back to back, and at
+        // most double the rate.
         var now = watch.Elapsed.TotalSeconds;
         nextFrame = Math.Max(nextFrame + 1.0 / Math.Max(1, AppWindow.FrameLimit), now);
-        Thread.Sleep(TimeSpan.FromSeconds(nextFrame - now));
+        var wait = TimeSpan.FromSeconds(nextFrame - now);
+        var early = !broughtForward && woken.Wait(wait);
+        if (broughtForward)
+            Thread.Sleep(wait);
+        if (early)
+            nextFrame = Math.Min(nextFrame, watch.Elapsed.TotalSeconds);
+        broughtForward = early;
+        woken.Reset();
     }
 }

@@ -70,8 +70,16 @@ public abstract class Host : IDisposable
         return service;
     }
 
-    /// <summary>Runs an action at the start of the next frame. The one member that other threads may call.</summary>
+    /// <summary>Runs an action at the start of the next frame. Other threads may call it.</summary>
     public void Post(Action action) => posted.Enqueue(action);
+
+    /// <summary>
+    /// Runs the next frame now rather than on its beat, for what another thread has just handed over, such as a message
+    /// that a sign-in waits for. Other threads may call it.
+    /// </summary>
+    public virtual void Wake()
+    {
+    }
 
     public void Quit(int exitCode = 0) => ExitCode ??= exitCode;
 

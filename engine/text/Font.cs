@@ -15,6 +15,8 @@ internal sealed class Font
     /// <summary>The size at which Skia is asked for outlines and advances.</summary>
     private const float DesignSize = 1024;
 
+    private const char FirstPlainSign = ' ', LastPlainSign = '~';
+
     private static readonly Lazy<Font>[] Weights =
         [.. Enum.GetValues<FontWeight>().Select(weight => new Lazy<Font>(() => new Font(weight)))];
 
@@ -36,6 +38,21 @@ internal sealed class Font
     }
 
     public static Font Of(FontWeight weight) => Weights[(int)weight].Value;
+
+    /// <summary>
+    /// Has another thread load the weights that most texts use, with the outlines of the plain letters, digits and signs
+    /// and a first kerning, which the first screens' texts would otherwise wait for, some milliseconds a letter.
+    /// </summary>
+    public static void WarmUp() => Task.Run(() =>
+    {
+        foreach (var weight in (ReadOnlySpan<FontWeight>)[FontWeight.Bold, FontWeight.Black])
+        {
+            var font = Of(weight);
+            for (var code = FirstPlainSign; code <= LastPlainSign; code++)
+                font.GetGlyph(code);
+            font.GetKerning('A', 'V');
+        }
+    });
 
     public Glyph GetGlyph(int codePoint) => glyphs.GetOrAdd(codePoint, static (code, font) => font.Load(new Rune(code)), this);
 

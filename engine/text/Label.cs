@@ -24,6 +24,9 @@ public partial class Label : Graphic
         FontSize = fontSize;
     }
 
+    /// <summary>Has another thread load the typeface and its common letters, which would otherwise hold up the first texts.</summary>
+    public static void WarmUp() => Font.WarmUp();
+
     public string Text { get; set => Redraw(ref field, value); }
 
     /// <summary>The size of the text, or its largest size when <see cref="MinFontSize"/> lets it shrink.</summary>

@@ -27,6 +27,7 @@ public sealed partial class Loader : Component, IProgress<float>
     protected override void OnStart()
     {
         API.WarmUp();
+        _ = Platform.Current.LocalStore.WarmUp();
         TitleTable.PrepareAhead();
         UIHelpers.ColorScroll(label, "Loading...", "", Shimmer, ColorSteps, SecondsPerColorStep, dir: -1, loop: true);
         Step(ThemeManager.Load(ThemeManager.ContestTheme, this))

@@ -5,8 +5,12 @@ using System.Threading.Channels;
 using Orvanta;
 using Phoenix;
 
-/// <summary>Turns the system's asynchronous WebSocket client into two queues that the main thread can poll.</summary>
-public sealed class WebSocket(Uri url) : IWebSocketClient
+/// <summary>
+/// Turns the system's asynchronous WebSocket client into two queues that the main thread can poll. Each time there is
+/// something new to poll, <paramref name="onArrival"/> runs on the socket's thread: a frame loop may then poll at once
+/// rather than on its next beat, which the sign-in's answers would otherwise each wait for.
+/// </summary>
+public sealed class WebSocket(Uri url, Action? onArrival = null) : IWebSocketClient
 {
     private const string NotOpen = "Socket not open";
     private const int ReceiveBlockSize = 16 * 1024;
@@ -68,6 +72,7 @@ public sealed class WebSocket(Uri url) : IWebSocketClient
         {
             await client.ConnectAsync(url, abort.Token).WaitAsync(ConnectTimeout);
             isConnected = true;
+            onArrival?.Invoke();
             _ = SendAsync(client);
             await ReceiveAsync(client);
         }
@@ -78,6 +83,7 @@ public sealed class WebSocket(Uri url) : IWebSocketClient
 
         error ??= NotOpen;
         outgoing.Writer.TryComplete();
+        onArrival?.Invoke();
     }
 
     private async Task SendAsync(ClientWebSocket client)
@@ -107,6 +113,7 @@ public sealed class WebSocket(Uri url) : IWebSocketClient
                 continue;
             received.Enqueue(frame.ToArray());
             frame.SetLength(0);
+            onArrival?.Invoke();
         }
     }
 }

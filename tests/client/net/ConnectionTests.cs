@@ -94,18 +94,23 @@ public sealed class ConnectionTests : OnlineTest
     }
 
     [Fact]
-    public void AWebSocketCarriesTextAsUtf8Frames()
+    public void AWebSocketCarriesTextAsUtf8FramesAndTellsOfWhatThereIsToPoll()
     {
-        var socket = new WebSocket(new Uri($"ws://127.0.0.1:{Server.Port}/api/authentication/websocket"));
+        using var arrivals = new SemaphoreSlim(0);
+        var socket = new WebSocket(new Uri($"ws://127.0.0.1:{Server.Port}/api/authentication/websocket"), () => arrivals.Release());
         socket.Connect();
-        Assert.True(SpinWait.SpinUntil(() => socket.IsConnected, TimeSpan.FromMinutes(1)));
+        Assert.True(arrivals.Wait(TimeSpan.FromMinutes(1)));
+        Assert.True(socket.IsConnected);
 
         // A heartbeat whose bytes all happen to be text; the reply ends with its ref and its status.
         socket.SendString("\n\u0007phoenix\"\u0003ref");
-        Assert.True(SpinWait.SpinUntil(() => socket.Pending > 0, TimeSpan.FromMinutes(1)));
+        Assert.True(arrivals.Wait(TimeSpan.FromMinutes(1)));
         Assert.EndsWith("\"\u0003ref*\u0002ok", socket.RecvString());
         Assert.Null(socket.RecvString());
+
         socket.Close();
+        Assert.True(arrivals.Wait(TimeSpan.FromMinutes(1)));
+        Assert.Equal((0, true), (arrivals.CurrentCount, socket.Error != null));
     }
 
     [Fact]

@@ -24,14 +24,38 @@ public sealed class EncryptedStoreTests : HostTest
         }
     }
 
-    [Fact]
-    public void AValueWhoseKeyIsLostIsSetAsideAndCountsAsAbsent()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task AValueWhoseKeyIsLostIsSetAsideAndCountsAsAbsent(bool warmedUp)
     {
         new EncryptedStore(Folder, "here").Set("token", "secret");
         Directory.Delete(Path.Combine(Folder, "credentials", "keys"), recursive: true);
 
-        Assert.Null(new EncryptedStore(Folder, "here").Get("token"));
+        var store = new EncryptedStore(Folder, "here");
+        if (warmedUp)
+            await store.WarmUp();
+        Host.MakeCurrent();
+        Assert.Empty(Directory.GetFiles(Folder, "*.unreadable", SearchOption.AllDirectories));
+        Assert.Null(store.Get("token"));
         Assert.Single(Directory.GetFiles(Folder, "*.unreadable", SearchOption.AllDirectories));
         Assert.Single(TakeErrors());
+    }
+
+    [Fact]
+    public async Task AStoreWarmedUpOnAnotherThreadReadsItsValuesAsBefore()
+    {
+        var folder = Folder;
+        await new EncryptedStore(folder, "here").WarmUp();
+        new EncryptedStore(folder, "here").Set("token", "secret");
+        new EncryptedStore(folder, "here").Set("name", "Ann");
+        // A draft that a write left behind is no value.
+        File.WriteAllText(Directory.GetFiles(Path.Combine(folder, "credentials"), "*.token").Single() + ".new", "");
+
+        var store = new EncryptedStore(folder, "here");
+        await Task.WhenAll(store.WarmUp(), new EncryptedStore(folder, "elsewhere").WarmUp());
+
+        Assert.Equal(("secret", "Ann"), (store.Get("token"), store.Get("name")));
+        Assert.Null(new EncryptedStore(folder, "elsewhere").Get("token"));
     }
 }
