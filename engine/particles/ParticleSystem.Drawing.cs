@@ -1,6 +1,6 @@
 namespace Engine;
 
-public sealed partial class ParticleSystem
+public sealed partial class ParticleSystem : IDrawable
 {
     private const int QuadsPerBatch = 256;
     private const float TwinklesPerSecond = 7;
@@ -38,6 +38,11 @@ public sealed partial class ParticleSystem
     public int Order { get; set; }
 
     public override int RenderQueue => RenderQueues.Transparent + Order;
+
+    // A pass leaves out a system with nothing to show, rather than sorting it among the rest: a table keeps scores of them
+    // waiting for their moment.
+    int? IDrawable.QueueWithin(int first, int last) =>
+        Count > 0 && Visible && RenderQueue >= first && RenderQueue <= last ? RenderQueue : null;
 
     public override void Draw(DrawContext context)
     {

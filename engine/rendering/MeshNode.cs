@@ -29,6 +29,13 @@ public class MeshNode : Drawable, IDrawable
     /// </summary>
     public bool ShadowMapAtLowQuality { get; set; } = true;
 
+    /// <summary>
+    /// Drawn as one of a batch with the nodes of the same mesh and materials that come next to it in the order of drawing,
+    /// which costs far less than drawing each alone: for many copies of one thing, such as a rail's studs, whose order among
+    /// themselves does not show.
+    /// </summary>
+    public bool Batched { get; init; }
+
     /// <summary>Hides this mesh alone, leaving the node and its children active.</summary>
     public bool Visible { get; set; } = true;
 
@@ -50,7 +57,11 @@ public class MeshNode : Drawable, IDrawable
             return;
         for (var i = 0; i < Math.Min(Materials.Length, Mesh.SubMeshes.Length); i++)
         {
-            if (Materials[i].RenderQueue >= context.Queues.First && Materials[i].RenderQueue <= context.Queues.Last)
+            if (Materials[i].RenderQueue < context.Queues.First || Materials[i].RenderQueue > context.Queues.Last)
+                continue;
+            if (Batched)
+                context.DrawInstance(Mesh, i, Materials[i], LocalToWorld, Color.White);
+            else
                 context.DrawMesh(Mesh, i, Materials[i], LocalToWorld);
         }
     }

@@ -38,14 +38,17 @@ public sealed partial class Theme
         return Boundary(sides, margin, diamond, diamond, diamond, margin) with { exposedEdgeLength = ShortestRail };
     }
 
+    /// <summary>One shape and one look for every diamond, so that a table's diamonds are drawn together.</summary>
+    private static readonly Mesh DiamondShape = Meshes.Quad(0.34f, 0.5f);
+
+    private static readonly Lazy<Material> DiamondLook =
+        new(() => new Material(Shader.Load("diamond")) { Color = Color.Hex(0xFFF3D6) });
+
     private static Node Diamond() => new("Diamond")
     {
         Children =
         [
-            new MeshNode(Meshes.Quad(0.34f, 0.5f), new Material(Shader.Load("diamond")) { Color = Color.Hex(0xFFF3D6) })
-            {
-                LocalPosition = new(0, RailHeight + Lift, 0),
-            },
+            new MeshNode(DiamondShape, DiamondLook.Value) { LocalPosition = new(0, RailHeight + Lift, 0), Batched = true },
         ],
     };
 

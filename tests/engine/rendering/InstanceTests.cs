@@ -48,6 +48,25 @@ public sealed class InstanceTests : HostTest
         static Color Tint(int i) => i % 2 == 0 ? Color.White : new(0.5f, 0.5f, 0.5f);
     }
 
+    [Fact]
+    public void Batched_mesh_nodes_each_show_at_their_own_place_in_both_queues()
+    {
+        var square = Meshes.Quad(1, 1);
+        var solid = Material.Unlit(Red, blend: BlendMode.Opaque);
+        var seeThrough = Material.Unlit(Blue);
+        Vector3[] places = [new(-3, 0, 0), new(0, 0, 0), new(3, 0, 0)];
+        foreach (var place in places)
+            Add(new MeshNode(square, solid) { LocalPosition = place, Batched = true });
+        Add(new MeshNode(square, seeThrough) { LocalPosition = new(0, 0, 2), Batched = true });
+
+        var picture = Host.Picture();
+
+        foreach (var place in places)
+            AssertNear(Red, Seen(picture, place));
+        AssertNear(Blue, Seen(picture, new(0, 0, 2)));
+        AssertNear(Seen(picture, new(0, 0, -4)), Seen(picture, new(1.5f, 0, 0)));
+    }
+
     private Color Seen(Texture picture, Vector3 point) => picture.At(camera.WorldToScreenPoint(point).AsVector2());
 
     private static void AssertNear(Color expected, Color actual) =>
