@@ -52,7 +52,11 @@ internal sealed class GameBench : IDisposable
         using var bench = new GameBench();
         bench.SignIn();
 
-        // The first break compiles the code and the shaders.
+        // A first break at each quality compiles the code and the shaders that it draws with, and lets the runtime
+        // optimise the code that runs every frame, which it does only after a while: what a measured break times is the
+        // game as it plays once warm, not its warming up.
+        bench.PlayBreak(Quality.Low);
+        bench.DrawFloor();
         bench.PlayBreak(Quality.High);
         bench.DrawFloor();
 
