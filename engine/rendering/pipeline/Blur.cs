@@ -18,13 +18,15 @@ internal sealed class Blur
     /// </summary>
     private const float SmoothSpread = 2;
 
-    /// <summary>The shader's samples on either side of the centre, in steps, and their weights, as blur.frag has them.</summary>
+    /// <summary>The samples on either side of the centre, in steps, and their weights, which the shaders are given.</summary>
     private const float CentreWeight = 0.2271f;
     private static readonly float[] Offsets = [1.385f, 3.231f], Weights = [0.3162f, 0.0703f];
 
     private static readonly RenderTarget Blurred = new("_BlurTexture");
 
-    private readonly Material material = new(Shader.Load("blur")) { Blend = BlendMode.Opaque, DepthTest = false };
+    private readonly Material material = new Material(Shader.Load("blur")) { Blend = BlendMode.Opaque, DepthTest = false }
+        .SetVector("_Offsets", new(Offsets[0], Offsets[1], 0, 0))
+        .SetVector("_Weights", new(CentreWeight, Weights[0], Weights[1], 0));
     private readonly Material onTexels = new(Shader.Load("blur-texels")) { Blend = BlendMode.Opaque, DepthTest = false };
 
     /// <summary>Blurs into a second texture, as small as the blur allows, which then takes the target's name.</summary>
