@@ -30,9 +30,7 @@ public static class AssetBundleController
     public static IObservable<byte[]> LoadAsset(Bundle bundle, string path) => Clock.AfterFrames(1).Select(_ =>
     {
         var name = Path.GetFileName(path);
-        var found = bundle.Paths
-            .FirstOrDefault(other => Path.GetFileName(other).Equals(name, StringComparison.OrdinalIgnoreCase));
-        return bundle.Find(found ?? path) ?? throw new FileNotFoundException($"{name} not found!");
+        return bundle.Find(bundle.PathNamed(name) ?? path) ?? throw new FileNotFoundException($"{name} not found!");
     });
 
     /// <summary>Yields the assets in order, and unloads their bundle however the sequence ends.</summary>

@@ -1,4 +1,3 @@
-using System.IO.Compression;
 using Stage;
 
 namespace Orvanta;
@@ -43,14 +42,8 @@ public sealed class ThemeManager : MonoSingleton<ThemeManager>
         {
             try
             {
-                using var archive = ZipFile.OpenRead(file);
-                var entry = archive.Entries.FirstOrDefault(each => each.Name.Equals(asset, StringComparison.OrdinalIgnoreCase));
-                if (entry is null)
-                    return;
-                using var json = new MemoryStream();
-                using (var stream = entry.Open())
-                    stream.CopyTo(json);
-                ThemeAsset.Parse(json.ToArray());
+                if (Bundle.ReadNamed(file, asset) is { } json)
+                    ThemeAsset.Parse(json);
             }
             catch (Exception problem) when (IsUnreadable(problem))
             {
