@@ -25,7 +25,7 @@ public sealed class OrvantaRenderer(OrvantaRendererData settings) : Renderer
     private readonly DrawObjectsPass opaques = new("Render Opaques", true, RenderPassEvent.BeforeOpaques,
         settings.OpaqueLayerMask, settings.DefaultStencilState.StateBlock);
     private readonly KeptScenePass keptScene = new("Render Opaques", RenderPassEvent.BeforeOpaques,
-        settings.OpaqueLayerMask, settings.DefaultStencilState.StateBlock);
+        settings.OpaqueLayerMask, settings.TransparentLayerMask, settings.DefaultStencilState.StateBlock);
     private readonly CopyDepthPass copyDepth = new(RenderPassEvent.BeforeOpaques);
     private readonly SkyboxPass skybox = new(RenderPassEvent.BeforeSkybox);
     private readonly CopyColorPass copyColor = new(RenderPassEvent.BeforeTransparents);
@@ -97,7 +97,7 @@ public sealed class OrvantaRenderer(OrvantaRendererData settings) : Renderer
             Enqueue(copyDepth.Setup(activeColor, CameraDepthTexture));
         if (camera.RequiresOpaqueTexture)
             Enqueue(copyColor.Setup(activeColor, CameraOpaqueTexture, settings.OpaqueDownsampling));
-        Enqueue(transparents.Setup(activeColor));
+        Enqueue(transparents.Setup(activeColor, keeps ? keptScene : null));
 
         // A multisampled scene is smooth already, and the final pass would only soften it.
         var finalPass = data is { PostProcessing: true, Camera.Antialiasing: true, Format.Samples: 1 };

@@ -7,10 +7,12 @@ public sealed class DrawObjectsPass(
     : RenderPass(tag, passEvent)
 {
     private RenderTarget destination;
+    private KeptScenePass? kept;
 
-    public DrawObjectsPass Setup(RenderTarget target)
+    /// <param name="keptScene">The pass that may have laid down a picture holding the first transparent objects.</param>
+    public DrawObjectsPass Setup(RenderTarget target, KeptScenePass? keptScene = null)
     {
-        destination = target;
+        (destination, kept) = (target, keptScene);
         return this;
     }
 
@@ -24,7 +26,8 @@ public sealed class DrawObjectsPass(
         }
         else
         {
-            context.DrawWorld(layers, RenderQueues.LastOpaque + 1, int.MaxValue, state);
+            var first = kept is { LaidKept: true } ? kept.TransparentsFrom : RenderQueues.LastOpaque + 1;
+            context.DrawWorld(layers, RenderQueues.LastOpaque + 1, int.MaxValue, state, placed: (first, int.MaxValue));
         }
     }
 }

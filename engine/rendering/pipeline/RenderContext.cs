@@ -8,7 +8,7 @@ public sealed class RenderContext : DrawContext
 {
     private const float ScreenDepth = 10000;
 
-    private readonly List<Entry> sorted = [];
+    private readonly List<Entry> sorted = [], lead = [];
     private RenderTargets targets = null!;
 
     internal RenderContext(GpuDevice device) : base(device)
@@ -52,15 +52,17 @@ public sealed class RenderContext : DrawContext
     /// Draws what lies on the given layers and in the given queues, as the camera sees it, with the pass's depth and stencil
     /// settings and, if one is given, with one material for all.
     /// </summary>
+    /// <param name="placed">Leaves out the drawables whose place in the order of drawing, the first of their queues in the
+    /// range, lies outside this span: the rest of them are drawn as a pass over the whole range would.</param>
     public void DrawWorld(Layer layers, int firstQueue, int lastQueue, in RenderStateBlock state = default,
-        Material? overrideMaterial = null)
+        Material? overrideMaterial = null, (int First, int Last)? placed = null)
     {
         InScreenSpace = false;
         Device.View = Device.View with { ViewProjection = Camera.ViewProjection, IgnoreDepth = false };
         (Device.StateBlock, Device.OverrideMaterial) = (state, overrideMaterial);
         try
         {
-            Draw(layers & Layer.World, firstQueue, lastQueue);
+            Draw(layers & Layer.World, firstQueue, lastQueue, placed ?? (firstQueue, lastQueue));
         }
         finally
         {
@@ -77,7 +79,7 @@ public sealed class RenderContext : DrawContext
         Device.StateBlock = state;
         try
         {
-            Draw(layers, int.MinValue, int.MaxValue);
+            Draw(layers, int.MinValue, int.MaxValue, (int.MinValue, int.MaxValue));
         }
         finally
         {
@@ -149,6 +151,37 @@ public sealed class RenderContext : DrawContext
     }
 
     /// <summary>
+    /// Starts the record anew with the drawables of the given layers that a pass over a range of queues draws first: queue by
+    /// queue from the lowest, each whole, up to the first queue that holds one that cannot tell what its drawing depends on
+    /// or that follows the clock. Gives each of those queues with the record's length at its end. The order of drawing
+    /// within a queue follows from the places in the record and the camera's, which the world's record holds.
+    /// </summary>
+    internal void DescribeLead(SceneRecord record, Layer layers, int firstQueue, int lastQueue, List<RecordedQueue> queues)
+    {
+        record.Begin(Device);
+        queues.Clear();
+        layers &= Layer.World & Camera.CullingMask;
+        lead.Clear();
+        foreach (var drawable in Graphics.Drawables)
+        {
+            if ((drawable.Layer & layers) != 0 && drawable.QueueWithin(firstQueue, lastQueue) is { } queue)
+                lead.Add(new(queue, 0, lead.Count, drawable));
+        }
+        CollectionsMarshal.AsSpan(lead).Sort();
+        for (var i = 0; i < lead.Count;)
+        {
+            var queue = lead[i].Queue;
+            record.Add(queue);
+            for (; i < lead.Count && lead[i].Queue == queue; i++)
+            {
+                if (!lead[i].Drawable.Describe(record, firstQueue, lastQueue) || record.Changing)
+                    return;
+            }
+            queues.Add(new(queue, record.Length));
+        }
+    }
+
+    /// <summary>
     /// Covers the current target with a picture kept of the scene and the depth that it was drawn with, and clears the
     /// stencil, as drawing a scene without a stencil test of its own leaves it.
     /// </summary>
@@ -202,10 +235,10 @@ public sealed class RenderContext : DrawContext
         }
     }
 
-    private void Draw(Layer layers, int firstQueue, int lastQueue)
+    private void Draw(Layer layers, int firstQueue, int lastQueue, (int First, int Last) placed)
     {
         Queues = (firstQueue, lastQueue);
-        Collect(layers & Camera.CullingMask);
+        Collect(layers & Camera.CullingMask, placed);
         foreach (var entry in sorted)
         {
             try
@@ -223,12 +256,13 @@ public sealed class RenderContext : DrawContext
         sorted.Clear();
     }
 
-    private void Collect(Layer layers)
+    private void Collect(Layer layers, (int First, int Last) placed)
     {
         var (eye, forward) = (Camera.WorldPosition, Camera.Forward);
         foreach (var drawable in Graphics.Drawables)
         {
-            if ((drawable.Layer & layers) == 0 || drawable.QueueWithin(Queues.First, Queues.Last) is not { } queue)
+            if ((drawable.Layer & layers) == 0 || drawable.QueueWithin(Queues.First, Queues.Last) is not { } queue
+                || queue < placed.First || queue > placed.Last)
                 continue;
 
             // Opaque things go near to far, so that hidden pixels are never shaded.
@@ -250,3 +284,6 @@ public sealed class RenderContext : DrawContext
         }
     }
 }
+
+/// <summary>A queue of drawables described in a record, and the record's length once they are.</summary>
+internal readonly record struct RecordedQueue(int Queue, (int Objects, int Numbers) End);

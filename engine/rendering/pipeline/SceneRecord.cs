@@ -100,6 +100,24 @@ public sealed class SceneRecord
         return CollectionsMarshal.AsSpan(numbers).SequenceEqual(CollectionsMarshal.AsSpan(other.numbers));
     }
 
+    /// <summary>How many objects and numbers it holds.</summary>
+    internal (int Objects, int Numbers) Length => (objects.Count, numbers.Count);
+
+    /// <summary>Whether both begin with the same things, as far as a length within both; the clock plays no part.</summary>
+    internal bool StartsLike(SceneRecord other, (int Objects, int Numbers) length)
+    {
+        if (length.Objects > Math.Min(objects.Count, other.objects.Count)
+            || length.Numbers > Math.Min(numbers.Count, other.numbers.Count))
+            return false;
+        for (var i = 0; i < length.Objects; i++)
+        {
+            if (!ReferenceEquals(objects[i], other.objects[i]))
+                return false;
+        }
+        return CollectionsMarshal.AsSpan(numbers)[..length.Numbers]
+            .SequenceEqual(CollectionsMarshal.AsSpan(other.numbers)[..length.Numbers]);
+    }
+
     /// <summary>Empties the record for a new picture drawn by the device, which tells which shaders follow the clock.</summary>
     internal void Begin(GpuDevice? drawnBy)
     {

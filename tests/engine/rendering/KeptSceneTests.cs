@@ -184,6 +184,61 @@ public sealed class KeptSceneTests : HostTest
         Assert.Equal(4, probe.Draws);
     }
 
+    public static TheoryData<int, int, int[]> TransparentOrders => new()
+    {
+        // Flat on the table, under what moves: kept with the scene.
+        { Decals, Moving, [1, 2, 2, 2] },
+        { Moving, Moving, [1, 2, 3, 4] },
+        // After what cannot be kept, or in the same queue.
+        { Moving, Decals, [1, 2, 3, 4] },
+        { Decals, Decals, [1, 2, 3, 4] },
+    };
+
+    [Theory, MemberData(nameof(TransparentOrders))]
+    public void The_first_transparent_queues_that_stand_still_are_kept_with_the_scene_and_blend_as_when_drawn(
+        int probeQueue, int untoldQueue, int[] expectedDraws)
+    {
+        var seeThrough = Add(new Counted { Queue = probeQueue, Color = Green.WithAlpha(0.5f), LocalPosition = new(2, 0.5f, -2) });
+        var moving = Add(new Untold { Queue = untoldQueue, Color = Blue, LocalPosition = Right + Vector3.UnitY });
+        List<int> draws = [];
+        for (var i = 0; i < 4; i++)
+        {
+            moving.Color = i % 2 == 0 ? Blue : Red;
+            var picture = Host.Picture();
+            draws.Add(seeThrough.Draws);
+            AssertNear(new(0.5f, 1, 0.5f), Seen(picture, seeThrough.WorldPosition));
+            AssertNear(moving.Color, Seen(picture, Right));
+            AssertNear(Green, Seen(picture, probe.WorldPosition));
+        }
+
+        Assert.Equal(expectedDraws, draws);
+    }
+
+    [Fact]
+    public void A_kept_transparent_queue_that_changes_shows_it_at_once_and_is_kept_again_only_once_it_has_stood_still_a_while()
+    {
+        var decal = Add(new Counted { Queue = Decals, LocalPosition = new(2, 0.5f, -2) });
+        Add(new Untold { Queue = Moving, Color = Blue, LocalPosition = Right + Vector3.UnitY });
+        for (var i = 0; i < 3; i++)
+            Host.Picture();
+        Assert.Equal(2, decal.Draws);
+
+        decal.Color = Blue;
+        AssertNear(Blue, Seen(Host.Picture(), decal.WorldPosition));
+        List<int> draws = [];
+        for (var i = 0; i < 12; i++)
+        {
+            Host.Picture();
+            draws.Add(decal.Draws);
+        }
+
+        // Drawn in each of the frames in which it waits to be kept again, then kept once more.
+        Assert.Equal([.. Enumerable.Range(4, 8), 11, 11, 11, 11], draws);
+        AssertNear(Blue, Seen(Host.Picture(), decal.WorldPosition));
+    }
+
+    private const int Decals = RenderQueues.Transparent - 100, Moving = RenderQueues.Transparent;
+
     private static Material Opaque(Color color, Texture? texture = null) => Material.Unlit(color, texture, BlendMode.Opaque);
 
     private Color Seen(Texture picture, Vector3 point) => picture.At(camera.WorldToScreenPoint(point).AsVector2());
@@ -195,16 +250,18 @@ public sealed class KeptSceneTests : HostTest
     private sealed class Counted : Drawable, IDrawable
     {
         private static readonly Mesh Square = Meshes.Quad(1, 1);
-        private readonly Material material = new(Shader.Load("unlit")) { Blend = BlendMode.Opaque };
+        private readonly Material material = new(Shader.Load("unlit"));
 
         public Color Color { get; set; } = Green;
         public int Draws { get; private set; }
+        public int Queue { get; init; } = RenderQueues.Opaque;
 
-        public override int RenderQueue => RenderQueues.Opaque;
+        public override int RenderQueue => Queue;
 
         public override void Draw(DrawContext context)
         {
             Draws++;
+            material.Blend = Queue > RenderQueues.LastOpaque ? BlendMode.Alpha : BlendMode.Opaque;
             material.Color = Color;
             context.DrawMesh(Square, 0, material, LocalToWorld);
         }
@@ -218,15 +275,16 @@ public sealed class KeptSceneTests : HostTest
         }
     }
 
-    /// <summary>An opaque square whose colour no record follows.</summary>
+    /// <summary>A square whose colour no record follows, opaque unless it is given a later queue.</summary>
     private sealed class Untold : Drawable
     {
         private static readonly Mesh Square = Meshes.Quad(2, 2);
         private readonly Material material = new(Shader.Load("unlit")) { Blend = BlendMode.Opaque };
 
         public Color Color { get; set; } = Red;
+        public int Queue { get; init; } = RenderQueues.Opaque;
 
-        public override int RenderQueue => RenderQueues.Opaque;
+        public override int RenderQueue => Queue;
 
         public override void Draw(DrawContext context)
         {
