@@ -6,6 +6,12 @@ public static class TableShapes
     /// <summary>Flat things are drawn after the table and before the balls.</summary>
     public const int DecalQueue = RenderQueues.Transparent - 100;
 
+    /// <summary>
+    /// The balls' trails are drawn over the flat things and before the balls. They come and go while the flat things lie
+    /// still, which can then be kept in a picture from frame to frame.
+    /// </summary>
+    public const int TrailQueue = DecalQueue + 50;
+
     private const int Pixels = 160;
 
     /// <summary>A light that falls off softly.</summary>
@@ -39,6 +45,12 @@ public static class TableShapes
     public static Material OnTheCloth(Material material)
     {
         material.RenderQueue = DecalQueue;
+        return material;
+    }
+
+    public static Material BehindTheBalls(Material material)
+    {
+        material.RenderQueue = TrailQueue;
         return material;
     }
 

@@ -50,7 +50,7 @@ public sealed partial class BallVisuals
     {
         Active = false,
         LocalPosition = new Vector3(0, -0.4f, 0),
-        Material = TableShapes.OnTheCloth(Material.Line(Engine.Color.White, blend: BlendMode.Additive)),
+        Material = TableShapes.BehindTheBalls(Material.Line(Engine.Color.White, blend: BlendMode.Additive)),
         Lifetime = seconds,
         StartWidth = 0.8f,
         EndWidth = 0.1f,
