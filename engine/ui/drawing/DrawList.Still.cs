@@ -481,34 +481,70 @@ public sealed partial class DrawList
         }
     }
 
-    /// <summary>Rectangles of the screen that a picture of the screen's size is laid over, each showing its own part of it.</summary>
+    /// <summary>
+    /// Rectangles of the screen that a picture of the screen's size is laid over, each showing its own part of it. They are
+    /// added row by row, in rising y; one that continues a rectangle of the row before, edge to edge and as wide, makes
+    /// that one taller, so that a panel costs a quad rather than one for each row.
+    /// </summary>
     private sealed class Tiles
     {
         private readonly List<Vertex> vertices = [];
         private readonly List<int> indices = [];
+        private List<(float From, float To, int Corner)> rowBefore = [], row = [];
+        private float rowBottom = float.NaN, rowTop = float.NaN, beforeTop = float.NaN;
 
         public void Clear()
         {
             vertices.Clear();
             indices.Clear();
+            rowBefore.Clear();
+            row.Clear();
+            (rowBottom, rowTop, beforeTop) = (float.NaN, float.NaN, float.NaN);
         }
 
         public void Add(Rect area, Vector2 size)
         {
-            var (min, max) = (area.Min / size, area.Max / size);
-            var corner = vertices.Count;
+            if (area.Y != rowBottom)
+            {
+                (rowBefore, row) = (row, rowBefore);
+                row.Clear();
+                (beforeTop, rowBottom, rowTop) = (rowTop, area.Y, area.Max.Y);
+            }
+            if (area.Y == beforeTop)
+            {
+                foreach (var (from, to, corner) in rowBefore)
+                {
+                    if (from == area.X && to == area.Max.X)
+                    {
+                        Raise(corner, area.Max.Y, size);
+                        row.Add((from, to, corner));
+                        return;
+                    }
+                }
+            }
 
+            var (min, max) = (area.Min / size, area.Max / size);
+            var first = vertices.Count;
             // The picture holds its top row first.
             vertices.Add(At(area.Min, new(min.X, 1 - min.Y), Color.White, Unchanged));
             vertices.Add(At(new(area.Max.X, area.Y), new(max.X, 1 - min.Y), Color.White, Unchanged));
             vertices.Add(At(area.Max, new(max.X, 1 - max.Y), Color.White, Unchanged));
             vertices.Add(At(new(area.X, area.Max.Y), new(min.X, 1 - max.Y), Color.White, Unchanged));
             foreach (var index in QuadIndices)
-                indices.Add(corner + index);
+                indices.Add(first + index);
+            row.Add((area.X, area.Max.X, first));
         }
 
         public void Draw(DrawContext context, Material material, Texture picture) =>
             context.DrawTriangles(CollectionsMarshal.AsSpan(vertices), CollectionsMarshal.AsSpan(indices), material, picture);
+
+        /// <summary>Moves a quad's far edge up to a new height.</summary>
+        private void Raise(int corner, float top, Vector2 size)
+        {
+            var (right, left) = (vertices[corner + 2], vertices[corner + 3]);
+            vertices[corner + 2] = At(new(right.Position.X, top), new(right.Uv.X, 1 - top / size.Y), Color.White, Unchanged);
+            vertices[corner + 3] = At(new(left.Position.X, top), new(left.Uv.X, 1 - top / size.Y), Color.White, Unchanged);
+        }
     }
 
     /// <summary>How far the kept runs have moved along the list: in indices, vertices and batches.</summary>
