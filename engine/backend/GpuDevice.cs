@@ -250,7 +250,7 @@ internal sealed unsafe class GpuDevice
 
         Gl.UseProgram(program.Id);
         ApplyView(program, program.Draws, model);
-        Apply(program, material, texture, mirrored: material.CullBack && model.GetDeterminant() < 0);
+        Apply(program, material, texture, IsMirrored(material, model));
         return true;
     }
 
@@ -267,8 +267,7 @@ internal sealed unsafe class GpuDevice
                 Draw(mesh, subMesh);
             return;
         }
-        var kind = new InstanceBatches.Batch.Kind(mesh, subMesh, material, pictures,
-            Mirrored: material.CullBack && model.GetDeterminant() < 0);
+        var kind = new InstanceBatches.Batch.Kind(mesh, subMesh, material, pictures, IsMirrored(material, model));
         if (!batches.HasRoomFor(kind))
             DrawBatches();
         if (batches.Add(kind, model, tint, picture))
@@ -317,6 +316,9 @@ internal sealed unsafe class GpuDevice
         var firsts = OnCard(mesh).FirstIndices;
         mesh.Gpu!.Draw(Gl, firsts[subMesh], firsts[subMesh + 1] - firsts[subMesh], batch.Count);
     }
+
+    /// <summary>Whether a mesh that culls its back faces is turned inside out by its place, so that its front faces turn away.</summary>
+    private static bool IsMirrored(Material material, in Matrix4x4 model) => material.CullBack && model.GetDeterminant() < 0;
 
     /// <summary>The compiled shader, with the point lights if the picture has any; null when it is faulty.</summary>
     private GpuProgram? Program(Shader shader)

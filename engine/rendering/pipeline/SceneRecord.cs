@@ -88,17 +88,8 @@ public sealed class SceneRecord
     }
 
     /// <summary>Whether both hold the same things in the same order, and neither changes by itself.</summary>
-    public bool Matches(SceneRecord other)
-    {
-        if (Changing || other.Changing || objects.Count != other.objects.Count)
-            return false;
-        for (var i = 0; i < objects.Count; i++)
-        {
-            if (!ReferenceEquals(objects[i], other.objects[i]))
-                return false;
-        }
-        return CollectionsMarshal.AsSpan(numbers).SequenceEqual(CollectionsMarshal.AsSpan(other.numbers));
-    }
+    public bool Matches(SceneRecord other) =>
+        !Changing && !other.Changing && Length == other.Length && StartsLike(other, Length);
 
     /// <summary>How many objects and numbers it holds.</summary>
     internal (int Objects, int Numbers) Length => (objects.Count, numbers.Count);
