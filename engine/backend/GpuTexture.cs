@@ -87,8 +87,10 @@ internal sealed unsafe class GpuTexture : GpuObject
             fixed (byte* rows = texture.Pixels[(from * texture.Width * Texture.BytesPerPixel)..])
                 gl.TexSubImage2D(Gl.Texture2D, 0, 0, from, texture.Width, to - from, Gl.Rgba, Gl.UnsignedByte, rows);
         }
-        if (texture.Mipmaps)
+        if (texture.Mipmaps && texture.IsOnCardOnly)
             gl.GenerateMipmap(Gl.Texture2D);
+        else if (texture.Mipmaps)
+            MipLevels.Upload(gl, Gl.Texture2D, texture.Width, texture.Height, texture.Pixels);
         texture.ChangedRows = default;
         if (texture.IsWriteOnly || (texture.IsFixed && (from, to) == (0, texture.Height)))
             texture.ForgetPixels();

@@ -20,9 +20,9 @@ internal sealed unsafe class GpuTextureArray : GpuObject
                 gl.TexSubImage3D(Gl.Texture2DArray, 0, 0, 0, layer, first.Width, first.Height, 1, Gl.Rgba, Gl.UnsignedByte,
                     pixels);
             }
+            if (first.Mipmaps)
+                MipLevels.Upload(gl, Gl.Texture2DArray, first.Width, first.Height, pictures[layer].Pixels, layer, pictures.Count);
         }
-        if (first.Mipmaps)
-            gl.GenerateMipmap(Gl.Texture2DArray);
     }
 
     public void Bind(Gl gl) => gl.BindTexture(Gl.Texture2DArray, id);

@@ -67,6 +67,25 @@ public sealed class InstanceTests : HostTest
         AssertNear(Seen(picture, new(0, 0, -4)), Seen(picture, new(1.5f, 0, 0)));
     }
 
+    [Fact]
+    public void A_fine_pattern_far_away_shows_the_mean_of_its_colours_alone_and_as_a_picture_of_an_array()
+    {
+        // Red and blue squares one texel wide, each 64 of them drawn over a few pixels.
+        var purple = new Color(0.5f, 0, 0.5f);
+        var texel = 1 / 64f;
+        Texture Checks() => Texture.Paint(64, 64, uv => ((int)(uv.X / texel) + (int)(uv.Y / texel)) % 2 == 0 ? Red : Blue,
+            mipmaps: true);
+        var square = Meshes.Quad(0.4f, 0.4f);
+        Add(new MeshNode(square, Material.Unlit(Color.White, Checks())) { LocalPosition = new(-1, 0, 0) });
+        var pictures = new TextureArray([Texture.Paint(64, 64, _ => Green, mipmaps: true), Checks()]);
+        Add(new Instanced(square, Material.Unlit(Color.White), Color.White, pictures, 1) { LocalPosition = new(1, 0, 0) });
+
+        var picture = Host.Picture();
+
+        AssertNear(purple, Seen(picture, new(-1, 0, 0)));
+        AssertNear(purple, Seen(picture, new(1, 0, 0)));
+    }
+
     private Color Seen(Texture picture, Vector3 point) => picture.At(camera.WorldToScreenPoint(point).AsVector2());
 
     private static void AssertNear(Color expected, Color actual) =>
