@@ -48,6 +48,9 @@ internal static class Program
         using var host = new WindowHost(Title, options.Size.Width, options.Size.Height);
         host.Logger.Threshold = LogLevel.Error;
         host.Logger.Written += entry => Console.Error.WriteLine(entry);
+
+        // The loading screen's backdrop fills the window: it is rasterised while the screen's scene is made.
+        Sprites.RasteriseAhead(Kit.BackdropSprite, options.Size.Width, options.Size.Height);
         if (Sprites.Load("font_icons/icon_crown") is { } icon)
         {
             // Painted on another thread, as the window's frame does not wait for its icon.

@@ -41,6 +41,16 @@ public static class Sprites
         }
     }
 
+    /// <summary>
+    /// Starts rasterising a picture too large for the atlas on another thread, at the size in pixels that the first frames
+    /// will show it at, so that the first of them need not wait for it.
+    /// </summary>
+    public static void RasteriseAhead(string name, int width, int height)
+    {
+        if (Math.Max(width, height) > Atlas.LargestEntry)
+            Load(name)?.RasteriseAhead(width, height);
+    }
+
     /// <summary>Has another thread load the SVG library, which would otherwise hold up the first frame.</summary>
     public static void WarmUp() => Task.Run(() => new Sprite(nameof(WarmUp), WarmUpPicture.ToArray()).Rasterise(8, 8));
 

@@ -3,8 +3,10 @@ namespace Orvanta;
 /// <summary>The small pieces of every screen. Those that hold others are classes, such as <see cref="Panel"/>.</summary>
 public static partial class Kit
 {
+    public const string BackdropSprite = "kit/backdrop";
+
     /// <summary>The stage behind the menus; it covers its parent.</summary>
-    public static Image Backdrop() => new Image("kit/backdrop").Fill();
+    public static Image Backdrop() => new Image(BackdropSprite).Fill();
 
     /// <param name="sprite">One of <see cref="Icons"/>, or any other picture.</param>
     /// <param name="size">The side of the square it fits into.</param>

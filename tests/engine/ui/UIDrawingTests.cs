@@ -570,6 +570,23 @@ public class UIDrawingTests : HostTest
         Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, SpriteOverhead);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1600, 900)]
+    public void APictureRasterisedAheadIsShownAtTheSizeOfTheScreenThatItFills(int aheadWidth, int aheadHeight)
+    {
+        // Ahead at the size that the window was asked for, which it may not have been given.
+        Host.ScreenSize.Value = new(1280, 720);
+        Sprites.RasteriseAhead("kit/backdrop", aheadWidth, aheadHeight);
+        Add(new Canvas { Children = [new Image("kit/backdrop").Fill()] });
+
+        var shown = Host.Picture();
+
+        var drawn = new Texture(1280, 720, Sprites.Find("kit/backdrop")!.Rasterise(1280, 720));
+        foreach (var (x, y) in new[] { (5, 5), (640, 360), (1270, 700), (100, 650) })
+            Assert.Equal(drawn.GetPixel(x, y), shown.GetPixel(x, y));
+    }
+
     [Fact]
     public void AZoomingSpriteIsRasterisedAFewTimesAndOnceMoreWhenItRests()
     {
