@@ -12,7 +12,7 @@ internal static unsafe class MipLevels
     /// <param name="layers">How many layers the array texture has, for which each level is made when the first is given.</param>
     public static void Upload(Gl gl, uint kind, int width, int height, ReadOnlySpan<byte> rgba, int? layer = null, int layers = 1)
     {
-        var source = rgba.ToArray();
+        var source = rgba;
         for (var level = 1; width > 1 || height > 1; level++)
         {
             var (smaller, w, h) = Halve(source, width, height);
@@ -27,7 +27,8 @@ internal static unsafe class MipLevels
                     gl.TexSubImage3D(kind, level, 0, 0, index, w, h, 1, Gl.Rgba, Gl.UnsignedByte, pixels);
                 }
             }
-            (source, width, height) = (smaller, w, h);
+            source = smaller;
+            (width, height) = (w, h);
         }
     }
 
@@ -35,7 +36,7 @@ internal static unsafe class MipLevels
     /// The next level: each pixel the mean of the two by two under it. Along a side of odd length the last row or column
     /// is left out of the next level, as drivers commonly do.
     /// </summary>
-    internal static (byte[] Pixels, int Width, int Height) Halve(byte[] source, int width, int height)
+    internal static (byte[] Pixels, int Width, int Height) Halve(ReadOnlySpan<byte> source, int width, int height)
     {
         const int Channels = Texture.BytesPerPixel;
         var (w, h) = (Math.Max(1, width / 2), Math.Max(1, height / 2));

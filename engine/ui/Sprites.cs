@@ -47,8 +47,8 @@ public static class Sprites
     /// </summary>
     public static void RasteriseAhead(string name, int width, int height)
     {
-        if (Math.Max(width, height) > Atlas.LargestEntry)
-            Load(name)?.RasteriseAhead(width, height);
+        if (Load(name) is { } sprite)
+            Host.Current.Service<DrawList>().SpriteCache.RasteriseAhead(sprite, new Vector2(width, height));
     }
 
     /// <summary>Has another thread load the SVG library, which would otherwise hold up the first frame.</summary>
