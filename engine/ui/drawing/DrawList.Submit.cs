@@ -21,6 +21,10 @@ public sealed partial class DrawList
 
     private RenderTexture? outerTarget;
     private Vector2 outerSize;
+    private bool outerKeepsCoverage;
+
+    /// <summary>The share of the target's pixels along each side that the group being drawn has; 1 outside a group.</summary>
+    private float layerResolution = 1;
 
     /// <param name="model">Where the list lies in the world; null on the screen.</param>
     internal void Submit(DrawContext context, Matrix4x4? model = null, bool depthTest = false) =>
@@ -76,28 +80,30 @@ public sealed partial class DrawList
             if (key.Group != drawnGroup && model is null)
             {
                 if (drawnGroup != 0)
-                    LayOver(context, groupAlphas[drawnGroup - 1]);
+                    LayOver(context, groups[drawnGroup - 1].Alpha, spare);
                 if (key.Group != 0)
-                    BeginLayer(context);
+                    BeginLayer(context, groups[key.Group - 1].Resolution);
                 drawnGroup = key.Group;
             }
 
             var material = key.MaskOwner is { } owner ? MaskedBy(owner) : key.Shading == Shading.Shape ? shape : general;
             material.Blend = key.Additive ? BlendMode.Additive : BlendMode.Alpha;
             material.DepthTest = depthTest;
-            if (context.Scissor != key.Clip)
-                context.Scissor = key.Clip;
+            var clip = key.Clip is { } area && layerResolution < 1 ? area.Scaled(layerResolution) : key.Clip;
+            if (context.Scissor != clip)
+                context.Scissor = clip;
             ReadOnlySpan<Vertex> batchVertices = CollectionsMarshal.AsSpan(vertices)[firstVertex..next.FirstVertex];
             ReadOnlySpan<int> batchIndices = CollectionsMarshal.AsSpan(indices)[from..to];
             if (from > firstIndex || to < next.FirstIndex)
                 Narrow(ref batchVertices, ref batchIndices);
-            if (spare is null)
+            // A coarser picture is filtered as it is laid, so its pixels next to hidden squares read those under them too.
+            if (spare is null || layerResolution < 1)
                 context.DrawTriangles(batchVertices, batchIndices, material, key.Texture, model);
             else
                 spare.Draw(this, context, batchVertices, batchIndices, material, key.Texture, model);
         }
         if (drawnGroup != 0)
-            LayOver(context, groupAlphas[drawnGroup - 1]);
+            LayOver(context, groups[drawnGroup - 1].Alpha, spare);
     }
 
     /// <summary>
@@ -122,12 +128,16 @@ public sealed partial class DrawList
         part = rebased;
     }
 
-    /// <summary>Turns drawing to a clear picture of the target's size.</summary>
-    private void BeginLayer(DrawContext context)
+    /// <summary>
+    /// Turns drawing to a clear picture with that share of the target's pixels along each side, which keeps the cover of what
+    /// is drawn into it apart from its colour, so that laying it over the target gives what drawing straight there would.
+    /// </summary>
+    private void BeginLayer(DrawContext context, float resolution)
     {
         var device = context.Device;
-        (outerTarget, outerSize) = (device.Target, device.TargetSize);
-        var (width, height) = ((int)outerSize.X, (int)outerSize.Y);
+        (outerTarget, outerSize, outerKeepsCoverage, layerResolution) =
+            (device.Target, device.TargetSize, device.KeepsCoverage, resolution);
+        var (width, height) = ((int)MathF.Ceiling(outerSize.X * resolution), (int)MathF.Ceiling(outerSize.Y * resolution));
         if (layer is null || layer.Width != width || layer.Height != height)
         {
             layer?.Release();
@@ -135,13 +145,19 @@ public sealed partial class DrawList
         }
         device.SetTarget(layer, outerSize);
         device.Clear(Color.Clear);
+        device.KeepsCoverage = true;
         context.Scissor = null;
     }
 
-    /// <summary>Returns to the target and covers it with the group's picture, faded as a whole.</summary>
-    private void LayOver(DrawContext context, float alpha)
+    /// <summary>
+    /// Returns to the target and covers it with the group's picture, faded as a whole; where <paramref name="spare"/>, the
+    /// picture that will be laid over it, hides it wholly, it is left out.
+    /// </summary>
+    private void LayOver(DrawContext context, float alpha, StillPart? spare)
     {
+        context.Device.KeepsCoverage = outerKeepsCoverage;
         context.Device.SetTarget(outerTarget, outerSize);
+        layerResolution = 1;
         context.Scissor = null;
         var (size, color) = (outerSize, Color.White.WithAlpha(alpha));
 
@@ -152,7 +168,10 @@ public sealed partial class DrawList
             At(size, Vector2.UnitX, color, Unchanged), At(size with { X = 0 }, Vector2.Zero, color, Unchanged),
         ];
         (general.Blend, general.DepthTest) = (BlendMode.Alpha, false);
-        context.DrawTriangles(corners, QuadIndices, general, layer);
+        if (spare is null)
+            context.DrawTriangles(corners, QuadIndices, general, layer);
+        else
+            spare.Draw(this, context, corners, QuadIndices, general, layer!, null);
     }
 
     private Material MaskedBy(Widget owner)
