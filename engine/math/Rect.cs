@@ -21,9 +21,6 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
     /// <summary>Grown by the margin on every side; a negative margin shrinks it.</summary>
     public Rect Inflated(float margin) => new(X - margin, Y - margin, Width + 2 * margin, Height + 2 * margin);
 
-    /// <summary>Scaled about the origin, as a rectangle of pixels is in a picture with fewer of them.</summary>
-    public Rect Scaled(float factor) => new(X * factor, Y * factor, Width * factor, Height * factor);
-
     /// <summary>The upright rectangle around this one after a transform.</summary>
     public Rect BoundsIn(Matrix3x2 transform)
     {

@@ -39,7 +39,7 @@ public partial class Canvas : IDrawable
             {
                 list.EndGroup();
                 if ((group = entry.Group) is not null)
-                    list.BeginGroup(entry.GroupAlpha, group.Resolution);
+                    list.BeginGroup(entry.GroupAlpha);
             }
             list.Confine(entry.Clip, entry.MaskOwner);
             graphic.DrawInto(list, entry.AlphaInGroup, transform, new Vector2(transform.X.Length(), transform.Y.Length()), Scale);

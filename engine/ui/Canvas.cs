@@ -80,9 +80,8 @@ public partial class Canvas : Widget
                 };
             }
             var (masks, alpha) = (widget.Mask is not null || widget.ClipRadius > 0, state.Alpha * widget.Alpha);
-            var fades = widget.FadesAsOne && alpha < 1;
-            var (group, groupAlpha) = state.Group is null && (fades || widget.Resolution < 1)
-                ? (widget, fades ? alpha : 1)
+            var (group, groupAlpha) = state.Group is null && widget.FadesAsOne && alpha < 1
+                ? (widget, alpha)
                 : (state.Group, state.GroupAlpha);
             state = new PlacedWidget(
                 widget, alpha, widget.Clip || masks ? state.Clip.Intersect(widget.ScreenRect) : state.Clip,

@@ -17,13 +17,6 @@ public partial class Widget(string? name = null) : Node(name)
     /// </summary>
     public bool FadesAsOne { get; set; }
 
-    /// <summary>
-    /// Below 1, this widget and all below it are drawn into a picture of their own with this share of the screen's pixels
-    /// along each side, which is stretched over the screen. For what is soft and moving behind the rest, that costs a
-    /// fraction of the pixels for the same look. Within a widget that <see cref="FadesAsOne"/>, its picture decides.
-    /// </summary>
-    public float Resolution { get; set; } = 1;
-
     /// <summary>When false, no control on or below this widget responds.</summary>
     public bool Interactable { get; set; } = true;
 

@@ -7,10 +7,6 @@ public sealed partial class StageSelection
     private const float Margin = 30;
     private const float TopButtonSize = 76, SideButtonSize = 100, LinkButtonSize = 58;
     private const float WallpaperAlpha = 0.3f;
-
-    /// <summary>The wallpaper is soft and faint: at half the screen's resolution it looks the same for a quarter of the pixels.</summary>
-    private const float WallpaperResolution = 0.5f;
-
     private const float TopBarY = 4 - Margin;
     private const float ButtonGap = 26, CardGap = 18;
 
@@ -43,11 +39,7 @@ public sealed partial class StageSelection
             Children =
             [
                 lobby.pattern = BackgroundScroller.Create(),
-                new Widget
-                {
-                    Alpha = WallpaperAlpha, Resolution = WallpaperResolution,
-                    Children = [lobby.wallpaper = WallpaperAnimator.Create()],
-                }.Fill(),
+                new Widget { Alpha = WallpaperAlpha, Children = [lobby.wallpaper = WallpaperAnimator.Create()] }.Fill(),
                 tables,
 
                 lobby.playerXP.At(Anchor.TopLeft, Margin, -Margin),

@@ -703,7 +703,7 @@ public sealed partial class DrawList
         float MaskRadius, Texture? Mask, int MaskVersion);
 
     private Looks LooksOf(BatchKey key) => new(
-        key.Texture.Version, key.Group > 0 ? groups[key.Group - 1].Alpha : 1,
+        key.Texture.Version, key.Group > 0 ? groupAlphas[key.Group - 1] : 1,
         key.MaskOwner?.LocalToScreen ?? default, key.MaskOwner?.Rect ?? default, key.MaskOwner?.ClipRadius ?? 0,
         key.MaskOwner?.Mask, key.MaskOwner?.Mask?.Version ?? 0);
 

@@ -21,10 +21,6 @@ public sealed partial class DrawList
 
     private RenderTexture? outerTarget;
     private Vector2 outerSize;
-    private bool outerKeepsCoverage;
-
-    /// <summary>The share of the target's pixels along each side that the group being drawn has; 1 outside a group.</summary>
-    private float layerResolution = 1;
 
     /// <param name="model">Where the list lies in the world; null on the screen.</param>
     internal void Submit(DrawContext context, Matrix4x4? model = null, bool depthTest = false) =>
@@ -80,30 +76,28 @@ public sealed partial class DrawList
             if (key.Group != drawnGroup && model is null)
             {
                 if (drawnGroup != 0)
-                    LayOver(context, groups[drawnGroup - 1].Alpha, spare);
+                    LayOver(context, groupAlphas[drawnGroup - 1]);
                 if (key.Group != 0)
-                    BeginLayer(context, groups[key.Group - 1].Resolution);
+                    BeginLayer(context);
                 drawnGroup = key.Group;
             }
 
             var material = key.MaskOwner is { } owner ? MaskedBy(owner) : key.Shading == Shading.Shape ? shape : general;
             material.Blend = key.Additive ? BlendMode.Additive : BlendMode.Alpha;
             material.DepthTest = depthTest;
-            var clip = key.Clip is { } area && layerResolution < 1 ? area.Scaled(layerResolution) : key.Clip;
-            if (context.Scissor != clip)
-                context.Scissor = clip;
+            if (context.Scissor != key.Clip)
+                context.Scissor = key.Clip;
             ReadOnlySpan<Vertex> batchVertices = CollectionsMarshal.AsSpan(vertices)[firstVertex..next.FirstVertex];
             ReadOnlySpan<int> batchIndices = CollectionsMarshal.AsSpan(indices)[from..to];
             if (from > firstIndex || to < next.FirstIndex)
                 Narrow(ref batchVertices, ref batchIndices);
-            // A coarser picture is filtered as it is laid, so its pixels next to hidden squares read those under them too.
-            if (spare is null || layerResolution < 1)
+            if (spare is null)
                 context.DrawTriangles(batchVertices, batchIndices, material, key.Texture, model);
             else
                 spare.Draw(this, context, batchVertices, batchIndices, material, key.Texture, model);
         }
         if (drawnGroup != 0)
-            LayOver(context, groups[drawnGroup - 1].Alpha, spare);
+            LayOver(context, groupAlphas[drawnGroup - 1]);
     }
 
     /// <summary>
@@ -128,16 +122,12 @@ public sealed partial class DrawList
         part = rebased;
     }
 
-    /// <summary>
-    /// Turns drawing to a clear picture with that share of the target's pixels along each side, which keeps the cover of what
-    /// is drawn into it apart from its colour, so that laying it over the target gives what drawing straight there would.
-    /// </summary>
-    private void BeginLayer(DrawContext context, float resolution)
+    /// <summary>Turns drawing to a clear picture of the target's size.</summary>
+    private void BeginLayer(DrawContext context)
     {
         var device = context.Device;
-        (outerTarget, outerSize, outerKeepsCoverage, layerResolution) =
-            (device.Target, device.TargetSize, device.KeepsCoverage, resolution);
-        var (width, height) = ((int)MathF.Ceiling(outerSize.X * resolution), (int)MathF.Ceiling(outerSize.Y * resolution));
+        (outerTarget, outerSize) = (device.Target, device.TargetSize);
+        var (width, height) = ((int)outerSize.X, (int)outerSize.Y);
         if (layer is null || layer.Width != width || layer.Height != height)
         {
             layer?.Release();
@@ -145,19 +135,13 @@ public sealed partial class DrawList
         }
         device.SetTarget(layer, outerSize);
         device.Clear(Color.Clear);
-        device.KeepsCoverage = true;
         context.Scissor = null;
     }
 
-    /// <summary>
-    /// Returns to the target and covers it with the group's picture, faded as a whole; where <paramref name="spare"/>, the
-    /// picture that will be laid over it, hides it wholly, it is left out.
-    /// </summary>
-    private void LayOver(DrawContext context, float alpha, StillPart? spare)
+    /// <summary>Returns to the target and covers it with the group's picture, faded as a whole.</summary>
+    private void LayOver(DrawContext context, float alpha)
     {
-        context.Device.KeepsCoverage = outerKeepsCoverage;
         context.Device.SetTarget(outerTarget, outerSize);
-        layerResolution = 1;
         context.Scissor = null;
         var (size, color) = (outerSize, Color.White.WithAlpha(alpha));
 
@@ -168,10 +152,7 @@ public sealed partial class DrawList
             At(size, Vector2.UnitX, color, Unchanged), At(size with { X = 0 }, Vector2.Zero, color, Unchanged),
         ];
         (general.Blend, general.DepthTest) = (BlendMode.Alpha, false);
-        if (spare is null)
-            context.DrawTriangles(corners, QuadIndices, general, layer);
-        else
-            spare.Draw(this, context, corners, QuadIndices, general, layer!, null);
+        context.DrawTriangles(corners, QuadIndices, general, layer);
     }
 
     private Material MaskedBy(Widget owner)

@@ -14,15 +14,12 @@ public sealed partial class DrawList
     /// </summary>
     private const int RoomForVertices = 16_384;
 
-    /// <summary>The coarsest picture that a group is drawn into, as a share of the target's pixels along each side.</summary>
-    private const float MinimumResolution = 0.125f;
-
     private readonly List<Vertex> vertices = new(RoomForVertices);
     private readonly List<int> indices = new(2 * RoomForVertices);
     private readonly List<Batch> batches = [];
 
-    /// <summary>The alpha and the resolution of each group, by its number less one.</summary>
-    private readonly List<(float Alpha, float Resolution)> groups = [];
+    /// <summary>The alpha of each group, by its number less one.</summary>
+    private readonly List<float> groupAlphas = [];
     private Atlas atlas = new();
     private DrawState state;
     private Rect? clip;
@@ -77,7 +74,7 @@ public sealed partial class DrawList
         batches.Clear();
         choices.Clear();
         Repeated = 0;
-        groups.Clear();
+        groupAlphas.Clear();
         (clip, maskOwner, group) = (null, null, 0);
         if (!atlas.IsOvergrown)
             return;
@@ -91,14 +88,11 @@ public sealed partial class DrawList
 
     internal void Begin(DrawState graphic) => state = graphic;
 
-    /// <summary>
-    /// What follows is drawn into a picture of its own, with that share of the target's pixels along each side, which is
-    /// laid over the rest with that alpha.
-    /// </summary>
-    internal void BeginGroup(float alpha, float resolution = 1)
+    /// <summary>What follows is drawn into a picture of its own, which is laid over the rest with that alpha.</summary>
+    internal void BeginGroup(float alpha)
     {
-        groups.Add((alpha, Math.Clamp(resolution, MinimumResolution, 1)));
-        group = groups.Count;
+        groupAlphas.Add(alpha);
+        group = groupAlphas.Count;
     }
 
     internal void EndGroup() => group = 0;

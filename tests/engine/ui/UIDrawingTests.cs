@@ -138,38 +138,6 @@ public class UIDrawingTests : HostTest
         }
     }
 
-    [Theory]
-    [InlineData("faded")]
-    [InlineData("additive")]
-    [InlineData("clipped")]
-    [InlineData("masked")]
-    public void AWidgetDrawnAtACoarserResolutionLooksAsIfDrawnStraight(string treatment)
-    {
-        var shape = new Box(treatment == "faded" ? Red.WithAlpha(0.5f) : Red).Sized(400);
-        var holder = new Widget { Children = [shape] }.Sized(400);
-        switch (treatment)
-        {
-            case "additive": (shape.Color, shape.Additive) = (new Color(0, 0.5f, 0), true); break;
-            case "clipped": (holder.Clip, holder.X, shape.X) = (true, -100, 200); break;
-            case "masked": holder.Mask = Texture.Paint(16, 1, uv => Color.White.WithAlpha(MathF.Round(uv.X))); break;
-        }
-        var coarse = new Widget { Children = [holder] }.Fill();
-        Add(new Canvas { Children = [new Box(Accent).Fill(), coarse] });
-        Vector2[] inside = [new(-150, 150), new(150, 150), new(150, -150), new(-150, -150), new(-50, 0), new(50, 0), new(300, 0)];
-
-        Host.Step();
-        var straight = Host.Picture();
-        coarse.Resolution = 0.5f;
-        Host.Step();
-        var halved = Host.Picture();
-
-        foreach (var offset in inside)
-        {
-            var (expected, seen) = (straight.At(Screen.Size / 2 + offset), halved.At(Screen.Size / 2 + offset));
-            Assert.True(Vector4.Distance(expected.ToVector4(), seen.ToVector4()) < 0.02f, $"At {offset}: expected {expected}, saw {seen}.");
-        }
-    }
-
     [Fact]
     public void AWorldLabelReadsUprightFromAbove()
     {
@@ -214,7 +182,6 @@ public class UIDrawingTests : HostTest
     [InlineData("text")]
     [InlineData("colour")]
     [InlineData("texture")]
-    [InlineData("coarse wheel")]
     public void WhatStandsStillOverAMovingBackgroundIsDrawnFromAPictureThatFollowsEveryChange(string change)
     {
         // A turning wheel behind, and in front see-through panels on top of each other, a glow that adds light, a label,
@@ -229,9 +196,7 @@ public class UIDrawingTests : HostTest
         {
             Children =
             [
-                new Box(Color.Hex(0x131936)).Fill(),
-                new Widget { Resolution = change == "coarse wheel" ? 0.5f : 1, Children = [wheel] }.Fill(),
-                new Box(Color.Hex(0x222C5C), 20).At(0, 160).Sized(300, 200),
+                new Box(Color.Hex(0x131936)).Fill(), wheel, new Box(Color.Hex(0x222C5C), 20).At(0, 160).Sized(300, 200),
                 new Box(Gold.WithAlpha(0.5f), 30).Sized(700, 500), panel, new Box(Accent.WithAlpha(0.3f), 30).Sized(700, 500),
                 new Image(spot) { Additive = true }.Sized(400), label,
                 dot, new Box(Accent.WithAlpha(0.4f), 20).At(500, 200).Sized(400, 300),
