@@ -92,6 +92,7 @@ internal static class Program
         ProfileOptimization.StartProfile(StartProfileFile);
         Sprites.WarmUp();
         Label.WarmUp();
+        Templates.FindAhead(typeof(Loader).Assembly);
     }
 
     private static int Fail(string message, int exitCode)

@@ -28,6 +28,12 @@ public static class Templates
         return null;
     }
 
+    /// <summary>
+    /// Has another thread look through an assembly for its templates, which would otherwise hold up the build of the first
+    /// scene by the time it takes to go through all of the assembly's methods.
+    /// </summary>
+    public static void FindAhead(Assembly assembly) => Task.Run(() => Builders.GetOrAdd(assembly, FindBuilders));
+
     private static Dictionary<string, MethodInfo> FindBuilders(Assembly assembly)
     {
         string? engine = typeof(Templates).Assembly.GetName().Name;

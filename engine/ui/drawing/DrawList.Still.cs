@@ -50,10 +50,14 @@ public sealed partial class DrawList
         private RenderTexture? ground;
 
         private readonly Drawn grounded = new();
+        private readonly Tiles wholeScreen = new();
         private bool groundHides;
 
         /// <summary>Whether the last frame's drawing showed the picture.</summary>
         internal bool WasKept { get; private set; }
+
+        /// <summary>Whether the last frame's drawing laid its first triangles from the ground's picture.</summary>
+        internal bool LaidGround { get; private set; }
 
         internal void Release()
         {
@@ -177,19 +181,22 @@ public sealed partial class DrawList
         }
 
         /// <summary>
-        /// Copies the ground over the target, which it hides wholly; if asked, it leaves out the squares that the picture will
-        /// hide in turn.
+        /// Lays the ground over the target, which it hides wholly; if asked, it leaves out the squares that the picture will
+        /// hide in turn. It is drawn as squares even when whole: a copy between framebuffers would cost no less in a frame,
+        /// but the first in the process has a software renderer build its copying shaders, for some 60 ms of the loading
+        /// screen's second frame.
         /// </summary>
         internal void LayGround(DrawList list, DrawContext context, bool spareHidden)
         {
             context.Scissor = null;
+            var size = context.Device.TargetSize;
             if (!spareHidden)
             {
-                context.Device.Copy(ground!);
-                return;
+                wholeScreen.Clear();
+                wholeScreen.Add(new Rect(Vector2.Zero, size), size);
             }
             (list.copy.Blend, list.copy.DepthTest) = (BlendMode.Opaque, false);
-            groundAround.Draw(context, list.copy, ground!);
+            (spareHidden ? groundAround : wholeScreen).Draw(context, list.copy, ground!);
         }
 
         /// <summary>How many indices at the start stood still since the last frame, if they cover most of the screen.</summary>
@@ -368,7 +375,7 @@ public sealed partial class DrawList
             changed.Add(all);
         }
 
-        internal void Remember(bool keptNow) => WasKept = keptNow;
+        internal void Remember(bool keptNow, bool groundLaid) => (WasKept, LaidGround) = (keptNow, groundLaid);
 
         /// <summary>Draws the runs that were found still into the picture, and keeps a copy of what they were drawn from.</summary>
         internal void Keep(DrawList list, DrawContext context)

@@ -42,7 +42,7 @@ public sealed partial class DrawList
             if (start > 0)
                 still.LayGround(this, context, spareHidden: false);
             SubmitRange(context, start, indices.Count);
-            still.Remember(keptNow: false);
+            still.Remember(keptNow: false, groundLaid: start > 0);
             return;
         }
 
@@ -57,7 +57,7 @@ public sealed partial class DrawList
         still.LayOver(this, context, overHidden: hides);
         for (var i = 0; i < runs.Count; i++)
             SubmitRange(context, runs[i].To, i + 1 < runs.Count ? runs[i + 1].From : indices.Count);
-        still.Remember(keptNow: true);
+        still.Remember(keptNow: true, groundLaid: start > 0);
     }
 
     /// <summary>Draws the triangles whose indices lie in a range, batch by batch.</summary>

@@ -322,6 +322,30 @@ public class UIDrawingTests : HostTest
     }
 
     [Fact]
+    public void AStillGroundUnderWhatMovesIsLaidFromItsPictureTheRightWayUp()
+    {
+        // Dark at the top and bright at the bottom, under a bar that turns in every frame: only the ground stands still.
+        var shade = Texture.Paint(4, 64, uv => Color.Lerp(Color.Black, Gold, uv.Y));
+        var bar = new Box(Accent, 20).Sized(900, 120);
+        var canvas = Add(new Canvas { Children = [new Image(shade).Fill(), bar] });
+        Texture? laid = null;
+        for (var frame = 0; frame < 6; frame++)
+        {
+            bar.Angle = 7 * frame;
+            Host.Step();
+            laid = Host.Picture();
+        }
+        Assert.True(canvas.Still.LaidGround);
+        Assert.False(canvas.Still.WasKept);
+        canvas.Still.Release();
+        var whole = Host.Picture();
+        Assert.False(canvas.Still.LaidGround);
+
+        var largestChange = laid!.Pixels.ToArray().Zip(whole.Pixels.ToArray(), (a, b) => Math.Abs(a - b)).Max();
+        Assert.True(largestChange <= 1, $"The laid ground is off by {largestChange}.");
+    }
+
+    [Fact]
     public void GraphicsThatCopyWhatTheyDrewBeforeShowEveryChangeInTheFrameOfTheChange()
     {
         // Two alike screens go through the same changes: one whose still graphics copy their triangles from the frame
