@@ -15,14 +15,15 @@ public static class Templates
 {
     private const BindingFlags StaticMethods = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
 
-    private static readonly ConcurrentDictionary<Assembly, Dictionary<string, MethodInfo>> Builders = new();
+    /// <summary>Each assembly's templates, found once: a build that comes while another thread looks waits for it.</summary>
+    private static readonly ConcurrentDictionary<Assembly, Lazy<Dictionary<string, MethodInfo>>> Builders = new();
 
     /// <summary>A new detached tree named after its template, or null if there is no such template.</summary>
     public static Node? Build(string name)
     {
         foreach (Assembly assembly in AppDomain.CurrentDomain.GetAssemblies())
         {
-            if (Builders.GetOrAdd(assembly, FindBuilders).TryGetValue(name, out MethodInfo? builder))
+            if (BuildersOf(assembly).TryGetValue(name, out MethodInfo? builder))
                 return builder.CreateDelegate<Func<SceneObject>>()().Node.Named(name);
         }
         return null;
@@ -32,7 +33,10 @@ public static class Templates
     /// Has another thread look through an assembly for its templates, which would otherwise hold up the build of the first
     /// scene by the time it takes to go through all of the assembly's methods.
     /// </summary>
-    public static void FindAhead(Assembly assembly) => Task.Run(() => Builders.GetOrAdd(assembly, FindBuilders));
+    public static void FindAhead(Assembly assembly) => Task.Run(() => BuildersOf(assembly));
+
+    private static Dictionary<string, MethodInfo> BuildersOf(Assembly assembly) =>
+        Builders.GetOrAdd(assembly, key => new(() => FindBuilders(key))).Value;
 
     private static Dictionary<string, MethodInfo> FindBuilders(Assembly assembly)
     {

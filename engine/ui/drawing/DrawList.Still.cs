@@ -189,9 +189,9 @@ public sealed partial class DrawList
         internal void LayGround(DrawList list, DrawContext context, bool spareHidden)
         {
             context.Scissor = null;
-            var size = context.Device.TargetSize;
             if (!spareHidden)
             {
+                var size = context.Device.TargetSize;
                 wholeScreen.Clear();
                 wholeScreen.Add(new Rect(Vector2.Zero, size), size);
             }
